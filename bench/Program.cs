@@ -1,0 +1,29 @@
+namespace Bench;
+
+/// <summary>A benchmark: runs its baseline and the engine's version in one process and prints the ratio.</summary>
+public interface IBenchmark
+{
+    string Name { get; }
+    void Run();
+}
+
+public static class Program
+{
+    /// <summary>Runs every benchmark, or those whose name contains one of the arguments.</summary>
+    public static int Main(string[] args)
+    {
+        var all = typeof(Program).Assembly.GetTypes()
+            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsInterface && !t.IsAbstract)
+            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+            .OrderBy(b => b.Name)
+            .ToList();
+        var chosen = args.Length == 0 ? all : all.Where(b => args.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase))).ToList();
+        foreach (var b in chosen)
+        {
+            Console.WriteLine($"== {b.Name}");
+            b.Run();
+        }
+        if (chosen.Count == 0) Console.WriteLine("no benchmark matched; known: " + string.Join(", ", all.Select(b => b.Name)));
+        return 0;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Engine.Core;
+
+/// <summary>Where the game keeps its player data and finds its packaged content.</summary>
+public static class AppPaths
+{
+    static string? userDataOverride;
+
+    /// <summary>Folder name under the user data root; set once by the game at start.</summary>
+    public static string GameFolderName { get; set; } = "Game";
+
+    /// <summary>
+    /// The user data folder: $XDG_DATA_HOME (when absolute) else ~/.local/share, then the game's folder.
+    /// Tests point it at a temporary folder with <see cref="OverrideUserData"/>.
+    /// </summary>
+    public static string UserData
+    {
+        get
+        {
+            if (userDataOverride != null) return userDataOverride;
+            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(root, GameFolderName);
+        }
+    }
+
+    public static void OverrideUserData(string? folder) => userDataOverride = folder;
+
+    /// <summary>The packaged-assets folder: "assets" beside the executable unless overridden.</summary>
+    public static string PackagedAssets { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>A folder for throw-away files.</summary>
+    public static string TemporaryCache => Path.Combine(Path.GetTempPath(), GameFolderName);
+}

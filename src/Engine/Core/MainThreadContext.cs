@@ -1,0 +1,54 @@
+using System.Collections.Concurrent;
+
+namespace Engine.Core;
+
+/// <summary>
+/// The frame loop's synchronization context: work posted from any thread (await continuations, SDK callbacks)
+/// runs on the main thread when the host pumps it, once a frame. A pump runs only what was queued before it began,
+/// so a continuation that posts again waits for the next frame instead of stalling this one.
+/// </summary>
+public sealed class MainThreadContext : SynchronizationContext
+{
+    readonly ConcurrentQueue<(SendOrPostCallback cb, object? state)> queue = new();
+    int mainThreadId = Environment.CurrentManagedThreadId;
+
+    public static MainThreadContext Instance { get; } = new();
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    /// <summary>Makes the calling thread the main thread and installs this context on it.</summary>
+    public void Install()
+    {
+        mainThreadId = Environment.CurrentManagedThreadId;
+        SetSynchronizationContext(this);
+    }
+
+    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (IsMainThread) { d(state); return; }
+        using var done = new ManualResetEventSlim();
+        Exception? error = null;
+        queue.Enqueue((s => { try { d(s); } catch (Exception e) { error = e; } finally { done.Set(); } }, state));
+        done.Wait();
+        if (error != null) throw new AggregateException(error);
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    public int Pending => queue.Count;
+
+    /// <summary>Runs the work queued before the call. An exception is logged and never stops the loop.</summary>
+    public void Pump()
+    {
+        int count = queue.Count;
+        for (int i = 0; i < count && queue.TryDequeue(out var item); i++)
+        {
+            try { item.cb(item.state); }
+            catch (Exception e) { Log.Exception(e, "async continuation"); }
+        }
+    }
+
+    internal void Clear() { while (queue.TryDequeue(out _)) { } }
+}

@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Small stored player settings by key (int, float, text), kept in one JSON file in the user data folder.
+/// Every <see cref="Save"/> rewrites the file atomically.
+/// </summary>
+public static class PlayerSettings
+{
+    static Dictionary<string, JsonElement>? values;
+    static string? loadedFrom;
+
+    static string FilePath => Path.Combine(AppPaths.UserData, "settings.json");
+
+    static Dictionary<string, JsonElement> Values
+    {
+        get
+        {
+            if (values == null || loadedFrom != FilePath) Load();
+            return values!;
+        }
+    }
+
+    static void Load()
+    {
+        loadedFrom = FilePath;
+        values = new Dictionary<string, JsonElement>();
+        if (!File.Exists(loadedFrom)) return;
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(loadedFrom));
+            if (read != null) values = read;
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            // Keep the unreadable file aside instead of overwriting it with defaults.
+            string aside = loadedFrom + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            Log.Error($"player settings unreadable ({e.Message}); kept aside as {Path.GetFileName(aside)}");
+            try { File.Move(loadedFrom, aside, overwrite: true); } catch (IOException) { }
+        }
+    }
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0)
+        => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+        => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "")
+        => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+
+    public static void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value);
+    public static void SetFloat(string key, float value) => Values[key] = JsonSerializer.SerializeToElement(value);
+    public static void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value);
+
+    public static void DeleteKey(string key) => Values.Remove(key);
+
+    public static void DeleteAll() => Values.Clear();
+
+    public static void Save()
+    {
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true }));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"player settings not saved: {e.Message}");
+        }
+    }
+
+    /// <summary>Forgets the cached values so the next read loads the file again (tests, data folder changes).</summary>
+    public static void Reset() { values = null; loadedFrom = null; }
+}

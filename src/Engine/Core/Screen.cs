@@ -1,0 +1,14 @@
+namespace Engine.Core;
+
+/// <summary>The drawing surface in pixels; the host keeps it current.</summary>
+public static class Screen
+{
+    public static int Width { get; internal set; } = 540;
+    public static int Height { get; internal set; } = 960;
+    public static float Dpi { get; internal set; } = 96f;
+    public static Rect SafeArea => new(0, 0, Width, Height);
+    public static bool IsPortrait => Height >= Width;
+
+    /// <summary>Sets the size (hosts, and tests that try several window shapes).</summary>
+    public static void SetSize(int width, int height) { Width = Math.Max(1, width); Height = Math.Max(1, height); }
+}

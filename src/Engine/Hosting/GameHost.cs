@@ -1,0 +1,90 @@
+using Engine.Core;
+using Engine.Input;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs frames. The order of one frame, and why:
+/// <list type="number">
+/// <item>time: the clocks advance first so every step of the frame sees the same delta;</item>
+/// <item>input: the pointer and keys, then the Input systems (gestures, UI events), so updates react this frame;</item>
+/// <item>start: components enabled since the last frame run OnStart before their first update;</item>
+/// <item>update;</item>
+/// <item>routines, delayed calls and scene-load steps, after update so a routine started there waits a frame;</item>
+/// <item>async continuations: due waits complete, then the work queued before the pump runs;</item>
+/// <item>tweens, after everything that may start or kill them this frame;</item>
+/// <item>late update, which sees this frame's tweened values (cameras, followers);</item>
+/// <item>pre-draw systems (layout, sorting), then drawing;</item>
+/// <item>end-of-frame routines, which can read the finished frame (screenshots);</item>
+/// <item>deferred destroys, last, so nothing this frame meets a half-destroyed object; then the frame is shown.</item>
+/// </list>
+/// </summary>
+public class GameHost : IDisposable
+{
+    readonly InputState input = new();
+
+    public GameHost(IPlatform platform, IClock clock, HostOptions? options = null)
+    {
+        Platform = platform;
+        Clock = clock;
+        Options = options ?? new HostOptions();
+        Current = this;
+        MainThreadContext.Instance.Install();
+        Application.IsHeadless = platform.IsHeadless;
+        Application.ResetQuit();
+        Time.Reset(clock.Now);
+        Pointer.Reset();
+        platform.Open(Options);
+        Screen.SetSize(platform.Width, platform.Height);
+    }
+
+    public static GameHost? Current { get; private set; }
+    public IPlatform Platform { get; }
+    public IClock Clock { get; }
+    public HostOptions Options { get; }
+
+    public void RunFrame()
+    {
+        Time.BeginFrame(Clock.Now);
+
+        Platform.ReadInput(input);
+        Screen.SetSize(Platform.Width, Platform.Height);
+        Pointer.Advance(input);
+        World.RunSystems(FrameStage.Input);
+
+        World.RunStarts();
+        World.RunUpdates();
+
+        World.RunRoutines();
+        Scenes.Advance();
+
+        Awaitables.CompleteDue();
+        MainThreadContext.Instance.Pump();
+
+        World.RunSystems(FrameStage.Tweens);
+        World.RunLateUpdates();
+        World.RunSystems(FrameStage.PreDraw);
+
+        Platform.BeginDraw(Options.ClearColor);
+        World.RunSystems(FrameStage.Draw);
+        Platform.EndDraw();
+
+        World.RunEndOfFrame();
+        World.RunDestroys();
+        Platform.Present();
+    }
+
+    /// <summary>Runs frames until the window closes or the game asks to quit.</summary>
+    public void Run()
+    {
+        while (!Platform.CloseRequested && !Application.QuitRequested) RunFrame();
+        World.NotifyQuit();
+    }
+
+    public virtual void Dispose()
+    {
+        Platform.Dispose();
+        if (Current == this) Current = null;
+        GC.SuppressFinalize(this);
+    }
+}

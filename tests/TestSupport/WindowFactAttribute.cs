@@ -1,0 +1,13 @@
+using Xunit;
+
+namespace TestSupport;
+
+/// <summary>A test that needs a display (Xvfb in CI); skipped with a message where there is none.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no display: window tests run under Xvfb (.ci/run)";
+    }
+}
