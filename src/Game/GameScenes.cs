@@ -7,6 +7,6 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
-        Scenes.Register("scene_login", _ => new SceneObject("Login"));
+        Scenes.Register("scene_login", _ => new SceneObject("Splash").AddComponent<SplashPainter>());
     }
 }

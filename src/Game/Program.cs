@@ -5,15 +5,42 @@ namespace QEL;
 
 public static class Program
 {
+    /// <summary>
+    /// Opens the game window. "--smoke FILE [--frames N]" runs N frames (default 30), saves the last one to FILE and
+    /// exits with 1 when it is blank (the CI window check).
+    /// </summary>
     public static int Main(string[] args)
     {
+        string? smokeFile = null;
+        int frames = 30;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--smoke" && i + 1 < args.Length) smokeFile = args[++i];
+            else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n)) { frames = n; i++; }
+        }
+
         AppPaths.GameFolderName = GameInfo.FolderName;
         Log.OpenFile(AppPaths.UserData);
         GameScenes.RegisterAll();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title });
         Scenes.Load(GameInfo.FirstScene);
-        host.Run();
+        if (smokeFile == null)
+        {
+            host.Run();
+            Log.CloseFile();
+            return 0;
+        }
+        return RunSmoke(host, smokeFile, frames);
+    }
+
+    static int RunSmoke(GameHost host, string file, int frames)
+    {
+        for (int i = 0; i < frames; i++) host.RunFrame();
+        bool saved = host.Platform.SaveFrame(file);
+        bool blank = RaylibPlatform.IsPngBlank(file);
+        Log.Info($"smoke: {frames} frames, saved={saved}, blank={blank}, file={file}");
+        World.NotifyQuit();
         Log.CloseFile();
-        return 0;
+        return saved && !blank ? 0 : 1;
     }
 }

@@ -185,7 +185,7 @@ public static class World
     {
         if (c.created || c.destroyed || c.SceneObject.destroyed) return;
         c.created = true;
-        Safe(c, "OnCreate", static x => x.OnCreate());
+        Safe(c, "OnCreate", static x => x.CallCreate());
         if (!c.destroyed) RefreshComponent(c);
     }
 
@@ -193,8 +193,8 @@ public static class World
     {
         if (typeInfo.TryGetValue(t, out var info)) return info;
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        bool update = t.GetMethod(nameof(Component.OnUpdate), flags)!.DeclaringType != typeof(Component);
-        bool late = t.GetMethod(nameof(Component.OnLateUpdate), flags)!.DeclaringType != typeof(Component);
+        bool update = t.GetMethod("OnUpdate", flags)!.DeclaringType != typeof(Component);
+        bool late = t.GetMethod("OnLateUpdate", flags)!.DeclaringType != typeof(Component);
         int order = t.GetCustomAttribute<CreationOrderAttribute>()?.Order ?? 0;
         info = (update, late, order);
         typeInfo[t] = info;
@@ -221,7 +221,7 @@ public static class World
         if (want && !c.isEnabledLive)
         {
             c.isEnabledLive = true;
-            Safe(c, "OnEnable", static x => x.OnEnable());
+            Safe(c, "OnEnable", static x => x.CallEnable());
             if (!c.isEnabledLive || c.destroyed) return;
             if (!c.started) { if (!c.startPending) { c.startPending = true; startQueue.Add(c); } }
             else Register(c);
@@ -231,7 +231,7 @@ public static class World
             c.isEnabledLive = false;
             Unregister(c);
             if (!activeInHierarchy) StopRoutines(c);
-            Safe(c, "OnDisable", static x => x.OnDisable());
+            Safe(c, "OnDisable", static x => x.CallDisable());
         }
     }
 
@@ -275,7 +275,7 @@ public static class World
                 c.startPending = false;
                 if (c.destroyed || !c.isEnabledLive || c.started) continue;
                 c.started = true;
-                Safe(c, "OnStart", static x => x.OnStart());
+                Safe(c, "OnStart", static x => x.CallStart());
                 if (c.isEnabledLive && !c.destroyed) Register(c);
             }
         }
@@ -283,28 +283,53 @@ public static class World
 
     internal static void RunUpdates()
     {
-        int n = updaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = updaters[i];
-            if (c is null) continue;
-            try { c.OnUpdate(); }
-            catch (Exception e) { Report(c, "OnUpdate", e); }
-        }
+        RunList(updaters, false);
         if (updatersDirty) { Compact(updaters, false); updatersDirty = false; }
     }
 
     internal static void RunLateUpdates()
     {
-        int n = lateUpdaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = lateUpdaters[i];
-            if (c is null) continue;
-            try { c.OnLateUpdate(); }
-            catch (Exception e) { Report(c, "OnLateUpdate", e); }
-        }
+        RunList(lateUpdaters, true);
         if (lateDirty) { Compact(lateUpdaters, true); lateDirty = false; }
+    }
+
+    // Components added while a list runs wait for the next frame (only the first n are visited). The hot loop lives
+    // in its own method without a try block, so its locals stay in registers; an exception unwinds to RunList, which
+    // reports it and carries on after the failed component. The loop reads the list's backing array directly and
+    // stops to fetch it again when an update grew the list.
+    static int cursor;
+
+    static void RunList(List<Component?> list, bool late)
+    {
+        int n = list.Count;
+        cursor = 0;
+        while (cursor < n)
+        {
+            try { RunRange(list, n, late); }
+            catch (Exception e)
+            {
+                if (list[cursor] is { } failed) Report(failed, late ? "OnLateUpdate" : "OnUpdate", e);
+                cursor++;
+            }
+        }
+    }
+
+    static void RunRange(List<Component?> list, int n, bool late)
+    {
+        while (cursor < n)
+        {
+            var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+            int capacity = list.Capacity, i = cursor;
+            for (; i < n; i++)
+            {
+                cursor = i;
+                var c = items[i];
+                if (c is null) continue;
+                if (late) c.CallLateUpdate(); else c.CallUpdate();
+                if (list.Capacity != capacity) { i++; break; }
+            }
+            cursor = i;
+        }
     }
 
     internal static void RunSystems(FrameStage stage)
@@ -513,7 +538,7 @@ public static class World
         c.isEnabledLive = false;
         Unregister(c);
         StopRoutines(c);
-        Safe(c, "OnDisable", static x => x.OnDisable());
+        Safe(c, "OnDisable", static x => x.CallDisable());
     }
 
     static void Finish(Component c)
@@ -526,7 +551,7 @@ public static class World
         CancelInvokes(c, null);
         if (wasCreated)
         {
-            try { c.OnDestroy(); }
+            try { c.CallDestroy(); }
             catch (Exception e) { Report(c, "OnDestroy", e); }
         }
     }
@@ -541,7 +566,7 @@ public static class World
         foreach (var s in scenes.ToArray())
             foreach (var root in s.roots.ToArray())
                 foreach (var c in root.GetComponentsInChildren<Component>(true))
-                    if (c.created) Safe(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+                    if (c.created) Safe(c, "OnApplicationQuit", static x => x.CallApplicationQuit());
     }
 
     /// <summary>Drops every scene, object, routine and pending call without running hooks, and resets time. Tests call it.</summary>
