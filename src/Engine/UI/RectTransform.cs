@@ -20,6 +20,8 @@ public class RectTransform : Transform
         get => new(LocalPosition.X, LocalPosition.Y);
         set => LocalPosition = new Vector3(value.X, value.Y, LocalPosition.Z);
     }
+    public Vector2 OffsetMin { get; set; }
+    public Vector2 OffsetMax { get; set; }
     public Vector3 AnchoredPosition3D { get => LocalPosition; set => LocalPosition = value; }
 
     protected internal override void CopyFrom(Transform source)

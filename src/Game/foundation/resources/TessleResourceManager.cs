@@ -1,0 +1,57 @@
+using Engine.Core;
+
+namespace Tessle.ResourceManager;
+
+/// <summary>
+/// The class-level table of loaded atlases by name and the kits that fill it. At every scene change
+/// <see cref="ClearAll"/> drops every atlas that is not marked never-unload.
+/// </summary>
+public class TessleResourceManager : Component
+{
+    static readonly Dictionary<string, bool> _neverUnloadAtlas = new();
+    static readonly Dictionary<string, TessleAtlas?> _allAtlas = new();
+    static LoadStreamingAssetKit? _streamingAssetKit;
+
+    static TessleResourceManager()
+    {
+        // Tests start each run with an empty world; the atlas table goes with it.
+        World.Resetting += ResetAll;
+    }
+
+    public static LoadStreamingAssetKit StreamingAssetKit => _streamingAssetKit ??= new LoadStreamingAssetKit(_allAtlas);
+
+    /// <summary>The atlas already loaded under that name, or none (never loads).</summary>
+    public static TessleAtlas? GetAtlas(string key) => key != null && _allAtlas.TryGetValue(key, out var a) ? a : null;
+
+    public static void AddNerverUnloadAtlas(string atlasName)
+    {
+        if (string.IsNullOrEmpty(atlasName)) return;
+        _neverUnloadAtlas[atlasName] = true;
+    }
+
+    public static void RemoveNerverUnloadAtlas(string atlasName)
+    {
+        if (string.IsNullOrEmpty(atlasName)) return;
+        _neverUnloadAtlas.Remove(atlasName);
+    }
+
+    /// <summary>Closes and forgets every cached atlas (a failed one too) except the never-unload ones.</summary>
+    public void ClearAll()
+    {
+        var names = new List<string>();
+        foreach (var name in _allAtlas.Keys)
+        {
+            if (_neverUnloadAtlas.ContainsKey(name)) continue;
+            names.Add(name);
+            StreamingAssetKit.Clear(name);
+        }
+        foreach (var name in names) _allAtlas.Remove(name);
+    }
+
+    static void ResetAll()
+    {
+        _streamingAssetKit?.ClearAll();
+        _allAtlas.Clear();
+        _neverUnloadAtlas.Clear();
+    }
+}

@@ -1,0 +1,104 @@
+using Engine.Bundles;
+using Engine.Core;
+using Engine.Hosting;
+using QEL;
+using Tessle;
+using Tessle.ResourceManager;
+using TestSupport;
+
+namespace Game.Tests.Foundation;
+
+public class AtlasCacheTests : IDisposable
+{
+    readonly TempFolder assets = new(asUserData: false);
+    readonly string savedAssets = AppPaths.PackagedAssets;
+    readonly HeadlessHost host = new();
+
+    public AtlasCacheTests()
+    {
+        AppPaths.PackagedAssets = assets.Path;
+        Directory.CreateDirectory(Path.Combine(assets.Path, BundleNames.Folder));
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        AppPaths.PackagedAssets = savedAssets;
+        assets.Dispose();
+    }
+
+    void WriteBundle(string name, params (string name, string text)[] texts)
+    {
+        var content = new AtlasContent(name);
+        foreach (var (n, t) in texts) content.Texts.Add(new TextAsset(n, t));
+        BundleWriter.Write(BundleNames.PathOf(assets.Path, name), content);
+    }
+
+    T Await<T>(Task<T> task)
+    {
+        // Files are read on a pool thread: give it real time between the (instant) headless frames.
+        Assert.True(host.RunUntil(() => { if (!task.IsCompleted) Thread.Sleep(1); return task.IsCompleted; }, 5000), "load did not finish");
+        return task.Result;
+    }
+
+    [Fact]
+    public void OverlappingLoadsShareOneAtlasAndLaterLoadsAreAnsweredFromTheTable()
+    {
+        WriteBundle("configs", ("ConfigRoom", "Id\n1"), ("ConfigRoom", "Id\n2"));
+        var kit = TessleResourceManager.StreamingAssetKit;
+        var a = kit.LoadAtlasAsync("configs");
+        var b = kit.LoadAtlasAsync("configs");
+        var first = Await(a);
+        Assert.NotNull(first);
+        Assert.Same(first, Await(b));
+        Assert.Equal("Id\n2", first!.GetText("ConfigRoom")); // the later text of one name wins
+        Assert.Equal("", first.GetText("Missing"));
+        File.Delete(BundleNames.PathOf(assets.Path, "configs"));
+        var again = kit.LoadAtlasAsync("configs");
+        Assert.True(again.IsCompleted); // cached: no file read, no frame
+        Assert.Same(first, Await(again));
+        Assert.Same(first, TessleResourceManager.GetAtlas("configs"));
+    }
+
+    [Theory]
+    [InlineData("nowhere", null)]          // no file
+    [InlineData("broken", "not a bundle")] // a foreign file
+    [InlineData("../escape", null)]        // a name that would leave the bundle folder
+    public void AFailedLoadLogsOnceGivesNoneAndIsRetriedAfterASceneChange(string name, string? fileText)
+    {
+        if (fileText != null) File.WriteAllText(BundleNames.PathOf(assets.Path, name), fileText);
+        using var log = new LogCapture();
+        var kit = TessleResourceManager.StreamingAssetKit;
+        Assert.Null(Await(kit.LoadAtlasAsync(name)));
+        Assert.Null(Await(kit.LoadAtlasAsync(name)));
+        Assert.Single(log.Errors, e => e == "Error At " + name);
+
+        new SceneObject("res").AddComponent<TessleResourceManager>().ClearAll();
+        if (fileText != null) WriteBundle(name, ("T", "fixed"));
+        var retried = Await(kit.LoadAtlasAsync(name));
+        if (fileText != null) Assert.Equal("fixed", retried!.GetText("T"));
+        Assert.Equal(2, log.Errors.Count(e => e == "Error At " + name) + (fileText != null ? 1 : 0));
+    }
+
+    [Fact]
+    public void ClearingKeepsOnlyTheNeverUnloadAtlas()
+    {
+        WriteBundle("99900", ("x", "shadow"));
+        WriteBundle("101", ("x", "room"));
+        var kit = TessleResourceManager.StreamingAssetKit;
+        var shadow = Await(kit.LoadAtlasAsync("99900"));
+        Await(kit.LoadAtlasAsync("101"));
+        TessleResourceManager.AddNerverUnloadAtlas("99900");
+        TessleResourceManager.AddNerverUnloadAtlas("");
+
+        var clearer = new SceneObject("clear").AddComponent<AutoClearAsset>();
+        clearer._resourceManager = clearer.SceneObject.AddComponent<TessleResourceManager>();
+        clearer.OnChangeSceneEvent("scene_room", LoadState.Loading);
+        Assert.NotNull(TessleResourceManager.GetAtlas("101"));
+        clearer.OnChangeSceneEvent("scene_room", LoadState.Unload);
+
+        Assert.Null(TessleResourceManager.GetAtlas("101"));
+        Assert.Same(shadow, TessleResourceManager.GetAtlas("99900"));
+        Assert.Equal("shadow", shadow!.GetText("x"));
+    }
+}
