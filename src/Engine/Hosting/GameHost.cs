@@ -35,6 +35,7 @@ public class GameHost : IDisposable
         Time.Reset(clock.Now);
         Pointer.Reset();
         platform.Open(Options);
+        Rendering.RenderPipeline.Install();
         Screen.SetSize(platform.Width, platform.Height);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Rendering;
+using Engine.Text;
 
 namespace Engine.Hosting;
 
@@ -23,6 +25,17 @@ public interface IPlatform : IDisposable
 
     void FillRect(Rect r, Color c);
     void DrawText(string text, Vector2 position, float size, Color c);
+
+    /// <summary>Draws textured quads in one run (null texture: solid colour). The window uploads the texture lazily.</summary>
+    void DrawQuads(Texture? texture, ReadOnlySpan<SpriteQuad> quads, Material? material);
+    /// <summary>Limits drawing to a screen rectangle (pixels, origin top left), or lifts the limit with null.</summary>
+    void SetClip(Rect? screenRect);
+    /// <summary>Frees the backend's copy of a texture.</summary>
+    void ReleaseTexture(Texture texture);
+    /// <summary>Draws glyphs; the window bakes each face at each size with the glyphs asked for, growing the set as needed.</summary>
+    void DrawGlyphs(ReadOnlySpan<GlyphDraw> glyphs);
+    /// <summary>The last drawn frame as RGBA rows top-down, or null (headless).</summary>
+    byte[]? ReadFrame(out int width, out int height);
 
     /// <summary>Writes the last drawn frame to a PNG file; false when there is none (headless) or the write failed.</summary>
     bool SaveFrame(string path);

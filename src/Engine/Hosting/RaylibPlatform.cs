@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Rendering;
+using Engine.Text;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -11,7 +13,7 @@ namespace Engine.Hosting;
 /// the finished frame back at the end of the frame (raylib's own screenshot call drops folders).
 /// Escape is the back key, never "close the window".
 /// </summary>
-public sealed class RaylibPlatform : IPlatform
+public sealed partial class RaylibPlatform : IPlatform
 {
     RenderTexture2D target;
     bool hasTarget;
@@ -88,7 +90,11 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.ClearBackground(ToRl(clear));
     }
 
-    public void EndDraw() => Raylib.EndTextureMode();
+    public void EndDraw()
+    {
+        SetClip(null);
+        Raylib.EndTextureMode();
+    }
 
     public void Present()
     {
@@ -151,6 +157,7 @@ public sealed class RaylibPlatform : IPlatform
     public void Dispose()
     {
         if (!opened) return;
+        ReleaseAll();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
         Raylib.CloseWindow();

@@ -35,5 +35,14 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>Texture coordinates of the top left corner of the sprite (normalised, y down the page).</summary>
+    public Vector2 UvMin => new(PixelRect.X / Texture.Width, PixelRect.Y / Texture.Height);
+    /// <summary>Texture coordinates of the bottom right corner.</summary>
+    public Vector2 UvMax => new(PixelRect.XMax / Texture.Width, PixelRect.YMax / Texture.Height);
+
+    /// <summary>A sprite covering the whole texture, pivot at the centre.</summary>
+    public static Sprite Create(string name, Texture texture, float pixelsPerUnit = 100f, Vector4 border = default)
+        => new(name, texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
+
     public override string ToString() => Name;
 }

@@ -1,8 +1,13 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Rendering;
 
-/// <summary>Draws a sprite at its object's transform, tinted, in a sorting layer and order.</summary>
+/// <summary>
+/// Draws a sprite at its object's transform, tinted, in a sorting layer and order. A negative x scale mirrors it.
+/// Draw order: sorting layer (<see cref="SortingLayers"/>), then order in layer, then hierarchy order;
+/// a <see cref="SortingGroup"/> above it draws its whole subtree as one unit (see <see cref="SpriteSorter"/>).
+/// </summary>
 public class SpriteRenderer : Component
 {
     public Sprite? Sprite { get; set; }
@@ -13,4 +18,35 @@ public class SpriteRenderer : Component
     public bool FlipY { get; set; }
     /// <summary>The draw look (grey, glow, outline...); null draws the plain sprite.</summary>
     public Material? Material { get; set; }
+
+    /// <summary>The sprite's corners in world space (y up), top left first, clockwise; none without a sprite.</summary>
+    public bool TryGetWorldCorners(out Vector3 topLeft, out Vector3 topRight, out Vector3 bottomRight, out Vector3 bottomLeft)
+    {
+        if (Sprite == null) { topLeft = topRight = bottomRight = bottomLeft = default; return false; }
+        var b = Sprite.LocalBounds;
+        var m = Transform.LocalToWorld;
+        topLeft = Vector3.Transform(new Vector3(b.XMin, b.YMax, 0), m);
+        topRight = Vector3.Transform(new Vector3(b.XMax, b.YMax, 0), m);
+        bottomRight = Vector3.Transform(new Vector3(b.XMax, b.YMin, 0), m);
+        bottomLeft = Vector3.Transform(new Vector3(b.XMin, b.YMin, 0), m);
+        return true;
+    }
+
+    /// <summary>World-space bounds of the drawn sprite (min corner and size, y up); a zero rect at the object without a sprite.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            if (!TryGetWorldCorners(out var a, out var b, out var c, out var d))
+            {
+                var p = Transform.Position;
+                return new Rect(p.X, p.Y, 0, 0);
+            }
+            var min = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
+            var max = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
+            return Rect.FromMinMax(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
+        }
+    }
+
+    public override string ToString() => $"{SceneObject?.Name} (SpriteRenderer {Sprite?.Name})";
 }

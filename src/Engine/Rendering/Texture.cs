@@ -1,13 +1,19 @@
+using Engine.Core;
+using Engine.Hosting;
+
 namespace Engine.Rendering;
 
 /// <summary>
 /// A texture page: its size, its pixels (RGBA, rows top-down) when known, and the backend's handle once uploaded.
-/// Headless runs keep only the size.
+/// The window uploads the pixels the first time the page is drawn, and again after <see cref="Apply"/>.
 /// </summary>
 public sealed class Texture
 {
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {
+        if (width <= 0 || height <= 0) throw new ArgumentException($"texture '{name}' needs a positive size, not {width}x{height}");
+        if (rgba != null && rgba.Length != width * height * 4)
+            throw new ArgumentException($"texture '{name}': {rgba.Length} bytes do not make {width}x{height} RGBA pixels");
         Name = name; Width = width; Height = height; Pixels = rgba;
     }
 
@@ -18,7 +24,108 @@ public sealed class Texture
     public byte[]? Pixels { get; set; }
     /// <summary>Backend handle (the GL texture id in the window); 0 until uploaded.</summary>
     public uint Handle { get; set; }
+    /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
+    public int Version { get; private set; }
     public bool IsDestroyed { get; private set; }
 
-    public void Destroy() { IsDestroyed = true; Pixels = null; }
+    /// <summary>A texture of one colour (solid quads, placeholders).</summary>
+    public static Texture Solid(string name, int width, int height, Color color)
+    {
+        var px = new byte[width * height * 4];
+        for (int i = 0; i < px.Length; i += 4) { px[i] = color.R8; px[i + 1] = color.G8; px[i + 2] = color.B8; px[i + 3] = color.A8; }
+        return new Texture(name, width, height, px);
+    }
+
+    /// <summary>A texture whose pixels come from <paramref name="pixel"/>(x, y), y from the top.</summary>
+    public static Texture Generate(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        var px = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var c = pixel(x, y);
+                int i = (y * width + x) * 4;
+                px[i] = c.R8; px[i + 1] = c.G8; px[i + 2] = c.B8; px[i + 3] = c.A8;
+            }
+        return new Texture(name, width, height, px);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        if (Pixels == null || x < 0 || y < 0 || x >= Width || y >= Height) return Color.Clear;
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height) return;
+        Pixels ??= new byte[Width * Height * 4];
+        int i = (y * Width + x) * 4;
+        Pixels[i] = c.R8; Pixels[i + 1] = c.G8; Pixels[i + 2] = c.B8; Pixels[i + 3] = c.A8;
+    }
+
+    /// <summary>Copies a rectangle of pixels (x, y from the top left) from an RGBA buffer of the given width into this texture at (0,0).</summary>
+    public void ReadPixels(byte[] source, int sourceWidth, Rect rect)
+    {
+        Pixels ??= new byte[Width * Height * 4];
+        int w = Math.Min(Width, (int)rect.Width), h = Math.Min(Height, (int)rect.Height);
+        int sourceHeight = source.Length / 4 / Math.Max(1, sourceWidth);
+        for (int y = 0; y < h; y++)
+        {
+            int sy = (int)rect.Y + y;
+            if (sy < 0 || sy >= sourceHeight) continue;
+            for (int x = 0; x < w; x++)
+            {
+                int sx = (int)rect.X + x;
+                if (sx < 0 || sx >= sourceWidth) continue;
+                Array.Copy(source, (sy * sourceWidth + sx) * 4, Pixels, (y * Width + x) * 4, 4);
+            }
+        }
+    }
+
+    /// <summary>Marks the pixels changed so the window uploads them again.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>The pixels as a PNG file's bytes; empty when there are none.</summary>
+    public byte[] EncodeToPng() => Pixels == null ? Array.Empty<byte>() : PngCodec.Encode(Pixels, Width, Height);
+
+    /// <summary>Writes the pixels as PNG (atomically); false with a log line when there are none or the write failed.</summary>
+    public bool SavePng(string path)
+    {
+        if (Pixels == null) { Log.Error($"texture '{Name}' has no pixels to save"); return false; }
+        try { AtomicFile.WriteAllBytes(path, EncodeToPng()); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"texture '{Name}' not saved to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Reads a PNG file (8-bit RGB or RGBA, not interlaced); null with a log line when it cannot be read.</summary>
+    public static Texture? LoadPng(string path, string? name = null)
+    {
+        try
+        {
+            var (px, w, h) = PngCodec.Decode(File.ReadAllBytes(path));
+            return new Texture(name ?? Path.GetFileNameWithoutExtension(path), w, h, px);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"texture not read from {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Frees the pixels and the backend's copy; drawing it afterwards draws nothing.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        Pixels = null;
+        GameHost.Current?.Platform.ReleaseTexture(this);
+        Handle = 0;
+    }
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
 }

@@ -1,0 +1,183 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Bundles;
+
+/// <summary>
+/// An open bundle file. Open it with <see cref="OpenAsync"/>, load its named assets by type, and close it with
+/// <see cref="Unload"/>, keeping or destroying what was loaded. Every failure is a <see cref="BundleException"/>.
+/// </summary>
+public sealed class AssetBundle
+{
+    readonly record struct Entry(string Name, byte Kind, int Offset, int Length);
+
+    readonly byte[] data;
+    readonly List<Entry> entries;
+    readonly List<AtlasAsset> loaded = new();
+    readonly object gate = new();
+
+    AssetBundle(string label, byte[] data, List<Entry> entries)
+    {
+        Label = label; this.data = data; this.entries = entries;
+    }
+
+    /// <summary>The file path, or the label given to <see cref="FromBytes"/>.</summary>
+    public string Label { get; }
+    public bool IsOpen { get; private set; } = true;
+    public IReadOnlyList<string> AssetNames => entries.Select(e => e.Name).ToList();
+
+    /// <summary>Reads and checks the file off the main thread; a missing or bad file faults the task.</summary>
+    public static Task<AssetBundle> OpenAsync(string path) => Task.Run(() => Open(path));
+
+    public static AssetBundle Open(string path)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new BundleException($"bundle {path} cannot be read: {e.Message}", e);
+        }
+        return FromBytes(bytes, path);
+    }
+
+    public static AssetBundle FromBytes(byte[] bytes, string label)
+    {
+        if (bytes.Length < BundleFormat.Magic.Length || !bytes.AsSpan(0, BundleFormat.Magic.Length).SequenceEqual(BundleFormat.Magic))
+            throw new BundleException($"{label} is not a bundle file");
+        if (bytes.Length < BundleFormat.HeaderSize) throw new BundleException($"bundle {label} is truncated");
+        var head = new BundleReader(bytes.AsSpan(8, BundleFormat.HeaderSize - 8), label);
+        ushort version = head.U16();
+        head.U16();
+        uint count = head.U32();
+        ulong length = BinaryPrimitives.ReadUInt64LittleEndian(head.Bytes(8));
+        uint crc = head.U32();
+        if (version != BundleFormat.Version)
+            throw new BundleException($"bundle {label} has version {version}, this game reads version {BundleFormat.Version}");
+        if ((ulong)(bytes.Length - BundleFormat.HeaderSize) < length) throw new BundleException($"bundle {label} is truncated");
+        var body = bytes.AsSpan(BundleFormat.HeaderSize, (int)length);
+        if (Crc32.Compute(body) != crc) throw new BundleException($"bundle {label} is corrupt (checksum mismatch)");
+
+        var r = new BundleReader(body, label);
+        var list = new List<Entry>();
+        int n = r.Count(count, 7);
+        for (int i = 0; i < n; i++)
+        {
+            string name = r.Name();
+            byte kind = r.U8();
+            uint size = r.U32();
+            int offset = BundleFormat.HeaderSize + r.Position;
+            r.Bytes(size);
+            list.Add(new Entry(name, kind, offset, (int)size));
+        }
+        return new AssetBundle(label, bytes, list);
+    }
+
+    /// <summary>Every asset of that exact name loadable as T, in bundle order; empty when there is none.</summary>
+    public Task<IReadOnlyList<T>> LoadAssetsAsync<T>(string name) where T : PackagedAsset
+        => Task.Run(() => LoadAssets<T>(name));
+
+    /// <summary>The last asset of that exact name as T, or null when the bundle has none of that name.</summary>
+    public async Task<T?> LoadAssetAsync<T>(string name) where T : PackagedAsset
+    {
+        var all = await LoadAssetsAsync<T>(name).ConfigureAwait(false);
+        return all.Count > 0 ? all[^1] : null;
+    }
+
+    public T? LoadAsset<T>(string name) where T : PackagedAsset
+    {
+        var all = LoadAssets<T>(name);
+        return all.Count > 0 ? all[^1] : null;
+    }
+
+    public IReadOnlyList<T> LoadAssets<T>(string name) where T : PackagedAsset
+    {
+        if (!IsOpen) throw new BundleException($"bundle {Label} is closed");
+        var result = new List<T>();
+        foreach (var e in entries)
+        {
+            if (!string.Equals(e.Name, name, StringComparison.Ordinal)) continue;
+            if (e.Kind != BundleFormat.KindAtlas) throw new BundleException($"asset {name} of bundle {Label} has an unknown kind {e.Kind}");
+            var atlas = CreateAtlas<T>(name);
+            ReadAtlas(atlas, data.AsSpan(e.Offset, e.Length));
+            atlas.Name = name;
+            atlas.Reindex();
+            atlas.OnLoaded();
+            lock (gate)
+            {
+                if (!IsOpen) { atlas.Unload(); throw new BundleException($"bundle {Label} is closed"); }
+                loaded.Add(atlas);
+            }
+            result.Add((T)(PackagedAsset)atlas);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Closes the bundle. With <paramref name="unloadLoadedObjects"/> every atlas loaded from it is emptied and
+    /// its texture pages destroyed; otherwise loaded atlases stay usable.
+    /// </summary>
+    public void Unload(bool unloadLoadedObjects)
+    {
+        List<AtlasAsset> toUnload;
+        lock (gate)
+        {
+            IsOpen = false;
+            toUnload = unloadLoadedObjects ? new List<AtlasAsset>(loaded) : new List<AtlasAsset>();
+            loaded.Clear();
+        }
+        foreach (var a in toUnload) a.Unload();
+    }
+
+    AtlasAsset CreateAtlas<T>(string name) where T : PackagedAsset
+    {
+        if (typeof(T).IsAssignableFrom(typeof(AtlasAsset))) return new AtlasAsset();
+        if (typeof(AtlasAsset).IsAssignableFrom(typeof(T)) && !typeof(T).IsAbstract && typeof(T).GetConstructor(Type.EmptyTypes) != null)
+            return (AtlasAsset)(object)Activator.CreateInstance<T>();
+        throw new BundleException($"asset {name} of bundle {Label} is an atlas, not a {typeof(T).Name}");
+    }
+
+    void ReadAtlas(AtlasAsset atlas, ReadOnlySpan<byte> bytes)
+    {
+        var r = new BundleReader(bytes, Label);
+        int pages = r.Count(r.U16(), 14);
+        for (int i = 0; i < pages; i++)
+        {
+            string pageName = r.Name();
+            int w = r.I32(), h = r.I32();
+            var png = PngCodec.Decode(r.Bytes(r.U32()));
+            if (png.Width != w || png.Height != h) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
+            atlas.Pages.Add(new Texture(pageName, w, h, png.Rgba));
+        }
+        int sprites = r.Count(r.U32(), 46);
+        for (int i = 0; i < sprites; i++)
+        {
+            string name = r.Name();
+            int page = r.U16();
+            int x = r.I32(), y = r.I32(), w = r.I32(), h = r.I32();
+            var pivot = new Vector2(r.F32(), r.F32());
+            float ppu = r.F32();
+            var border = new Vector4(r.F32(), r.F32(), r.F32(), r.F32());
+            if (page >= atlas.Pages.Count) throw new BundleException($"bundle {Label}: sprite {name} names a missing page");
+            var tex = atlas.Pages[page];
+            if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > tex.Width || y + h > tex.Height || !(ppu > 0))
+                throw new BundleException($"bundle {Label}: sprite {name} lies outside its page");
+            atlas.Sprites.Add(new Sprite(name, tex, new Rect(x, y, w, h), pivot, ppu, border));
+        }
+        int texts = r.Count(r.U32(), 6);
+        for (int i = 0; i < texts; i++)
+        {
+            string name = r.Name();
+            atlas.Texts.Add(new TextAsset(name, r.Utf8(r.U32())));
+        }
+        int templates = r.Count(r.U32(), 2);
+        for (int i = 0; i < templates; i++) atlas.TemplateNames.Add(r.Name());
+        int binaries = r.Count(r.U32(), 6);
+        for (int i = 0; i < binaries; i++)
+        {
+            string name = r.Name();
+            atlas.Binaries.Add(new BinaryAsset(name, r.Bytes(r.U32()).ToArray()));
+        }
+    }
+}

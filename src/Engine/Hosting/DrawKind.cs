@@ -1,0 +1,3 @@
+namespace Engine.Hosting;
+
+public enum DrawKind { Rect, Text, Quads, Glyphs, Clip }

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using Material = Engine.Rendering.Material;
+using Texture = Engine.Rendering.Texture;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Textured quads through rlgl: one run of quads is one texture bind, so raylib's batch keeps a whole atlas page in
+/// one draw call. Textures are uploaded from their pixels the first time they are drawn and after Apply.
+/// Draw looks are fragment shaders over raylib's default vertex shader.
+/// </summary>
+public sealed partial class RaylibPlatform
+{
+    readonly Dictionary<Texture, (Texture2D gpu, int version)> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<MaterialLook, Shader> shaders = new();
+    bool clipping;
+
+    Texture2D? Upload(Texture t)
+    {
+        if (t.IsDestroyed) return null;
+        if (textures.TryGetValue(t, out var entry))
+        {
+            if (entry.version == t.Version || t.Pixels == null) return entry.gpu;
+            if (entry.gpu.Width == t.Width && entry.gpu.Height == t.Height)
+            {
+                Raylib.UpdateTexture(entry.gpu, t.Pixels);
+                textures[t] = (entry.gpu, t.Version);
+                return entry.gpu;
+            }
+            Raylib.UnloadTexture(entry.gpu);
+            textures.Remove(t);
+        }
+        if (t.Pixels == null) return null;
+        Texture2D gpu;
+        unsafe
+        {
+            fixed (byte* p = t.Pixels)
+            {
+                var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        t.Handle = gpu.Id;
+        textures[t] = (gpu, t.Version);
+        return gpu;
+    }
+
+    public void ReleaseTexture(Texture texture)
+    {
+        if (!textures.Remove(texture, out var entry)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(entry.gpu);
+    }
+
+    public void DrawQuads(Texture? texture, ReadOnlySpan<SpriteQuad> quads, Material? material)
+    {
+        if (quads.Length == 0) return;
+        uint id = Rlgl.GetTextureIdDefault();
+        Vector2 texel = Vector2.One;
+        if (texture != null)
+        {
+            var gpu = Upload(texture);
+            if (gpu is { } g) { id = g.Id; texel = new Vector2(1f / g.Width, 1f / g.Height); }
+        }
+        bool shaded = material != null && material.Look != MaterialLook.Normal && BeginLook(material, texel);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            var c = q.Color;
+            Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+            Rlgl.TexCoord2f(q.UvMin.X, q.UvMin.Y); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+            Rlgl.TexCoord2f(q.UvMin.X, q.UvMax.Y); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+            Rlgl.TexCoord2f(q.UvMax.X, q.UvMax.Y); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+            Rlgl.TexCoord2f(q.UvMax.X, q.UvMin.Y); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (shaded) Raylib.EndShaderMode();
+    }
+
+    bool BeginLook(Material m, Vector2 texel)
+    {
+        if (!shaders.TryGetValue(m.Look, out var shader))
+        {
+            shader = Raylib.LoadShaderFromMemory(null!, LookShaders.Fragment(m.Look));
+            shaders[m.Look] = shader;
+        }
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return false;
+        Raylib.BeginShaderMode(shader);
+        switch (m.Look)
+        {
+            case MaterialLook.Glow:
+                Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "brightness"), m.GetFloat(Material.BrightnessFade), ShaderUniformDataType.Float);
+                break;
+            case MaterialLook.Outline:
+                var oc = m.GetColor(Material.OutlineColor);
+                Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "outlineColor"), new Vector4(oc.R, oc.G, oc.B, oc.A), ShaderUniformDataType.Vec4);
+                float width = m.HasProperty(Material.OutlineWidth) ? m.GetFloat(Material.OutlineWidth) : 2f;
+                Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "texel"), texel * width, ShaderUniformDataType.Vec2);
+                break;
+        }
+        return true;
+    }
+
+    public void SetClip(Rect? screenRect)
+    {
+        if (screenRect is { } r)
+        {
+            int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+            int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
+            Raylib.BeginScissorMode(x, y, w, h);
+            clipping = true;
+        }
+        else if (clipping)
+        {
+            Raylib.EndScissorMode();
+            clipping = false;
+        }
+    }
+
+    public byte[]? ReadFrame(out int width, out int height)
+    {
+        width = height = 0;
+        if (!hasTarget) return null;
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        width = image.Width; height = image.Height;
+        var bytes = new byte[width * height * 4];
+        unsafe { new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes); }
+        Raylib.UnloadImage(image);
+        return bytes;
+    }
+
+    void ReleaseAll()
+    {
+        foreach (var e in textures.Values) Raylib.UnloadTexture(e.gpu);
+        textures.Clear();
+        foreach (var s in shaders.Values) if (s.Id != 0) Raylib.UnloadShader(s);
+        shaders.Clear();
+        ReleaseFonts();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The draw step of each frame: for every camera in depth order, its sprite renderers in sorted order, then what
+/// draws with that camera (world and screen-camera canvases); last the screen-overlay layer (overlay canvases).
+/// </summary>
+public static class RenderPipeline
+{
+    static readonly SpriteSorter sorter = new();
+    static readonly List<SpriteRenderer> order = new();
+    static bool installed;
+
+    /// <summary>The batcher shared by every drawer this frame.</summary>
+    public static QuadBatch Batch { get; } = new();
+
+    /// <summary>Draws after a camera's sprites, still inside its viewport (world and camera canvases).</summary>
+    public static event Action<Camera>? CameraDrawn;
+    /// <summary>Draws after every camera, over the whole screen (overlay canvases).</summary>
+    public static event Action? OverlayDrawn;
+
+    /// <summary>The renderers drawn in the last frame, in draw order (for tests and tools).</summary>
+    public static IReadOnlyList<SpriteRenderer> LastDrawOrder => order;
+
+    public static void Install()
+    {
+        if (installed) return;
+        installed = true;
+        World.AddSystem(FrameStage.Draw, Draw);
+    }
+
+    static void Draw()
+    {
+        var platform = GameHost.Current?.Platform;
+        if (platform == null) return;
+        var batch = Batch;
+        batch.Begin(platform);
+        sorter.Collect(order);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var cam in Camera.AllInDrawOrder())
+        {
+            var view = cam.PixelRect;
+            bool clip = view != screen;
+            if (clip) batch.PushClip(view);
+            DrawSprites(cam, batch, view);
+            try { CameraDrawn?.Invoke(cam); }
+            catch (Exception e) { Log.Exception(e, "camera drawing"); }
+            batch.Flush();
+            if (clip) batch.PopClip();
+        }
+        try { OverlayDrawn?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "overlay drawing"); }
+        batch.Flush();
+        platform.SetClip(null);
+    }
+
+    static void DrawSprites(Camera cam, QuadBatch batch, Rect view)
+    {
+        var (s, ox, oy) = cam.ScreenMap();
+        int mask = cam.CullingMask;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var r = order[i];
+            if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            var sp = r.Sprite!;
+            if (sp.Texture.IsDestroyed) continue;
+            var b = sp.LocalBounds;
+            var m = r.Transform.LocalToWorld;
+            var q = new SpriteQuad
+            {
+                TopLeft = Map(new Vector2(b.XMin, b.YMax), m, s, ox, oy),
+                TopRight = Map(new Vector2(b.XMax, b.YMax), m, s, ox, oy),
+                BottomRight = Map(new Vector2(b.XMax, b.YMin), m, s, ox, oy),
+                BottomLeft = Map(new Vector2(b.XMin, b.YMin), m, s, ox, oy),
+                Color = r.Color,
+            };
+            var uv0 = sp.UvMin; var uv1 = sp.UvMax;
+            if (r.FlipX) (uv0.X, uv1.X) = (uv1.X, uv0.X);
+            if (r.FlipY) (uv0.Y, uv1.Y) = (uv1.Y, uv0.Y);
+            q.UvMin = uv0; q.UvMax = uv1;
+            if (!q.Bounds.Overlaps(view)) continue;
+            batch.Add(sp.Texture, r.Material, q);
+        }
+    }
+
+    static Vector2 Map(Vector2 local, in Matrix4x4 m, float s, float ox, float oy)
+    {
+        float wx = local.X * m.M11 + local.Y * m.M21 + m.M41;
+        float wy = local.X * m.M12 + local.Y * m.M22 + m.M42;
+        return new Vector2(wx * s + ox, -wy * s + oy);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tessle.IsoTools;
+
+public delegate bool FindDecoMatch(Deco deco);

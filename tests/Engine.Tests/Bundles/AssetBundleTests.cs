@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Bundles;
+using TestSupport;
+
+namespace Engine.Tests.Bundles;
+
+public class AssetBundleTests
+{
+    sealed class GameAtlas : AtlasAsset
+    {
+        public int LoadedCalls;
+        protected internal override void OnLoaded() => LoadedCalls++;
+    }
+
+    [Fact]
+    public async Task RoundTripFindsEverythingByExactNameWithLaterDuplicatesWinning()
+    {
+        using var temp = new TempFolder(asUserData: false);
+        string path = BundleFixture.WriteTo(temp.Path, BundleFixture.Atlas());
+
+        var bundle = await AssetBundle.OpenAsync(path);
+        var atlas = await bundle.LoadAssetAsync<AtlasAsset>("99001");
+
+        Assert.NotNull(atlas);
+        Assert.Equal(2, atlas!.Pages.Count);
+        Assert.Equal(3, atlas.Sprites.Count);
+        var bed = atlas.GetSprite("bed")!;
+        Assert.Equal(new Engine.Core.Rect(4, 0, 4, 4), bed.PixelRect);
+        Assert.Equal(new Vector2(0.25f, 0.1f), bed.Pivot);
+        Assert.Equal(250f, bed.PixelsPerUnit);
+        var panel = atlas.GetSprite("panel")!;
+        Assert.Equal(new Vector4(1, 2, 1, 2), panel.Border);
+        Assert.Same(atlas.Pages[1], panel.Texture);
+        Assert.Equal([0, 0, 255, 128], panel.Texture.Pixels![..4]);
+        Assert.Null(atlas.GetSprite("Bed"));
+        Assert.Equal("Id\tName\n1010001\tBed 床\n", atlas.GetTextAsset("ConfigDeco")!.Text);
+        Assert.True(atlas.HasTemplate("Item"));
+        Assert.Equal([1, 2, 3], atlas.GetBinary("Tap")!.Bytes);
+        Assert.Null(await bundle.LoadAssetAsync<AtlasAsset>("99002"));
+    }
+
+    [Fact]
+    public void DerivedAtlasTypeIsFilledAndOtherTypesAreRefused()
+    {
+        var bundle = AssetBundle.FromBytes(BundleWriter.ToBytes(BundleFixture.Atlas("a")), "a");
+        var mine = bundle.LoadAsset<GameAtlas>("a")!;
+        Assert.Equal(1, mine.LoadedCalls);
+        Assert.NotNull(mine.GetSprite("bed"));
+        var e = Assert.Throws<BundleException>(() => bundle.LoadAsset<TextAsset>("a"));
+        Assert.Contains("not a TextAsset", e.Message);
+    }
+
+    [Fact]
+    public void UnloadKeepsOrDestroysWhatWasLoaded()
+    {
+        byte[] bytes = BundleWriter.ToBytes(BundleFixture.Atlas("a"));
+        var keep = AssetBundle.FromBytes(bytes, "a");
+        var kept = keep.LoadAsset<AtlasAsset>("a")!;
+        keep.Unload(false);
+        Assert.False(kept.IsUnloaded);
+        Assert.NotNull(kept.GetSprite("bed")!.Texture.Pixels);
+        Assert.Throws<BundleException>(() => keep.LoadAsset<AtlasAsset>("a"));
+
+        var drop = AssetBundle.FromBytes(bytes, "a");
+        var dropped = drop.LoadAsset<AtlasAsset>("a")!;
+        var page = dropped.Pages[0];
+        drop.Unload(true);
+        Assert.True(dropped.IsUnloaded);
+        Assert.True(page.IsDestroyed);
+        Assert.Null(dropped.GetSprite("bed"));
+    }
+}
