@@ -60,8 +60,8 @@ public class Camera : Component
         return list.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
     }
 
-    protected internal override void OnCreate() => all.Add(this);
-    protected internal override void OnDestroy() => all.Remove(this);
+    protected override void OnCreate() => all.Add(this);
+    protected override void OnDestroy() => all.Remove(this);
 
     /// <summary>The viewport in screen pixels (origin top left, y down).</summary>
     public Rect PixelRect
