@@ -1,13 +1,13 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Tessle.Utils;
 
 /// <summary>
 /// The full-screen loading overlay: a background, a progress bar with its percent text, and the loading tip.
-/// It fades in and out on real time, so a paused game still sees it.
+/// It fades in and out on real time (unscaled tweens), so a paused game still sees it.
 /// </summary>
 public class TessleOverlayLoading : Component
 {
@@ -20,7 +20,7 @@ public class TessleOverlayLoading : Component
     public TessleOverlayLoadingBackground? _defaultBackgorund;
     public TessleOverlayLoadingBackground? _curBackground;
     public List<TessleOverlayLoadingBackground> _lstRandomizedBackgrounds = new();
-    Routine? _tweener;
+    Tween? _tweener;
 
     public bool IsShowing { get; private set; }
 
@@ -49,7 +49,7 @@ public class TessleOverlayLoading : Component
         else
         {
             SetAlpha(0f);
-            _tweener = StartRoutine(Fade(0f, 1f, null));
+            _tweener = Fade(1f, null);
         }
     }
 
@@ -59,7 +59,8 @@ public class TessleOverlayLoading : Component
         IsShowing = false;
         StopFade();
         if (instant || !SceneObject.ActiveInHierarchy) { CloseSteps(); return; }
-        _tweener = StartRoutine(Fade(_canvasGroup?.Alpha ?? 1f, 0f, CloseSteps));
+        _tweener = Fade(0f, CloseSteps);
+        if (_tweener == null) CloseSteps();
     }
 
     void CloseSteps()
@@ -75,25 +76,17 @@ public class TessleOverlayLoading : Component
         }
     }
 
-    IEnumerator Fade(float from, float to, Action? done)
+    Tween? Fade(float to, Action? done)
     {
-        float duration = Math.Max(0f, _tweenDuration);
-        double start = Time.RealTime;
-        while (true)
-        {
-            float t = duration <= 0 ? 1f : (float)Math.Min(1.0, (Time.RealTime - start) / duration);
-            float eased = 1f - (1f - t) * (1f - t); // out-quad, the tween library's default ease
-            SetAlpha(from + (to - from) * eased);
-            if (t >= 1f) break;
-            yield return null;
-        }
-        _tweener = null;
-        done?.Invoke();
+        if (_canvasGroup == null) return null;
+        var tween = _canvasGroup.FadeTo(to, Math.Max(0f, _tweenDuration)).SetUnscaled();
+        if (done != null) tween.OnComplete(() => { _tweener = null; done(); });
+        return tween;
     }
 
     void StopFade()
     {
-        _tweener?.Stop();
+        _tweener?.Kill();
         _tweener = null;
     }
 
