@@ -1,0 +1,9 @@
+namespace Engine.Storage;
+
+/// <summary>Thrown by <see cref="ModelStorage.LoadAsync{T}"/> when an entry exists but cannot be read.</summary>
+public sealed class StorageEntryUnreadableException(string key, string? keptAsidePath, string reason)
+    : Exception($"saved entry '{key}' is unreadable ({reason}); kept aside as {keptAsidePath ?? "(could not move it)"}")
+{
+    public string Key { get; } = key;
+    public string? KeptAsidePath { get; } = keptAsidePath;
+}

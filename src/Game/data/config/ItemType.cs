@@ -1,0 +1,22 @@
+/// <summary>The kind of an item; it follows from the item id's numeric range (<see cref="QEL.QELItemUtils.GetItemType"/>).</summary>
+public enum ItemType
+{
+    None = 0,
+    Coin = 1,
+    Gem = 2,
+    Energy = 3,
+    HintPoint = 4,
+    Wood = 5,
+    Ticket = 6,
+    Help = 7,
+    Subscription = 8,
+    Shop = 9,
+    Deco = 10,
+    DecoTheme = 11,
+    DecoSubTab = 12,
+    Room = 20,
+    RoomType = 21,
+    RoomTheme = 22,
+    Wonder = 30,
+    HiveDefaultRoom = 200,
+}
