@@ -48,6 +48,7 @@ internal static class TemplateCopier
     static SceneObject CopyObject(SceneObject src, Transform? parent, Dictionary<object, object> map, List<Component> clones)
     {
         var srcT = src.Transform;
+        // The argument goes in an array: a bare SceneObject would bind to CreateInstance(Type, bool) through its bool conversion.
         Func<SceneObject, Transform> make = o => (Transform)Activator.CreateInstance(srcT.GetType(), new object[] { o })!;
         var o = parent == null ? SceneObject.CreateTemplate(src.Name, make) : new SceneObject(src.Name, make, parent);
         o.Layer = src.Layer;

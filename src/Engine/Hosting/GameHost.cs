@@ -36,6 +36,7 @@ public class GameHost : IDisposable
         Pointer.Reset();
         platform.Open(Options);
         Rendering.RenderPipeline.Install();
+        UI.UISystem.Install();
         Screen.SetSize(platform.Width, platform.Height);
     }
 

@@ -75,10 +75,10 @@ public sealed partial class RaylibPlatform
             ref readonly var q = ref quads[i];
             var c = q.Color;
             Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
-            Rlgl.TexCoord2f(q.UvMin.X, q.UvMin.Y); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-            Rlgl.TexCoord2f(q.UvMin.X, q.UvMax.Y); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-            Rlgl.TexCoord2f(q.UvMax.X, q.UvMax.Y); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-            Rlgl.TexCoord2f(q.UvMax.X, q.UvMin.Y); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+            Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvTopLeft.Y); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+            Rlgl.TexCoord2f(q.UvBottomLeft.X, q.UvBottomLeft.Y); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+            Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvBottomRight.Y); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+            Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -80,7 +80,7 @@ public static class RenderPipeline
             var uv0 = sp.UvMin; var uv1 = sp.UvMax;
             if (r.FlipX) (uv0.X, uv1.X) = (uv1.X, uv0.X);
             if (r.FlipY) (uv0.Y, uv1.Y) = (uv1.Y, uv0.Y);
-            q.UvMin = uv0; q.UvMax = uv1;
+            q.SetUv(uv0, uv1);
             if (!q.Bounds.Overlaps(view)) continue;
             batch.Add(sp.Texture, r.Material, q);
         }

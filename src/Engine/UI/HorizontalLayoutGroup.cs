@@ -1,0 +1,6 @@
+namespace Engine.UI;
+
+public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => false;
+}
