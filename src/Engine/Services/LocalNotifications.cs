@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Engine.Core;
+
+namespace Engine.Services;
+
+/// <summary>
+/// Stand-in of the device's local notifications. Scheduled notifications are kept in "notifications.json" in the
+/// services folder, so they survive a restart; when one falls due it is shown through the desktop's notifier
+/// (<see cref="ServiceSettings.NotifierCommand"/>, when that program exists) and <see cref="Delivered"/> is raised.
+/// One found more than <see cref="ExpiryAge"/> overdue (the game was not running) raises <see cref="Expired"/> instead.
+/// </summary>
+public static class LocalNotifications
+{
+    sealed class ScheduleFile
+    {
+        public List<NotificationChannel> Channels { get; set; } = new();
+        public List<LocalNotification> Scheduled { get; set; } = new();
+    }
+
+    static ScheduleFile? data;
+    static bool installed;
+    static double nextCheck;
+    static string? notifierPath;
+    static bool notifierLooked;
+
+    public static TimeSpan ExpiryAge { get; set; } = TimeSpan.FromDays(1);
+
+    public static event Action<LocalNotification>? Delivered;
+    public static event Action<LocalNotification>? Expired;
+
+    static string FilePath => Path.Combine(ServiceSettings.Folder, "notifications.json");
+
+    static ScheduleFile Data => data ??= Read();
+
+    public static bool IsInitialized { get; private set; }
+
+    /// <summary>Registers the channels (replacing ones with the same id) and starts delivering.</summary>
+    public static void Initialize(params NotificationChannel[] channels)
+    {
+        Install();
+        foreach (var c in channels)
+        {
+            Data.Channels.RemoveAll(x => x.Id == c.Id);
+            Data.Channels.Add(c);
+        }
+        IsInitialized = true;
+        Write();
+    }
+
+    public static IReadOnlyList<NotificationChannel> Channels => Data.Channels;
+    public static IReadOnlyList<LocalNotification> Scheduled => Data.Scheduled;
+
+    public static LocalNotification CreateNotification() => new();
+
+    /// <summary>Schedules <paramref name="n"/>, replacing a pending one with the same id.</summary>
+    public static void Schedule(LocalNotification n, string? channelId = null)
+    {
+        Install();
+        if (channelId != null) n.ChannelId = channelId;
+        Data.Scheduled.RemoveAll(x => x.Id == n.Id);
+        Data.Scheduled.Add(n);
+        Write();
+    }
+
+    public static bool Cancel(int id)
+    {
+        int removed = Data.Scheduled.RemoveAll(x => x.Id == id);
+        if (removed > 0) Write();
+        return removed > 0;
+    }
+
+    public static void CancelAll()
+    {
+        Data.Scheduled.Clear();
+        Write();
+    }
+
+    /// <summary>Delivers what is due now (the frame step calls it once a second).</summary>
+    public static void DeliverDue()
+    {
+        if (!IsInitialized) return;
+        var now = DateTime.UtcNow;
+        var due = Data.Scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ToList();
+        if (due.Count == 0) return;
+        Data.Scheduled.RemoveAll(due.Contains);
+        Write();
+        foreach (var n in due)
+        {
+            bool expired = now - n.FireTimeUtc > ExpiryAge;
+            if (!expired) ShowOnDesktop(n);
+            try { (expired ? Expired : Delivered)?.Invoke(n); }
+            catch (Exception e) { Log.Exception(e, "notification handler"); }
+        }
+    }
+
+    /// <summary>Runs the notifier with the title and text as separate arguments (never through a shell).</summary>
+    static void ShowOnDesktop(LocalNotification n)
+    {
+        string? program = FindNotifier();
+        if (program == null) return;
+        try
+        {
+            var start = new ProcessStartInfo(program)
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                CreateNoWindow = true,
+            };
+            start.ArgumentList.Add("--app-name=" + AppPaths.GameFolderName);
+            // "--" ends the options, so a title that starts with "-" is shown, not read as an option.
+            start.ArgumentList.Add("--");
+            start.ArgumentList.Add(n.Title);
+            start.ArgumentList.Add(n.Text);
+            var p = new Process { StartInfo = start, EnableRaisingEvents = true };
+            p.OutputDataReceived += static (_, _) => { };
+            p.ErrorDataReceived += static (_, _) => { };
+            p.Exited += static (s, _) => ((Process)s!).Dispose();
+            p.Start();
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Warning($"desktop notifier failed: {e.Message}");
+        }
+    }
+
+    static string? FindNotifier()
+    {
+        if (notifierLooked) return notifierPath;
+        notifierLooked = true;
+        string command = ServiceSettings.Current.NotifierCommand;
+        if (string.IsNullOrWhiteSpace(command)) return notifierPath = null;
+        if (command.Contains('/')) return notifierPath = File.Exists(command) ? command : null;
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            string candidate = Path.Combine(dir, command);
+            if (File.Exists(candidate)) return notifierPath = candidate;
+        }
+        Log.Info("no desktop notifier found; notifications are only recorded");
+        return notifierPath = null;
+    }
+
+    static ScheduleFile Read()
+    {
+        if (!File.Exists(FilePath)) return new ScheduleFile();
+        try
+        {
+            return JsonSerializer.Deserialize<ScheduleFile>(File.ReadAllText(FilePath), ServiceSettings.Json) ?? new ScheduleFile();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            string aside = FilePath + ".unreadable";
+            Log.Error($"notification schedule unreadable ({e.GetType().Name}); kept aside as {Path.GetFileName(aside)}");
+            try { File.Move(FilePath, aside, overwrite: true); } catch (IOException) { }
+            return new ScheduleFile();
+        }
+    }
+
+    static void Write()
+    {
+        try { AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Data, new JsonSerializerOptions { WriteIndented = true })); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"notification schedule not saved: {e.Message}");
+        }
+    }
+
+    static void Tick()
+    {
+        if (Time.RealTime < nextCheck) return;
+        nextCheck = Time.RealTime + 1.0;
+        DeliverDue();
+    }
+
+    static void Install()
+    {
+        if (installed) return;
+        installed = true;
+        World.AddSystem(FrameStage.PreDraw, Tick);
+        World.Resetting += () =>
+        {
+            data = null; IsInitialized = false; nextCheck = 0; notifierLooked = false; notifierPath = null;
+            Delivered = null; Expired = null;
+        };
+    }
+}
