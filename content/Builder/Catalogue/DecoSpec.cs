@@ -1,0 +1,13 @@
+namespace Content.Builder.Catalogue;
+
+/// <summary>
+/// One decoration of the catalogue: id, name, theme (its atlas), how it is drawn (model and model variant),
+/// its footprint in the front-left orientation, whether it hangs on walls, its drawing layer, and its colours:
+/// the first is colour 0, each further one a colour variant 1, 2, ...
+/// </summary>
+public sealed record DecoSpec(int Id, string Name, int ThemeId, string Model, string Variant, int SizeX, int SizeY, int SizeZ,
+    bool WallHang, string Layer, IReadOnlyList<string> Colors, string Trim, string Accent)
+{
+    /// <summary>Decoration type: id / 10000.</summary>
+    public int Type => Id / 10000;
+}
