@@ -48,7 +48,7 @@ internal static class TemplateCopier
     static SceneObject CopyObject(SceneObject src, Transform? parent, Dictionary<object, object> map, List<Component> clones)
     {
         var srcT = src.Transform;
-        Func<SceneObject, Transform> make = o => (Transform)Activator.CreateInstance(srcT.GetType(), o)!;
+        Func<SceneObject, Transform> make = o => (Transform)Activator.CreateInstance(srcT.GetType(), new object[] { o })!;
         var o = parent == null ? SceneObject.CreateTemplate(src.Name, make) : new SceneObject(src.Name, make, parent);
         o.Layer = src.Layer;
         if (!src.ActiveSelf) o.SetActive(false);
