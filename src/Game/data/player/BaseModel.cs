@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Storage;
 
@@ -20,6 +21,7 @@ public class BaseModel
     /// <summary>Finds the loader saves go through; the player database points it at its own SaveLoader.</summary>
     public static Func<LocalSaveLoader?> SaveLoaderResolver { get; set; } = static () => World.FindFirst<LocalSaveLoader>(includeInactive: true);
 
+    [JsonIgnore]
     public bool IsDirty => Version != RunVersion;
 
     /// <summary>Enters "save pending"; with <paramref name="instantSave"/> starts the save at once (not awaitable).</summary>
