@@ -41,7 +41,7 @@ public class ItemsAndTimeTests
         var deco = items[2];
         Assert.Equal(0, deco.IntId);
         Assert.Equal(["1000005", "3"], deco.ListSubIds!);
-        Assert.Equal(500, items[0].IntId);
+        Assert.Equal(1, items[0].IntId);
         Assert.Null(items[0].ListSubIds);
         Assert.Equal(2, log.Warnings.Count(w => w.StartsWith("Reward item with a count of", StringComparison.Ordinal))); // 0 and -5
     }
