@@ -19,7 +19,14 @@ public class BaseModel
     public int RunVersion;
 
     /// <summary>Finds the loader saves go through; the player database points it at its own SaveLoader.</summary>
-    public static Func<LocalSaveLoader?> SaveLoaderResolver { get; set; } = static () => World.FindFirst<LocalSaveLoader>(includeInactive: true);
+    public static Func<LocalSaveLoader?> SaveLoaderResolver { get; set; } = FindLoader;
+
+    static LocalSaveLoader? FindLoader() => World.FindFirst<LocalSaveLoader>(includeInactive: true);
+
+    static BaseModel()
+    {
+        World.Resetting += static () => SaveLoaderResolver = FindLoader;
+    }
 
     [JsonIgnore]
     public bool IsDirty => Version != RunVersion;
