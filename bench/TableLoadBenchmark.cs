@@ -59,7 +59,7 @@ public sealed class TableLoadBenchmark : IBenchmark
         var kinds = new[] { "Coin", "Gem", "Deco", "Room" };
         for (int i = 0; i < Lines; i++)
             sb.Append(100000 + i).Append("\tRoom ").Append(i).Append('\t').Append(kinds[i % 4]).Append('\t')
-              .Append(520010 + i % 40).Append('\t').Append((i % 500) * 0.25f).Append('\t').Append(i % 2).Append('\t')
+              .Append(520010 + i % 40).Append('\t').Append(((i % 500) * 0.25f).ToString(CultureInfo.InvariantCulture)).Append('\t').Append(i % 2).Append('\t')
               .Append(1700000000L + i).Append("\t1_").Append(i % 900).Append(";2_5;\n");
         return sb.ToString();
     }

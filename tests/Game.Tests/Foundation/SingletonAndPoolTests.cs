@@ -50,6 +50,19 @@ public class SingletonAndPoolTests
     }
 
     [Fact]
+    public void A_manager_made_in_the_same_batch_registers_before_the_components_that_look_for_it()
+    {
+        using var host = new HeadlessHost();
+        ManagerLooker looker;
+        using (World.SuspendHooks())
+        {
+            looker = new SceneObject("ui").AddComponent<ManagerLooker>();
+            new SceneObject("manager").AddComponent<TestManager>();
+        }
+        Assert.True(looker.Found);
+    }
+
+    [Fact]
     public void Singleton_gives_one_object()
         => Assert.Same(Singleton<List<int>>.Instance, Singleton<List<int>>.Instance);
 
