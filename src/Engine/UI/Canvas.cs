@@ -69,14 +69,14 @@ public class Canvas : Component
         }
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (this.Transform is not UI.RectTransform) Log.Error($"canvas '{Name}' needs a RectTransform");
         all.Add(this);
         Fit();
     }
 
-    protected internal override void OnDestroy() => all.Remove(this);
+    protected override void OnDestroy() => all.Remove(this);
 
     /// <summary>Sizes and places a root screen canvas for the current screen; then lays out its tree.</summary>
     public void Fit()

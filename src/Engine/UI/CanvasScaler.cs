@@ -32,5 +32,5 @@ public class CanvasScaler : Component
         };
     }
 
-    protected internal override void OnEnable() => SceneObject.GetComponent<Canvas>()?.Fit();
+    protected override void OnEnable() => SceneObject.GetComponent<Canvas>()?.Fit();
 }

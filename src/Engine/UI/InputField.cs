@@ -58,10 +58,10 @@ public class InputField : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e) { if (IsInteractable()) ActivateInputField(); }
 
-    protected internal override void OnEnable() { base.OnEnable(); Refresh(); }
-    protected internal override void OnDisable() { base.OnDisable(); if (focused == this) DeactivateInputField(); }
+    protected override void OnEnable() { base.OnEnable(); Refresh(); }
+    protected override void OnDisable() { base.OnDisable(); if (focused == this) DeactivateInputField(); }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         base.OnUpdate();
         if (!IsFocused) return;

@@ -21,7 +21,7 @@ public abstract class RecyclingViewBase : Component
     public bool IsInitialized { get; protected set; }
     public int ShownItemCount => shown.Count;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         pools = new Dictionary<string, Stack<ListItem>>();
         shown = new Dictionary<int, ListItem>();
@@ -79,7 +79,7 @@ public abstract class RecyclingViewBase : Component
 
     protected static Vector2 TemplateSize(SceneObject? t) => t?.Transform is RectTransform rt ? rt.SizeDelta : new Vector2(100, 100);
 
-    protected internal override void OnLateUpdate() { if (IsInitialized) UpdateShown(); }
+    protected override void OnLateUpdate() { if (IsInitialized) UpdateShown(); }
 
     /// <summary>Brings the shown items in line with the scroll position.</summary>
     public abstract void UpdateShown();

@@ -127,7 +127,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public void StopMovement() { Velocity = Vector2.Zero; elasticVelocity = Vector2.Zero; }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (Content == null) return;
         float dt = Time.UnscaledDeltaTime;

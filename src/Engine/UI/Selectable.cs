@@ -25,11 +25,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>True when this widget and every canvas group above it are interactable.</summary>
     public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.StateOf(SceneObject).interactable;
 
-    protected internal override void OnCreate() { TargetGraphic ??= SceneObject.GetComponent<Graphic>(); }
-    protected internal override void OnUpdate() { if (interactableSeen != IsInteractable()) { interactableSeen = !interactableSeen; ApplyTint(); } }
+    protected override void OnCreate() { TargetGraphic ??= SceneObject.GetComponent<Graphic>(); }
+    protected override void OnUpdate() { if (interactableSeen != IsInteractable()) { interactableSeen = !interactableSeen; ApplyTint(); } }
     bool interactableSeen = true;
-    protected internal override void OnEnable() => ApplyTint();
-    protected internal override void OnDisable() { IsPointerDown = IsPointerInside = false; }
+    protected override void OnEnable() => ApplyTint();
+    protected override void OnDisable() { IsPointerDown = IsPointerInside = false; }
 
     // The tint multiplies the graphic's colour at draw time, so game code and tweens keep owning Graphic.Color.
     protected void ApplyTint()

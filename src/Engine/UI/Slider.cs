@@ -45,7 +45,7 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler
         if (HandleRect != null) { HandleRect.AnchorMin = new Vector2(t, HandleRect.AnchorMin.Y); HandleRect.AnchorMax = new Vector2(t, HandleRect.AnchorMax.Y); }
     }
 
-    protected internal override void OnEnable() { base.OnEnable(); UpdateVisuals(); }
+    protected override void OnEnable() { base.OnEnable(); UpdateVisuals(); }
 
     void FromPointer(PointerEventData e)
     {

@@ -40,14 +40,14 @@ public class Toggle : Selectable, IPointerClickHandler
 
     void Refresh() { if (Graphic != null) Graphic.Enabled = isOn; }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         group?.Register(this);
         Refresh();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         group?.Unregister(this);

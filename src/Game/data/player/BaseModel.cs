@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Core;
 using Engine.Storage;
 
@@ -18,8 +19,16 @@ public class BaseModel
     public int RunVersion;
 
     /// <summary>Finds the loader saves go through; the player database points it at its own SaveLoader.</summary>
-    public static Func<LocalSaveLoader?> SaveLoaderResolver { get; set; } = static () => World.FindFirst<LocalSaveLoader>(includeInactive: true);
+    public static Func<LocalSaveLoader?> SaveLoaderResolver { get; set; } = FindLoader;
 
+    static LocalSaveLoader? FindLoader() => World.FindFirst<LocalSaveLoader>(includeInactive: true);
+
+    static BaseModel()
+    {
+        World.Resetting += static () => SaveLoaderResolver = FindLoader;
+    }
+
+    [JsonIgnore]
     public bool IsDirty => Version != RunVersion;
 
     /// <summary>Enters "save pending"; with <paramref name="instantSave"/> starts the save at once (not awaitable).</summary>

@@ -8,7 +8,10 @@ namespace Orvo.Utils;
 /// when the registered copy is destroyed. While the application quits, <see cref="Instance"/> answers none quietly.
 /// Subclasses that override <see cref="OnCreate"/> call this base first and stop when the component was rejected
 /// (<see cref="Component.IsDestroyed"/>).
+/// <para>Managers run their creation hook before the ordinary components made in the same batch (a scene build,
+/// a template copy), so those find the manager registered; a subclass may give its own order.</para>
 /// </summary>
+[CreationOrder(-100)]
 public abstract class ManualSingletonMono<T> : Component where T : ManualSingletonMono<T>
 {
     static T? _instance;

@@ -1,0 +1,5 @@
+using Engine.Core;
+
+namespace Game.Tests.Foundation;
+
+public sealed class PoolThing : Component { }

@@ -1,0 +1,9 @@
+using Orvo.Utils;
+
+namespace Game.Tests.Foundation;
+
+public sealed class TestManager : ManualSingletonMono<TestManager>
+{
+    public int Updates;
+    protected override void OnUpdate() => Updates++;
+}
