@@ -117,7 +117,7 @@ public class DecoTreeTests
         fx.Place(cup, new Vector3(3, 2, 2)); // the far end of the table top
         Assert.Equal(new Vector3(1, 0, 0), cup.FLLocalIsoPos);
         var edit = table.AddComponent<DecoEdit>();
-        edit._areaManager = fx.Areas;
+        edit.AreaManager = fx.Areas;
 
         edit.Rotate(1);
 

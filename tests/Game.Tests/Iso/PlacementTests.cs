@@ -119,7 +119,7 @@ public class PlacementTests
         var chair = fx.Piece("chair", Vector3.One, Bits(Indoor));
         fx.Place(chair, new Vector3(6, 6, 1));
         var edit = chair.AddComponent<DecoEdit>();
-        edit._areaManager = fx.Areas;
+        edit.AreaManager = fx.Areas;
 
         edit.StartMove();
         edit.Move(new Vector3(IsoWorld.IsoToWorld(new Vector3(4, 4, 0)), 0)); // onto the sofa
@@ -184,7 +184,7 @@ public class PlacementTests
         var fx = new IsoFixture();
         var piece = fx.Piece("p", Vector3.One, Bits(Indoor));
         var edit = piece.AddComponent<DecoEdit>();
-        edit._areaManager = fx.Areas;
+        edit.AreaManager = fx.Areas;
         edit.Move(new Vector3(IsoWorld.IsoToWorld(new Vector3(isoX, 1, 0)), 0));
         edit.EndMove();
         Assert.Equal(new Vector3(storedX, 1, 0), piece.Position);
