@@ -263,4 +263,30 @@ public class PlacementTests
         stand.Apply(answer.piece, answer.overlapPieces);
         Assert.Same(stand, tray.PieceParent!.DecoParent);
     }
+
+    [Theory]
+    [InlineData(1, 0, 0, 0, 4)]
+    [InlineData(2, 4, 0, 0, 0)]
+    // The unturned world size is used for every direction, so facing 3 a world wider than deep slides as a whole.
+    [InlineData(3, 4, 0, 4, -4)]
+    [InlineData(0, 0, 0, 4, 0)]
+    public void Turning_the_world_moves_each_room_within_the_rooms_bounds(int direct, float x1, float y1, float x2, float y2)
+    {
+        var fx = new IsoFixture();
+        var first = fx.Room(Vector3.Zero, new Vector3(4, 4, 1));
+        var second = fx.Room(new Vector3(4, 0, 0), new Vector3(4, 4, 1));
+        var sofa = fx.Piece("sofa", new Vector3(2, 1, 1), Bits(Indoor));
+        fx.Place(sofa, new Vector3(4, 0, 1)); // in the second room, against its near corner
+
+        fx.Areas.WorldDirect = direct;
+
+        Assert.Equal(direct, fx.Areas.WorldDirect);
+        Assert.Equal((new Vector3(x1, y1, 0), new Vector3(x2, y2, 0)), (first.Position, second.Position));
+        Assert.Equal(direct, first.WorldDirect);
+        Assert.Same(second.LstAreaPieces[2], sofa.PieceParent);
+        Assert.Equal(Calculator.Rotate(0, direct), sofa.WorldDirect);
+        // The sofa keeps its place in its room's own frame.
+        Assert.Equal(new Vector3(0, 0, 0), Calculator.GetChildFLLocalPositionFollowParent(sofa.WorldDirect, sofa.Position, sofa.FLIsoSize,
+            second.LstAreaPieces[2].WorldDirect, second.LstAreaPieces[2].WorldIsoPos, new Vector3(second.LstAreaPieces[2].WorldIsoSize, 0)));
+    }
 }
