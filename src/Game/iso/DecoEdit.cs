@@ -6,9 +6,15 @@ namespace Tessle.IsoTools;
 /// <summary>Edit handle of one decoration: detach on drag start, follow the finger, snap and place on release or turn.</summary>
 public class DecoEdit : Component
 {
-    public AreaManager? _areaManager;
-    public Deco? deco;
-    public List<Deco>? _lstOverlaps;
+    protected AreaManager? _areaManager;
+    protected Deco? deco;
+    protected List<Deco>? _lstOverlaps;
+
+    /// <summary>The scene's area manager (set by the scene builder).</summary>
+    public AreaManager? AreaManager { get => _areaManager; set => _areaManager = value; }
+
+    /// <summary>The decoration handled; the one on the same object when unset.</summary>
+    public Deco? Deco { get => Target; set => deco = value; }
 
     /// <summary>Decorations in the way at the last placement; none when it was placed or found no surface.</summary>
     public List<Deco>? ListOverlaps => _lstOverlaps;

@@ -25,12 +25,17 @@ public static class IsoWorld
     };
 
     /// <summary>The floor point (z 0) drawn at this scene point.</summary>
-    public static Vector3 ScreenToIso(Vector2 pos) => TileType switch
+    public static Vector3 ScreenToIso(Vector2 pos)
     {
-        TileTypes.Isometric => new Vector3((pos.Y + pos.X * 0.5f) / TileSize, (pos.Y - pos.X * 0.5f) / TileSize, 0f),
-        TileTypes.UpDown => new Vector3(pos.X / TileSize, pos.Y / TileSize, 0f),
-        _ => throw new InvalidOperationException(WrongType),
-    };
+        // Worked in double: a drop point meant to be a half cell must not drift below it before snapping.
+        double x = pos.X, y = pos.Y, size = TileSize;
+        return TileType switch
+        {
+            TileTypes.Isometric => new Vector3((float)((y + x * 0.5) / size), (float)((y - x * 0.5) / size), 0f),
+            TileTypes.UpDown => new Vector3((float)(x / size), (float)(y / size), 0f),
+            _ => throw new InvalidOperationException(WrongType),
+        };
+    }
 
     /// <summary>The point at height <paramref name="isoZ"/> drawn at this scene point.</summary>
     public static Vector3 WorldToIso(Vector2 pos, float isoZ)

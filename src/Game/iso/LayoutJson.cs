@@ -66,8 +66,10 @@ public static class LayoutJson
     // ---- reading --------------------------------------------------------------------------------
 
     /// <summary>
-    /// The members of a layout document in document order. Text that is not a layout throws
-    /// <see cref="JsonException"/> (callers catch and log it); unknown entry members are ignored.
+    /// The levels of a layout document in document order, keyed by member name. Members whose names are not integers
+    /// are no levels and are skipped unread. Text that is not a layout throws <see cref="JsonException"/> or
+    /// <see cref="InvalidOperationException"/> (a member of the wrong kind); callers catch and log it.
+    /// Unknown entry members are ignored.
     /// </summary>
     public static OrderedDictionary<string, DecoDataArray[]> Read(string text)
     {
@@ -76,21 +78,24 @@ public static class LayoutJson
         var result = new OrderedDictionary<string, DecoDataArray[]>();
         foreach (var member in doc.RootElement.EnumerateObject())
         {
+            if (!TryLevel(member.Name, out _)) continue;
             if (member.Value.ValueKind != JsonValueKind.Array) throw new JsonException($"layout level '{member.Name}' is not an array");
             result[member.Name] = member.Value.EnumerateArray().Select(ReadEntry).ToArray();
         }
         return result;
     }
 
-    /// <summary>The levels whose names are integers, ascending (names that are not integers are skipped).</summary>
+    /// <summary>The levels whose names are integers, ascending.</summary>
     public static List<(int Level, DecoDataArray[] Entries)> Levels(OrderedDictionary<string, DecoDataArray[]> layout)
     {
         var levels = new List<(int, DecoDataArray[])>();
         foreach (var (name, entries) in layout)
-            if (int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level))
-                levels.Add((level, entries));
+            if (TryLevel(name, out int level)) levels.Add((level, entries));
         return levels.OrderBy(l => l.Item1).ToList();
     }
+
+    static bool TryLevel(string name, out int level)
+        => int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out level);
 
     static DecoDataArray ReadEntry(JsonElement e)
     {

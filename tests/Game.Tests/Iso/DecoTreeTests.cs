@@ -117,7 +117,7 @@ public class DecoTreeTests
         fx.Place(cup, new Vector3(3, 2, 2)); // the far end of the table top
         Assert.Equal(new Vector3(1, 0, 0), cup.FLLocalIsoPos);
         var edit = table.AddComponent<DecoEdit>();
-        edit._areaManager = fx.Areas;
+        edit.AreaManager = fx.Areas;
 
         edit.Rotate(1);
 
@@ -207,5 +207,58 @@ public class DecoTreeTests
         deco.SortingLayerOrder = 10;
         Assert.Equal(12, deco.Spr!.SortingOrder);
         Assert.Equal([11, 10, 13, 14], deco.LstAreaPieces.Select(a => a.SortGroup!.SortingOrder));
+    }
+
+    [Fact]
+    public void Removing_only_the_table_sets_its_cup_loose_and_removing_it_whole_takes_the_cup_too()
+    {
+        var fx = new IsoFixture();
+        var room = fx.Room(Vector3.Zero, new Vector3(10, 10, 1));
+        Deco Table() => fx.Piece("table", new Vector3(2, 2, 1), Bits(Indoor), areas: Floor(AboveIndoor, new Vector3(0, 0, 1), new Vector2(2, 2)));
+        var table = Table();
+        var cup = fx.Piece("cup", Vector3.One, Bits(AboveIndoor));
+        fx.Place(table, new Vector3(2, 2, 1));
+        fx.Place(cup, new Vector3(2, 2, 2));
+
+        Assert.Equal([cup], table.RemoveOnlySelf());
+        Assert.Null(cup.PieceParent);
+        Assert.Equal(new Vector3(4, 4, 0), cup.Position);
+        Assert.Null(cup.Transform.Parent);
+        fx.Host.Step();
+        Assert.False(table.IsAlive);
+        Assert.DoesNotContain(fx.Areas.FloorAreas, a => a.Face == AboveIndoor);
+        Assert.Empty(room.LstAreaPieces[2].LstChilds);
+
+        var second = Table();
+        fx.Place(second, new Vector3(2, 2, 1));
+        Assert.Same(second.LstAreaPieces[0], fx.Place(cup, new Vector3(2, 2, 2))!.piece);
+        second.Remove();
+        fx.Host.Step();
+        Assert.False(cup.IsAlive);
+        Assert.Empty(room.GetAllChilds());
+        Assert.Empty(room.LstAreaPieces[2].LstOverlapChilds);
+    }
+
+    [Fact]
+    public void Surfaces_sorting_in_the_room_put_their_children_in_the_rooms_group_of_that_layer()
+    {
+        var fx = new IsoFixture();
+        var room = fx.Room(Vector3.Zero, new Vector3(10, 10, 1));
+        var shared = Floor(AboveIndoor, new Vector3(0, 0, 1), new Vector2(2, 2));
+        shared.UseRootSorting = true;
+        var table = fx.Piece("table", new Vector3(2, 2, 1), Bits(Indoor), areas: shared);
+        Assert.Equal(1, table.SortStep); // no group of its own
+        Assert.Null(table.LstAreaPieces[0].SortGroup);
+        fx.Place(table, new Vector3(2, 2, 1));
+        var front = fx.Piece("front", Vector3.One, Bits(AboveIndoor));
+        var back = fx.Piece("back", Vector3.One, Bits(AboveIndoor));
+        fx.Place(front, new Vector3(2, 2, 2));
+        fx.Place(back, new Vector3(3, 2, 2));
+
+        var top = table.LstAreaPieces[0];
+        Assert.Empty(top.ListIsoObjects);
+        Assert.Equal([back, front], new[] { front, back }.OrderBy(d => d.SortingLayerOrder));
+        Assert.True(room.RemoveSortingObject(front));
+        Assert.False(room.RemoveSortingObject(front));
     }
 }

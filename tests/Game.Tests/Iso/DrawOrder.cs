@@ -11,13 +11,16 @@ public static class DrawOrder
 {
     sealed record Item(int Layer, int Order, int Seq, SpriteRenderer? Renderer, List<Item>? Members);
 
-    /// <summary>Names of the objects of every renderer with a sprite, in drawing order.</summary>
-    public static List<string> Names(params SceneObject[] roots)
+    /// <summary>Names of the decorations of every renderer with a sprite, in drawing order.</summary>
+    public static List<string> Names(params SceneObject[] roots) => Renderers(roots).Select(DecoName).ToList();
+
+    /// <summary>Every renderer with a sprite, in drawing order.</summary>
+    public static List<SpriteRenderer> Renderers(params SceneObject[] roots)
     {
         var items = new List<Item>();
         int seq = 0;
         foreach (var r in roots) Collect(r, items, ref seq, isGroupRoot: false);
-        var result = new List<string>();
+        var result = new List<SpriteRenderer>();
         Flatten(items, result);
         return result;
     }
@@ -38,11 +41,11 @@ public static class DrawOrder
         foreach (var child in o.Transform.Children) Collect(child.SceneObject, into, ref seq, isGroupRoot: false);
     }
 
-    static void Flatten(List<Item> items, List<string> into)
+    static void Flatten(List<Item> items, List<SpriteRenderer> into)
     {
         foreach (var item in items.OrderBy(i => i.Layer).ThenBy(i => i.Order).ThenBy(i => i.Seq))
         {
-            if (item.Renderer != null) into.Add(DecoName(item.Renderer));
+            if (item.Renderer != null) into.Add(item.Renderer);
             else Flatten(item.Members!, into);
         }
     }

@@ -21,9 +21,9 @@ public static class SampleRoom
               {"Info":"{\"Id\":102}","Position":{"Y":9},"WorldDirect":1,"Group":0},
               {"Info":"{\"Id\":201}","Position":{"X":3,"Y":4,"Z":1},"Group":0},
               {"Info":"{\"Id\":202}","Position":{"X":6,"Y":2,"Z":1},"Group":0}],
-         "2":[{"Info":"{\"Id\":301}","Position":{"X":4,"Y":5,"Z":2},"Group":0},
-              {"Info":"{\"Id\":401}","Position":{"X":8,"Y":3,"Z":3},"Group":0},
-              {"Info":"{\"Id\":401}","Position":{"X":3,"Y":8,"Z":3},"WorldDirect":1,"Group":0}]}
+         "2":[{"Info":"{\"Id\":401}","Position":{"X":8,"Y":3,"Z":3},"Group":0},
+              {"Info":"{\"Id\":401}","Position":{"X":3,"Y":8,"Z":3},"WorldDirect":1,"Group":0},
+              {"Info":"{\"Id\":301}","Position":{"X":4,"Y":5,"Z":2},"Group":0}]}
         """;
 
     /// <summary>Builds the room into the current world; the area manager sits on an object named "World".</summary>
