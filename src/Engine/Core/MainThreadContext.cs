@@ -50,5 +50,6 @@ public sealed class MainThreadContext : SynchronizationContext
         }
     }
 
-    internal void Clear() { while (queue.TryDequeue(out _)) { } }
+    /// <summary>Drops queued work (a fresh world in tests and tools).</summary>
+    public void Clear() { while (queue.TryDequeue(out _)) { } }
 }

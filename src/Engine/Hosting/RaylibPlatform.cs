@@ -36,6 +36,8 @@ public sealed partial class RaylibPlatform : IPlatform
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 360);
         Raylib.SetTargetFPS(options.TargetFps);
+        // Mirrored pictures (negative scale, flips) reverse the winding of their quads: a 2D engine culls nothing.
+        Rlgl.DisableBackfaceCulling();
         EnsureTarget();
     }
 

@@ -69,18 +69,18 @@ public static class RenderPipeline
             if (sp.Texture.IsDestroyed) continue;
             var b = sp.LocalBounds;
             var m = r.Transform.LocalToWorld;
+            // Flipping mirrors the picture around its pivot (as a negative scale would), so a piece whose pivot sits
+            // on a corner of its picture stays on its spot.
+            float fx = r.FlipX ? -1f : 1f, fy = r.FlipY ? -1f : 1f;
             var q = new SpriteQuad
             {
-                TopLeft = Map(new Vector2(b.XMin, b.YMax), m, s, ox, oy),
-                TopRight = Map(new Vector2(b.XMax, b.YMax), m, s, ox, oy),
-                BottomRight = Map(new Vector2(b.XMax, b.YMin), m, s, ox, oy),
-                BottomLeft = Map(new Vector2(b.XMin, b.YMin), m, s, ox, oy),
+                TopLeft = Map(new Vector2(b.XMin * fx, b.YMax * fy), m, s, ox, oy),
+                TopRight = Map(new Vector2(b.XMax * fx, b.YMax * fy), m, s, ox, oy),
+                BottomRight = Map(new Vector2(b.XMax * fx, b.YMin * fy), m, s, ox, oy),
+                BottomLeft = Map(new Vector2(b.XMin * fx, b.YMin * fy), m, s, ox, oy),
                 Color = r.Color,
             };
-            var uv0 = sp.UvMin; var uv1 = sp.UvMax;
-            if (r.FlipX) (uv0.X, uv1.X) = (uv1.X, uv0.X);
-            if (r.FlipY) (uv0.Y, uv1.Y) = (uv1.Y, uv0.Y);
-            q.SetUv(uv0, uv1);
+            q.SetUv(sp.UvMin, sp.UvMax);
             if (!q.Bounds.Overlaps(view)) continue;
             batch.Add(sp.Texture, r.Material, q);
         }

@@ -122,6 +122,27 @@ public class SpriteDrawingTests
         Assert.Equal(new Rect(0, 0.5f, 2, 1), r.Bounds);
     }
 
+    [Theory]
+    [InlineData(false, 200, 300)] // pivot at the bottom-left corner: the picture spreads right of the point
+    [InlineData(true, 100, 200)]  // flipped: mirrored around that corner, it spreads left, like a negative scale
+    public void FlipX_mirrors_around_the_pivot(bool flip, float left, float right)
+    {
+        Assert.Equal((left, right), DrawnSpan(flip));
+    }
+
+    static (float, float) DrawnSpan(bool flip)
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = 400, Height = 800 });
+        var cam = MainCamera(4); // 100 px per unit, centred on the origin
+        var o = new SceneObject("corner");
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite("c", page, new Rect(0, 0, 8, 8), new Vector2(0f, 0f), 8);
+        r.FlipX = flip;
+        host.Step();
+        var b = host.Headless.DrawList.Single(d => d.Kind == DrawKind.Quads).Bounds;
+        return (b.XMin, b.XMax);
+    }
+
     [Fact]
     public void Camera_viewport_and_culling_mask_limit_what_it_draws()
     {
