@@ -150,7 +150,8 @@ public sealed class IsoModel
             // Side faces get their outward sense from the part's centre, so either winding works.
             var centre = (part.Min + part.Max) / 2;
             var mid = f.Points.Aggregate(Vector3.Zero, (s, p) => s + p) / f.Points.Count;
-            if (Vector3.Dot(n, mid - centre) < 0) n = -n;
+            float side = Vector3.Dot(n, mid - centre);
+            if (side < 0 || (MathF.Abs(side) < 1e-4f && Vector3.Dot(n, toViewer) < 0)) n = -n;
         }
         else if (Vector3.Dot(n, toViewer) < 0) n = -n;
         if (Vector3.Dot(n, toViewer) <= 0.02f) return;
@@ -199,6 +200,8 @@ public sealed class IsoModel
         if (b.Min.Y >= a.Max.Y - e) return 1;
         if (a.Max.Z <= b.Min.Z + e) return -1;
         if (b.Max.Z <= a.Min.Z + e) return 1;
+        // The footprints overlap and so do the heights: the one that starts higher sits on the other.
+        if (MathF.Abs(a.Min.Z - b.Min.Z) > 0.02f && a.Bias == b.Bias) return a.Min.Z < b.Min.Z ? -1 : 1;
         float da = (a.Min.X + a.Max.X + a.Min.Y + a.Max.Y) / 2 - (a.Min.Z + a.Max.Z) / 2 - a.Bias;
         float db = (b.Min.X + b.Max.X + b.Min.Y + b.Max.Y) / 2 - (b.Min.Z + b.Max.Z) / 2 - b.Bias;
         if (MathF.Abs(da - db) < e) return a.Order.CompareTo(b.Order);

@@ -48,11 +48,11 @@ public sealed class Canvas
         px[i + 3] = a + px[i + 3] * k;
     }
 
-    public void Fill(IReadOnlyList<Vector2> polygon, Rgba color) => Fill([polygon], (_, _) => color);
-    public void Fill(IReadOnlyList<Vector2> polygon, Func<float, float, Rgba> paint) => Fill([polygon], paint);
-    public void Fill(IReadOnlyList<IReadOnlyList<Vector2>> contours, Rgba color) => Fill(contours, (_, _) => color);
+    public void Fill(IReadOnlyList<Vector2> polygon, Rgba color) => FillContours([polygon], (_, _) => color);
+    public void Fill(IReadOnlyList<Vector2> polygon, Func<float, float, Rgba> paint) => FillContours([polygon], paint);
+    public void FillContours(IReadOnlyList<IReadOnlyList<Vector2>> contours, Rgba color) => FillContours(contours, (_, _) => color);
 
-    public void Fill(IReadOnlyList<IReadOnlyList<Vector2>> contours, Func<float, float, Rgba> paint)
+    public void FillContours(IReadOnlyList<IReadOnlyList<Vector2>> contours, Func<float, float, Rgba> paint)
     {
         var edges = new List<(float x0, float y0, float x1, float y1, int dir)>();
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -130,7 +130,7 @@ public sealed class Canvas
         }
         if (width > 1.6f)
             for (int i = 0; i < n; i++) parts.Add(Shapes.Ccw(Shapes.Ellipse(points[i], r, r, 10)));
-        if (parts.Count > 0) Fill(parts, color);
+        if (parts.Count > 0) FillContours(parts, color);
     }
 
     /// <summary>Draws another canvas over this one at an offset.</summary>
