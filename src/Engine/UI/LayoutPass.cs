@@ -26,7 +26,10 @@ internal static class LayoutPass
     {
         if (!t.SceneObject.ActiveSelf) return;
         foreach (var c in t.SceneObject.Components)
-            if (c is LayoutGroup g && g.Enabled) g.Arrange();
+        {
+            if (c is AspectRatioFitter a && a.Enabled) a.Apply();
+            else if (c is LayoutGroup g && g.Enabled) g.Arrange();
+        }
         foreach (var child in t.Children) if (child is RectTransform rt) Arrange(rt);
     }
 }

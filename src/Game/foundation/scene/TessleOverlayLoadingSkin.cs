@@ -1,0 +1,61 @@
+using Engine.Bundles;
+using Engine.Core;
+using Engine.UI;
+
+namespace Tessle.Utils;
+
+/// <summary>
+/// Puts pictures from bundles on the overlay's images ("atlas:sprite", or a bare sprite name of
+/// <see cref="AtlasName"/>). The overlay outlives every scene, so it keeps its own bundles open instead of using the
+/// per-scene atlas cache, which is emptied at each change. Until a picture is read (or when it cannot be) its image
+/// keeps its flat colour.
+/// </summary>
+public class TessleOverlayLoadingSkin : Component
+{
+    public string AtlasName = "loading";
+    public List<Image> Images = new();
+    public List<string> SpriteNames = new();
+    readonly List<AssetBundle> bundles = new();
+
+    public bool IsLoaded { get; private set; }
+
+    protected override void OnCreate() => _ = Load();
+
+    async Task Load()
+    {
+        var atlases = new Dictionary<string, AtlasAsset?>();
+        for (int i = 0; i < Images.Count && i < SpriteNames.Count; i++)
+        {
+            string entry = SpriteNames[i];
+            int colon = entry.IndexOf(':');
+            string atlasName = colon < 0 ? AtlasName : entry[..colon], spriteName = colon < 0 ? entry : entry[(colon + 1)..];
+            if (!atlases.TryGetValue(atlasName, out var atlas)) atlases[atlasName] = atlas = await Open(atlasName);
+            if (!this.IsAlive()) return;
+            if (atlas?.GetSprite(spriteName) is not { } sprite || !Images[i].IsAlive()) continue;
+            Images[i].Sprite = sprite;
+            Images[i].Color = Color.White.WithAlpha(Images[i].Color.A); // the picture brings its own colours
+            if (sprite.Border != System.Numerics.Vector4.Zero) Images[i].Type = ImageType.Sliced;
+        }
+        IsLoaded = true;
+    }
+
+    async Task<AtlasAsset?> Open(string name)
+    {
+        try
+        {
+            var bundle = await AssetBundle.OpenAsync(BundleNames.PathOf(name));
+            bundles.Add(bundle);
+            return await bundle.LoadAssetAsync<AtlasAsset>(name);
+        }
+        catch (BundleException e)
+        {
+            Log.Warning($"loading overlay pictures unavailable: {e.Message}");
+            return null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var b in bundles) b.Unload(true);
+    }
+}
