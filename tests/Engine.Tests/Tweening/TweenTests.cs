@@ -201,11 +201,14 @@ public class TweenTests
     {
         var (host, t) = Setup();
         var tw = t.MoveLocalTo(new Vector3(4, 0, 0), 1f).Pause();
+        var finished = tw.Finished;
         host.RunFrames(20, Dt);
         Assert.Equal(0f, t.LocalPosition.X);
         tw.Play();
         host.RunFrames(11, Dt);
         Assert.Equal(4f, t.LocalPosition.X);
+        Assert.True(finished.IsCompleted);
+        Assert.True(tw.Finished.IsCompleted);
     }
 
     [Fact]
