@@ -261,4 +261,15 @@ public class GestureTests
         Assert.Empty(panLog.States);
         Assert.Equal(GestureState.Ended, singleLog.States[^1]);
     }
+
+    [Fact]
+    public void APendingTap_Ends_WhenTheDoubleTapItWaitsOnIsRemoved()
+    {
+        var host = new HeadlessHost();
+        var (_, singleLog, dbl, _) = TapPair();
+        Tap(host, At);
+        Engine.Input.Gestures.Gestures.Remove(dbl);
+        host.Step();
+        Assert.Equal(new[] { GestureState.EndPending, GestureState.Ended }, singleLog.States);
+    }
 }
