@@ -35,7 +35,7 @@ public static class Attribution
             return;
         }
         IsStarted = true;
-        log.Append(new Dictionary<string, object?> { ["session"] = "start", ["environment"] = s.AttributionEnvironment });
+        log.Append(new Dictionary<string, object?> { ["session"] = "start", ["environment"] = s.AttributionEnvironment, ["logLevel"] = s.AttributionLogLevel });
         SessionSucceeded?.Invoke();
         AttributionChanged?.Invoke("organic");
     }

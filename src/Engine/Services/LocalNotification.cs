@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Engine.Services;
 
 /// <summary>A scheduled notification. <see cref="FireTimeUtc"/> is an instant, so clock-zone changes do not move it.</summary>
@@ -14,6 +16,7 @@ public sealed class LocalNotification
     public bool ShouldAutoCancel { get; set; } = true;
 
     /// <summary>Sets the fire time from a local or UTC time.</summary>
+    [JsonIgnore]
     public DateTime FireTime
     {
         get => FireTimeUtc.ToLocalTime();

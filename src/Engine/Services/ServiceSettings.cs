@@ -16,6 +16,8 @@ public sealed class ServiceSettings
     public string AttributionAppToken { get; set; } = "";
     /// <summary>Production or Sandbox.</summary>
     public string AttributionEnvironment { get; set; } = "Production";
+    /// <summary>How much the attribution service reports about itself (recorded with the session).</summary>
+    public string AttributionLogLevel { get; set; } = "Error";
     /// <summary>Event tokens by event name (complete_chapter1, tutorial_begin...).</summary>
     public Dictionary<string, string> AttributionEventTokens { get; set; } = new();
 

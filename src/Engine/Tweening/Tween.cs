@@ -54,7 +54,18 @@ public abstract class Tween
     public bool IsInSequence => parent != null;
 
     /// <summary>Completes when the tween leaves the manager, by completion or kill.</summary>
-    public Task Finished => (finished ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+    public Task Finished
+    {
+        get
+        {
+            if (finished == null)
+            {
+                finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                if (killed) finished.TrySetResult();
+            }
+            return finished.Task;
+        }
+    }
 
     /// <summary>Plays a paused tween on from where it is.</summary>
     public void Play()

@@ -232,4 +232,44 @@ public class GestureTests
         host.RunSeconds(0.8);
         Assert.Equal(new[] { GestureState.Began }, log.States);
     }
+
+    [Fact]
+    public void WithTheRoomSceneSet_ADragPansOnly_AndATapEndsAfterTheDoubleTapWindow()
+    {
+        var host = new HeadlessHost();
+        var (_, singleLog, _, doubleLog) = TapPair();
+        var pan = new PanGestureRecognizer { ThresholdUnits = 0.05f };
+        var panLog = new Recorder(pan);
+        var pinch = new ScaleGestureRecognizer();
+        var pinchLog = new Recorder(pinch);
+
+        host.Input.Press(At);
+        host.Step();
+        for (int i = 1; i <= 5; i++) { host.Input.MoveTo(At + new Vector2(0, 10 * i)); host.Step(); }
+        host.Input.Release();
+        host.Step();
+        host.RunSeconds(0.5);
+        Assert.Equal(GestureState.Ended, panLog.States[^1]);
+        Assert.DoesNotContain(GestureState.Ended, singleLog.States);
+        Assert.DoesNotContain(GestureState.Ended, doubleLog.States);
+        Assert.Empty(pinchLog.States);
+
+        panLog.States.Clear();
+        singleLog.States.Clear();
+        Tap(host, At);
+        host.RunSeconds(0.5);
+        Assert.Empty(panLog.States);
+        Assert.Equal(GestureState.Ended, singleLog.States[^1]);
+    }
+
+    [Fact]
+    public void APendingTap_Ends_WhenTheDoubleTapItWaitsOnIsRemoved()
+    {
+        var host = new HeadlessHost();
+        var (_, singleLog, dbl, _) = TapPair();
+        Tap(host, At);
+        Engine.Input.Gestures.Gestures.Remove(dbl);
+        host.Step();
+        Assert.Equal(new[] { GestureState.EndPending, GestureState.Ended }, singleLog.States);
+    }
 }

@@ -134,6 +134,25 @@ public class TweenTests
         Assert.False(seq.IsActive);
     }
 
+    [Theory]
+    [InlineData(LoopType.Incremental, 3, 30f)]
+    [InlineData(LoopType.Yoyo, 2, 0f)]
+    [InlineData(LoopType.Yoyo, 3, 10f)]
+    public void SequenceLoops_IncrementAndYoyo(LoopType type, int loops, float end)
+    {
+        var (host, t) = Setup();
+        int reached = 0;
+        var seq = Tweens.Sequence().SetLoops(loops, type);
+        seq.Append(t.MoveLocalTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear)).AppendCallback(() => reached++);
+
+        host.RunFrames(15, Dt);
+        Assert.Equal(type == LoopType.Yoyo ? 5f : 15f, t.LocalPosition.X, 3);
+        host.RunFrames(loops * 10, Dt);
+
+        Assert.Equal(end, t.LocalPosition.X, 3);
+        Assert.Equal(type == LoopType.Yoyo ? (loops + 1) / 2 : loops, reached);
+    }
+
     [Fact]
     public void Sequence_PlacesAppendJoinInsertAndPrepend_OnOneTimeline()
     {
@@ -182,11 +201,14 @@ public class TweenTests
     {
         var (host, t) = Setup();
         var tw = t.MoveLocalTo(new Vector3(4, 0, 0), 1f).Pause();
+        var finished = tw.Finished;
         host.RunFrames(20, Dt);
         Assert.Equal(0f, t.LocalPosition.X);
         tw.Play();
         host.RunFrames(11, Dt);
         Assert.Equal(4f, t.LocalPosition.X);
+        Assert.True(finished.IsCompleted);
+        Assert.True(tw.Finished.IsCompleted);
     }
 
     [Fact]

@@ -25,7 +25,12 @@ public sealed class TapGestureRecognizer : GestureRecognizer
 
     protected override void Update(in TouchFrame f)
     {
-        if (State == GestureState.EndPending) return;
+        if (State == GestureState.EndPending)
+        {
+            // The recogniser waited on was switched off or removed: nothing will fail it any more.
+            if (!IsAwaitable(RequireGestureRecognizerToFail)) SetState(GestureState.Ended);
+            return;
+        }
         float limit = UnitsToPixels(ThresholdUnits);
         if (f.WentDown)
         {
@@ -59,9 +64,11 @@ public sealed class TapGestureRecognizer : GestureRecognizer
     void Succeed()
     {
         taps = 0;
-        if (RequireGestureRecognizerToFail is { Enabled: true }) SetState(GestureState.EndPending);
+        if (IsAwaitable(RequireGestureRecognizerToFail)) SetState(GestureState.EndPending);
         else SetState(GestureState.Ended);
     }
+
+    static bool IsAwaitable(GestureRecognizer? r) => r is { Enabled: true } && Gestures.Recognizers.Contains(r);
 
     void Fail()
     {
