@@ -31,18 +31,19 @@ public static class ShapeArt
         return new Sprite(name, tex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit, new Vector4(b, b, b, b));
     }
 
-    /// <summary>A filled disc with an optional ring.</summary>
-    public static Sprite Disc(string name, int diameter, Color fill, Color? ring = null, int ringWidth = 0, float pixelsPerUnit = 100f)
+    /// <summary>A filled disc with an optional ring; <paramref name="padding"/> leaves clear pixels around it (outline looks need room).</summary>
+    public static Sprite Disc(string name, int diameter, Color fill, Color? ring = null, int ringWidth = 0, float pixelsPerUnit = 100f, int padding = 0)
     {
         float r = diameter / 2f;
-        var tex = Texture.Generate(name, diameter, diameter, (x, y) =>
+        int size = diameter + padding * 2;
+        var tex = Texture.Generate(name, size, size, (x, y) =>
         {
-            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) - r;
+            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r + padding, r + padding)) - r;
             var c = fill;
             if (ring is { } rc && ringWidth > 0) c = Color.Lerp(rc, fill, Math.Clamp(-d - ringWidth + 0.5f, 0, 1));
             return c.WithAlpha(c.A * Math.Clamp(0.5f - d, 0, 1));
         });
-        return new Sprite(name, tex, new Rect(0, 0, diameter, diameter), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        return new Sprite(name, tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), pixelsPerUnit);
     }
 
     /// <summary>Signed distance from a point to a rounded rectangle (negative inside).</summary>

@@ -32,7 +32,7 @@ internal static class DemoScene
     static void BuildWorld()
     {
         var tile = ShapeArt.RoundedPanel("tile", 48, 12, Color.White, Color.FromBytes(0xE2, 0xBE, 0x8E), 2);
-        var dot = ShapeArt.Disc("dot", 40, Color.White, Navy.WithAlpha(0.35f), 2);
+        var dot = ShapeArt.Disc("dot", 40, Color.White, Navy.WithAlpha(0.35f), 2, padding: 4);
         var room = new SceneObject("Room");
         room.AddComponent<SortingGroup>().SortingLayerName = "Tile";
         // A diamond floor of tiles, then pieces on it drawn far to near.
@@ -64,7 +64,11 @@ internal static class DemoScene
             r.Color = palette[i % palette.Length];
             r.SortingLayerName = "Indoor";
             r.SortingOrder = (int)(-y * 100); // nearer (lower) pieces draw on top
-            if (i % 23 == 0) r.Material = Material.CreateGrey();
+            // A few of each draw look: colourless, flat shadow silhouette, glow, outline.
+            if (i % 20 == 0) r.Material = Material.CreateGrey();
+            else if (i % 20 == 5) { r.Material = new Material("Shadow", MaterialLook.Silhouette); r.Color = Color.FromBytes(0x9A, 0x8F, 0x86); }
+            else if (i % 20 == 10) { r.Material = Material.CreateGlow(); r.Material.SetFloat(Material.BrightnessFade, 0.35f); }
+            else if (i % 20 == 15) { r.Material = Material.CreateOutline(Coral); r.Material.SetFloat(Material.OutlineWidth, 3); }
         }
     }
 
@@ -80,6 +84,8 @@ internal static class DemoScene
         var title = UIFactory.Create("Title", canvas.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -40), new Vector2(-80, 110), new Vector2(0.5f, 1));
         var titleLabel = UIFactory.AddLabel(title, "Cozy Corners", 80, TextAnchor.MiddleCenter, Navy);
         titleLabel.FontStyle = FontStyle.Bold;
+        var rim = title.SceneObject.AddComponent<Shadow>();
+        rim.EffectColor = Color.FromBytes(0xE9, 0xD2, 0xB8); rim.EffectDistance = new Vector2(0, -5);
 
         // The panel on the lower half.
         var panel = UIFactory.Create("Panel", canvas.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 30), new Vector2(-60, 1000), new Vector2(0.5f, 0));
