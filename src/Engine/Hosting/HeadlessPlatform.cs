@@ -14,6 +14,7 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
 {
     int width = 540, height = 960;
     readonly List<DrawRecord> records = new();
+    readonly List<SpriteQuad> quads = new();
 
     public ScriptedInput Input { get; } = input;
     public bool IsHeadless => true;
@@ -25,11 +26,13 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
     /// <summary>What the last (or current) frame drew, in order.</summary>
     public IReadOnlyList<DrawRecord> DrawList => records;
     public Rect? CurrentClip { get; private set; }
+    /// <summary>Every quad of the frame, in draw order (nine-slice and fill geometry checks).</summary>
+    public IReadOnlyList<SpriteQuad> Quads => quads;
 
     public void Open(HostOptions options) { width = options.Width; height = options.Height; }
     public void Resize(int w, int h) { width = w; height = h; }
     public void ReadInput(InputState into) { into.CopyFrom(Input.State); Input.EndFrame(); }
-    public void BeginDraw(Color clear) { DrawCalls = 0; records.Clear(); CurrentClip = null; }
+    public void BeginDraw(Color clear) { DrawCalls = 0; records.Clear(); quads.Clear(); CurrentClip = null; }
     public void EndDraw() { }
     public void Present() { }
     public void FillRect(Rect r, Color c) { DrawCalls++; records.Add(new DrawRecord(DrawKind.Rect, null, 1, r, c, null, null)); }
@@ -43,6 +46,7 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
     {
         if (quads.Length == 0) return;
         DrawCalls++;
+        foreach (var q in quads) this.quads.Add(q);
         var b = quads[0].Bounds;
         for (int i = 1; i < quads.Length; i++)
         {

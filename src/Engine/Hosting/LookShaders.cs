@@ -19,9 +19,9 @@ internal static class LookShaders
     {
         MaterialLook.Grey => """
             void main() {
-                vec4 t = texture(texture0, fragTexCoord);
+                vec4 t = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
                 float l = dot(t.rgb, vec3(0.299, 0.587, 0.114));
-                finalColor = vec4(vec3(l), t.a) * fragColor * colDiffuse;
+                finalColor = vec4(vec3(l), t.a);
             }
             """,
         MaterialLook.Silhouette => """

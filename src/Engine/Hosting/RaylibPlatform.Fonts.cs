@@ -51,8 +51,11 @@ public sealed partial class RaylibPlatform
         return baked;
     }
 
-    // Sizes bake in whole pixels; the glyph is scaled by the small remainder.
-    static int Size(in GlyphDraw g) => Math.Clamp((int)MathF.Round(g.PixelSize), 4, 256);
+    // raylib bakes "size" as the ascender-to-descender height, not the em: ask for the size that makes one em
+    // PixelSize. Sizes bake in whole pixels; the glyph is scaled by the small remainder.
+    static int Size(in GlyphDraw g) => Math.Clamp((int)MathF.Round(g.PixelSize * EmToBake(g.Face)), 4, 320);
+
+    static float EmToBake(FontFace f) => MathF.Max(0.5f, f.Ascender - f.Descender);
 
     public unsafe void DrawGlyphs(ReadOnlySpan<GlyphDraw> glyphs)
     {
@@ -69,7 +72,7 @@ public sealed partial class RaylibPlatform
             }
             if (!baked.Index.TryGetValue(g.Codepoint, out int gi)) continue;
             var font = baked.Font;
-            float scale = g.PixelSize / font.BaseSize;
+            float scale = g.PixelSize * EmToBake(g.Face) / font.BaseSize;
             var rec = font.Recs[gi];
             var info = font.Glyphs[gi];
             float pad = font.GlyphPadding;

@@ -67,8 +67,13 @@ public static class RenderPipeline
             if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
             var sp = r.Sprite!;
             if (sp.Texture.IsDestroyed) continue;
-            var b = sp.LocalBounds;
             var m = r.Transform.LocalToWorld;
+            if (r.DrawMode == SpriteDrawMode.Sliced && sp.Border != Vector4.Zero)
+            {
+                DrawSliced(r, sp, m, batch, view, s, ox, oy);
+                continue;
+            }
+            var b = r.LocalDrawRect;
             // Flipping mirrors the picture around its pivot (as a negative scale would), so a piece whose pivot sits
             // on a corner of its picture stays on its spot.
             float fx = r.FlipX ? -1f : 1f, fy = r.FlipY ? -1f : 1f;
@@ -83,6 +88,24 @@ public static class RenderPipeline
             q.SetUv(sp.UvMin, sp.UvMax);
             if (!q.Bounds.Overlaps(view)) continue;
             batch.Add(sp.Texture, r.Material, q);
+        }
+    }
+
+    static void DrawSliced(SpriteRenderer r, Sprite sp, in Matrix4x4 m, QuadBatch batch, Rect view, float s, float ox, float oy)
+    {
+        Span<(Rect cell, Vector2 uv0, Vector2 uv1)> cells = stackalloc (Rect, Vector2, Vector2)[9];
+        int n = NineSlice.Cells(sp, r.LocalDrawRect, 1f / sp.PixelsPerUnit, true, cells);
+        for (int i = 0; i < n; i++)
+        {
+            var c = cells[i].cell;
+            var q = new SpriteQuad
+            {
+                TopLeft = Map(new Vector2(c.XMin, c.YMax), m, s, ox, oy), TopRight = Map(new Vector2(c.XMax, c.YMax), m, s, ox, oy),
+                BottomRight = Map(new Vector2(c.XMax, c.YMin), m, s, ox, oy), BottomLeft = Map(new Vector2(c.XMin, c.YMin), m, s, ox, oy),
+                Color = r.Color,
+            };
+            q.SetUv(cells[i].uv0, cells[i].uv1);
+            if (q.Bounds.Overlaps(view)) batch.Add(sp.Texture, r.Material, q);
         }
     }
 

@@ -18,12 +18,27 @@ public class SpriteRenderer : Component
     public bool FlipY { get; set; }
     /// <summary>The draw look (grey, glow, outline...); null draws the plain sprite.</summary>
     public Material? Material { get; set; }
+    /// <summary>Simple draws the sprite at its own size; sliced stretches it to <see cref="Size"/> (nine-sliced by its border).</summary>
+    public SpriteDrawMode DrawMode { get; set; }
+    /// <summary>The drawn size in world units with <see cref="SpriteDrawMode.Sliced"/> (pivot kept).</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>The drawn rectangle in the object's space (y up, pivot at the origin).</summary>
+    public Rect LocalDrawRect
+    {
+        get
+        {
+            if (Sprite == null) return default;
+            if (DrawMode == SpriteDrawMode.Simple) return Sprite.LocalBounds;
+            return new Rect(-Sprite.Pivot.X * Size.X, -Sprite.Pivot.Y * Size.Y, Size.X, Size.Y);
+        }
+    }
 
     /// <summary>The sprite's corners in world space (y up), top left first, clockwise; none without a sprite.</summary>
     public bool TryGetWorldCorners(out Vector3 topLeft, out Vector3 topRight, out Vector3 bottomRight, out Vector3 bottomLeft)
     {
         if (Sprite == null) { topLeft = topRight = bottomRight = bottomLeft = default; return false; }
-        var b = Sprite.LocalBounds;
+        var b = LocalDrawRect;
         var m = Transform.LocalToWorld;
         topLeft = Vector3.Transform(new Vector3(b.XMin, b.YMax, 0), m);
         topRight = Vector3.Transform(new Vector3(b.XMax, b.YMax, 0), m);

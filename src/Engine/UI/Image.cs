@@ -84,26 +84,10 @@ public class Image : Graphic
 
     void DrawSliced(UIDrawContext ctx, Rect r)
     {
-        var sp = Sprite!;
-        var b = sp.Border; // left, bottom, right, top in pixels
+        Span<(Rect cell, Vector2 uv0, Vector2 uv1)> cells = stackalloc (Rect, Vector2, Vector2)[9];
         float k = UnitsPerSpritePixel / Math.Max(0.0001f, PixelsPerUnitMultiplier);
-        float left = b.X * k, bottom = b.Y * k, right = b.Z * k, top = b.W * k;
-        // Borders wider than the rect shrink together so the corners never overlap.
-        if (left + right > r.Width && left + right > 0) { float f = r.Width / (left + right); left *= f; right *= f; }
-        if (bottom + top > r.Height && bottom + top > 0) { float f = r.Height / (bottom + top); bottom *= f; top *= f; }
-        float[] xs = { r.XMin, r.XMin + left, r.XMax - right, r.XMax };
-        float[] ys = { r.YMax, r.YMax - top, r.YMin + bottom, r.YMin }; // top to bottom
-        var px = sp.PixelRect;
-        float tw = sp.Texture.Width, th = sp.Texture.Height;
-        float[] us = { px.XMin / tw, (px.XMin + b.X) / tw, (px.XMax - b.Z) / tw, px.XMax / tw };
-        float[] vs = { px.YMin / th, (px.YMin + b.W) / th, (px.YMax - b.Y) / th, px.YMax / th };
-        for (int row = 0; row < 3; row++)
-            for (int col = 0; col < 3; col++)
-            {
-                if (row == 1 && col == 1 && !FillCenter) continue;
-                var cell = Rect.FromMinMax(new Vector2(xs[col], ys[row + 1]), new Vector2(xs[col + 1], ys[row]));
-                ctx.DrawRect(Transform, cell, sp.Texture, new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), Color, Material);
-            }
+        int n = NineSlice.Cells(Sprite!, r, k, FillCenter, cells);
+        for (int i = 0; i < n; i++) ctx.DrawRect(Transform, cells[i].cell, Sprite!.Texture, cells[i].uv0, cells[i].uv1, Color, Material);
     }
 
     void DrawFilled(UIDrawContext ctx, Rect r, Texture? tex, Vector2 uv0, Vector2 uv1)

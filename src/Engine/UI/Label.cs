@@ -12,7 +12,7 @@ namespace Engine.UI;
 public class Label : Graphic
 {
     string text = "";
-    readonly TextMesh mesh = new();
+    TextMesh mesh = new();
     object? builtKey;
 
     public Label() { Color = Color.FromBytes(0x2F, 0x48, 0x58); }
@@ -54,6 +54,8 @@ public class Label : Graphic
 
     void Rebuild()
     {
+        // A template copy starts with the original's mesh object: give it its own.
+        if (mesh.Owner != this) { mesh = new TextMesh { Owner = this }; builtKey = null; }
         var r = RectTransform.Rect;
         var key = (text, FontSize, Font, FontStyle, Alignment, SupportRichText, WordWrap, LineSpacing, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, r);
         if (builtKey is { } k && k.Equals(key)) return;

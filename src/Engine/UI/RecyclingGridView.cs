@@ -36,7 +36,7 @@ public class RecyclingGridView : RecyclingViewBase
     {
         ItemTotalCount = Math.Max(0, count);
         foreach (var kv in shown.Where(kv => kv.Key >= ItemTotalCount).ToArray()) { Recycle(kv.Value); shown.Remove(kv.Key); }
-        if (resetPos) SetScrolled(0);
+        SetScrolled(resetPos ? 0 : Content?.AnchoredPosition.Y ?? 0);
         UpdateShown();
     }
 
@@ -89,7 +89,7 @@ public class RecyclingGridView : RecyclingViewBase
         float from = c.AnchoredPosition.Y, to = from + ViewSize.Y;
         int cols = Math.Max(1, ColumnCount);
         int firstRow = Math.Max(0, (int)MathF.Floor((from - Padding) / RowPitch));
-        int lastRow = Math.Min(Rows - 1, (int)MathF.Floor((to - Padding) / RowPitch));
+        int lastRow = Math.Min(Rows - 1, (int)MathF.Ceiling((to - Padding) / RowPitch) - 1);
         int first = firstRow * cols, last = Math.Min(ItemTotalCount - 1, (lastRow + 1) * cols - 1);
         foreach (var kv in shown.ToArray())
             if (kv.Key < first || kv.Key > last || !kv.Value.IsAlive) { Recycle(kv.Value); shown.Remove(kv.Key); }

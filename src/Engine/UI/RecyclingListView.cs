@@ -47,7 +47,7 @@ public class RecyclingListView : RecyclingViewBase
         while (sizes.Count < count) sizes.Add(defaultSize);
         if (sizes.Count > count) sizes.RemoveRange(count, sizes.Count - count);
         foreach (var kv in shown.Where(kv => kv.Key >= count).ToArray()) { Recycle(kv.Value); shown.Remove(kv.Key); }
-        if (resetPos) SetScrolled(0);
+        SetScrolled(resetPos ? 0 : Scrolled);
         UpdateShown();
     }
 
@@ -143,8 +143,8 @@ public class RecyclingListView : RecyclingViewBase
         for (int i = 0; i < sizes.Count; i++)
         {
             float end = p + sizes[i];
-            if (end >= from && p <= to) { if (first < 0) first = i; last = i; }
-            if (p > to) break;
+            if (end > from && p < to) { if (first < 0) first = i; last = i; }
+            if (p >= to) break;
             p = end + ItemSpacing;
         }
         foreach (var kv in shown.ToArray())

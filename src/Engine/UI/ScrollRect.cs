@@ -85,7 +85,8 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         if (Content == null || !IsActiveAndEnabled) return;
         IsDragging = true;
         Velocity = Vector2.Zero;
-        pointerStart = UISystem.ScreenToLocal(View, e.Position);
+        // From the press point, so the content stays under the finger through the drag threshold.
+        pointerStart = UISystem.ScreenToLocal(View, e.PressPosition);
         contentStart = Content.AnchoredPosition;
         lastPosition = contentStart;
     }

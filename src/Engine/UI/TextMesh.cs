@@ -12,6 +12,7 @@ public sealed class TextMesh
 {
     public List<Vector2> Vertices { get; } = new();
     public TextLayout Layout { get; internal set; } = new();
+    internal Label? Owner;
 
     internal void Fill(TextLayout layout)
     {

@@ -17,10 +17,29 @@ public sealed class UIDrawContext
     /// <summary>The drawn graphic's state tint, multiplied into every colour.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
-    Color Shade(Color c) { c *= Tint; return c.WithAlpha(c.A * Alpha); }
+    /// <summary>Set while an effect copy is drawn: the offset (local units of the canvas) and the flat colour.</summary>
+    internal Vector2 EffectOffset;
+    internal Color? EffectColor;
+    internal bool EffectUsesAlpha = true;
+
+    Color Shade(Color c)
+    {
+        if (EffectColor is { } e) { float a = EffectUsesAlpha ? e.A * c.A : e.A; c = e.WithAlpha(a); }
+        else c *= Tint;
+        return c.WithAlpha(c.A * Alpha);
+    }
 
     /// <summary>A point of <paramref name="t"/>'s local space in screen pixels.</summary>
-    public Vector2 ToScreen(Transform t, Vector2 local) => Canvas.WorldToScreen(t.TransformPoint(new Vector3(local, 0)));
+    public Vector2 ToScreen(Transform t, Vector2 local)
+    {
+        var s = Canvas.WorldToScreen(t.TransformPoint(new Vector3(local, 0)));
+        if (EffectOffset != Vector2.Zero)
+        {
+            var scale = Canvas.RootCanvas.Transform.LossyScale;
+            s += new Vector2(EffectOffset.X * scale.X, -EffectOffset.Y * scale.Y);
+        }
+        return s;
+    }
 
     /// <summary>Draws a local rectangle of <paramref name="t"/> with a texture region (uv: top left, bottom right).</summary>
     public void DrawRect(Transform t, Rect local, Texture? texture, Vector2 uvMin, Vector2 uvMax, Color color, Material? material = null)

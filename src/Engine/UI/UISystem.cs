@@ -82,8 +82,19 @@ public static class UISystem
             if (mask is Mask { ShowMaskGraphic: false }) continue;
             ctx.Alpha = alpha;
             ctx.Tint = gr.Tint;
-            try { gr.OnDraw(ctx); }
+            try
+            {
+                foreach (var fx in o.Components)
+                {
+                    if (fx is not Shadow sh || !sh.Enabled) continue;
+                    ctx.EffectColor = sh.EffectColor; ctx.EffectUsesAlpha = sh.UseGraphicAlpha;
+                    foreach (var off in sh.Offsets()) { ctx.EffectOffset = off; gr.OnDraw(ctx); }
+                }
+                ctx.EffectColor = null; ctx.EffectOffset = Vector2.Zero;
+                gr.OnDraw(ctx);
+            }
             catch (Exception e) { Log.Exception(e, $"drawing {gr.GetType().Name} on '{o.Name}'"); }
+            finally { ctx.EffectColor = null; ctx.EffectOffset = Vector2.Zero; }
             ctx.FlushGlyphs();
         }
         var kids = t.Children;

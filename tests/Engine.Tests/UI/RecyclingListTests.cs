@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+using TestSupport;
+
+namespace Engine.Tests.UI;
+
+public class RecyclingListTests
+{
+    // A 600-unit-tall list of 100-unit rows: 6 in sight (7 when one is cut at each end).
+    static (RecyclingListView list, Dictionary<int, int> made) Build(int count, out HeadlessHost host)
+    {
+        host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+        var canvas = UIFactory.CreateCanvas("ui");
+        var template = SceneObject.CreateTemplate("Row", o => new RectTransform(o));
+        ((RectTransform)template.Transform).SizeDelta = new Vector2(500, 100);
+        template.AddComponent<Image>();
+        var view = UIFactory.Create("list", canvas.Transform, new Vector2(600, 600));
+        var list = UIFactory.AddRecyclingList(view, true, template);
+        var made = new Dictionary<int, int>();
+        list.InitListView(count, (l, i) =>
+        {
+            made[i] = made.GetValueOrDefault(i) + 1;
+            var item = l.NewListViewItem("Row");
+            item!.UserData = i;
+            return item;
+        });
+        host.Step();
+        return (list, made);
+    }
+
+    static int[] Shown(RecyclingListView list) => list.ShownItems.Select(i => i.ItemIndex).ToArray();
+
+    [Fact]
+    public void Only_items_in_sight_exist_and_scrolling_reuses_them()
+    {
+        var (list, made) = Build(1000, out var host);
+        using var _ = host;
+        Assert.Equal(Enumerable.Range(0, 6).ToArray(), Shown(list)); // row 6 only touches the bottom edge
+        var first = list.GetShownItemByItemIndex(0)!;
+        list.MovePanelToItemIndex(500, 0);
+        host.Step();
+        Assert.Equal(Enumerable.Range(500, 6).ToArray(), Shown(list));
+        Assert.Contains(list.ShownItems, i => ReferenceEquals(i, first)); // recycled, not new
+        Assert.True(list.Content!.ChildCount <= 9, $"{list.Content.ChildCount} items exist");
+        // Item 500 sits at the top of the view.
+        var top = list.GetShownItemByItemIndex(500)!;
+        Assert.Equal(list.Content.AnchoredPosition.Y, -top.RectTransform.AnchoredPosition.Y - 50, 1);
+    }
+
+    [Fact]
+    public void Jump_with_offset_clamps_at_the_ends_and_count_changes_keep_or_reset_the_place()
+    {
+        var (list, made) = Build(20, out var host);
+        using var _ = host;
+        list.MovePanelToItemIndex(10, 50);
+        Assert.Equal(950, list.Content!.AnchoredPosition.Y, 1);
+        list.MovePanelToItemIndex(19, 0); // cannot scroll past the end: 2000 - 600
+        Assert.Equal(1400, list.Content.AnchoredPosition.Y, 1);
+        list.SetListItemCount(30, false);
+        Assert.Equal(1400, list.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(3000, list.Content.Size.Y, 1);
+        list.SetListItemCount(5, false); // shorter than the view: back to the top
+        host.Step();
+        Assert.Equal(0, list.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, Shown(list));
+        list.SetListItemCount(12, true);
+        Assert.Equal(0, list.Content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void Refresh_asks_again_for_shown_items_and_size_changes_move_the_rest()
+    {
+        var (list, made) = Build(50, out var host);
+        using var _ = host;
+        int before = made[2];
+        list.RefreshAllShownItem();
+        Assert.Equal(before + 1, made[2]);
+        Assert.Equal(6, list.ShownItemCount);
+        var item1 = list.GetShownItemByItemIndex(1)!;
+        item1.RectTransform.SizeDelta = new Vector2(500, 300);
+        list.OnItemSizeChanged(1);
+        var item2 = list.GetShownItemByItemIndex(2)!;
+        Assert.Equal(-(100 + 300) - 50, item2.RectTransform.AnchoredPosition.Y, 1);
+        Assert.Equal(5100 + 200 - 100, list.Content!.Size.Y, 1);
+    }
+
+    [Fact]
+    public void Unknown_template_name_logs_and_gives_no_item()
+    {
+        var (list, _) = Build(3, out var host);
+        using var _h = host;
+        using var log = new LogCapture();
+        Assert.Null(list.NewListViewItem("Nope"));
+        Assert.True(log.Has("no item template named 'Nope'"));
+    }
+
+    [Fact]
+    public void Grid_makes_rows_in_sight_with_row_and_column()
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+        var canvas = UIFactory.CreateCanvas("ui");
+        var template = SceneObject.CreateTemplate("Item", o => new RectTransform(o));
+        ((RectTransform)template.Transform).SizeDelta = new Vector2(200, 200);
+        var view = UIFactory.Create("grid", canvas.Transform, new Vector2(600, 600));
+        UIFactory.AddScrollView(view);
+        var grid = view.SceneObject.AddComponent<RecyclingGridView>();
+        grid.ItemTemplates.Add(template);
+        grid.ColumnCount = 3;
+        var seen = new List<(int, int, int)>();
+        grid.InitGridView(100, (g, i, r, c) => { seen.Add((i, r, c)); return g.NewListViewItem("Item"); });
+        Assert.Equal(9, grid.ShownItemCount); // rows 0..2; row 3 starts at the bottom edge
+        Assert.Contains((4, 1, 1), seen);
+        grid.MovePanelToItemByIndex(50);
+        Assert.NotNull(grid.GetShownItemByItemIndex(50));
+        Assert.Null(grid.GetShownItemByItemIndex(0));
+        Assert.Equal(16 * 200, grid.Content!.AnchoredPosition.Y, 1);
+    }
+}
