@@ -36,13 +36,17 @@ public static class Program
             output = Path.GetFullPath(output);
             Directory.CreateDirectory(output);
             var cache = new BuildCache(Path.Combine(output, "..", "content-cache.tsv"));
-            string identity = typeof(Program).Assembly.ManifestModule.ModuleVersionId + "/" + typeof(BundleWriter).Assembly.ManifestModule.ModuleVersionId;
+            string identity = BuilderIdentity(content);
             var hashes = jobs.ToDictionary(j => j.Name, j => BuildCache.Hash(identity + "\n" + j.Name + "\n" + j.InputKey));
             var stale = jobs.Where(j => force || !cache.IsCurrent(j.Name, hashes[j.Name], BundlePath(output, j.Name))).ToList();
-            Parallel.ForEach(stale, job =>
+            var drawn = BuildJob.DrawAll(stale);
+            Parallel.For(0, stale.Count, i =>
             {
-                var atlas = job.Run(out _);
+                var job = stale[i];
+                var watch = Stopwatch.StartNew();
+                var atlas = job.Pack(drawn[i]);
                 BundleWriter.Write(BundlePath(output, job.Name), atlas);
+                if (args.Contains("--verbose")) Console.WriteLine($"  {job.Name}: {atlas.Sprites.Count} sprites, {atlas.Pages.Count} pages, {watch.ElapsedMilliseconds} ms");
             });
             foreach (var job in stale) cache.Set(job.Name, hashes[job.Name]);
             foreach (var old in cache.Names.Where(n => !hashes.ContainsKey(n)))
@@ -55,7 +59,31 @@ public static class Program
         }
 
         if (sheet != null) WriteSheet(sheet, jobs, catalogue);
+        if (Arg(args, "--dump") is { } dump)
+        {
+            var atlas = AssetBundle.Open(dump).LoadAsset<AtlasAsset>(Path.GetFileNameWithoutExtension(dump))!;
+            foreach (var s in atlas.Sprites)
+                Console.WriteLine(FormattableString.Invariant($"{s.Name}\tpage {atlas.Pages.IndexOf(s.Texture)}\t{s.PixelRect.Width}x{s.PixelRect.Height}\tpivot {s.Pivot.X:0.###},{s.Pivot.Y:0.###}\tborder {s.Border}"));
+            foreach (var t in atlas.Texts) Console.WriteLine($"text {t.Name} ({t.Text.Length} chars)");
+            foreach (var b in atlas.Binaries) Console.WriteLine($"file {b.Name} ({b.Bytes.Length} bytes)");
+        }
         return 0;
+    }
+
+    /// <summary>
+    /// What the bundles depend on besides their inputs: the builder's own sources and the bundle format's. Source
+    /// text rather than the compiled assembly, so Debug and Release builds and unrelated engine changes share bundles.
+    /// </summary>
+    static string BuilderIdentity(string content)
+    {
+        var files = Directory.GetFiles(Path.Combine(content, "Builder"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar) && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar));
+        string bundles = Path.Combine(content, "..", "src", "Engine", "Bundles");
+        if (Directory.Exists(bundles)) files = files.Concat(Directory.GetFiles(bundles, "*.cs"));
+        var sb = new System.Text.StringBuilder();
+        foreach (var f in files.OrderBy(f => f, StringComparer.Ordinal))
+            sb.Append(Path.GetFileName(f)).Append(BuildCache.Hash(File.ReadAllText(f))).Append('\n');
+        return BuildCache.Hash(sb.ToString());
     }
 
     static string BundlePath(string output, string name)

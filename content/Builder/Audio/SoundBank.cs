@@ -35,7 +35,7 @@ public static class SoundBank
     public static IEnumerable<string> Names => entries.Select(e => e.Name);
 
     public static IEnumerable<BinaryAsset> Clips()
-        => entries.AsParallel().AsOrdered().Select(e => new BinaryAsset(e.Name, WavFile.Encode(e.Make(), Synth.Rate)));
+        => entries.Select(e => new BinaryAsset(e.Name, WavFile.Encode(e.Make(), Synth.Rate)));
 
     public static TextAsset Catalogue()
     {

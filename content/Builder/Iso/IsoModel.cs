@@ -83,6 +83,7 @@ public sealed class IsoModel
             Face([new(wallX, ring[i].X, ring[i].Y), new(wallX, ring[j].X, ring[j].Y), new(x1, ring[j].X, ring[j].Y), new(x1, ring[i].X, ring[i].Y)], color, lines: ring.Count <= 8);
         }
         Face(ring.Select(p => new Vector3(x1, p.X, p.Y)), front ?? color);
+        Face(ring.Select(p => new Vector3(wallX, p.X, p.Y)), color); // the back, seen when the piece is turned round
     }
 
     /// <summary>A decal on the top of the current solid at height z (outline in x, y).</summary>
@@ -145,15 +146,16 @@ public sealed class IsoModel
     void DrawFace(Canvas canvas, Vector2 origin, IsoFace f, float lineWidth, bool outward, IsoPart part)
     {
         var n = Normal(f.Points);
-        if (outward)
+        if (!outward && MathF.Abs(n.Z) > 0.9f) n = Vector3.UnitZ; // patterns on tops are seen from above
+        else
         {
-            // Side faces get their outward sense from the part's centre, so either winding works.
+            // Faces and decals get their outward sense from the part's centre, so either winding works and
+            // a decal on a face turned away is hidden with it.
             var centre = (part.Min + part.Max) / 2;
             var mid = f.Points.Aggregate(Vector3.Zero, (s, p) => s + p) / f.Points.Count;
             float side = Vector3.Dot(n, mid - centre);
             if (side < 0 || (MathF.Abs(side) < 1e-4f && Vector3.Dot(n, toViewer) < 0)) n = -n;
         }
-        else if (Vector3.Dot(n, toViewer) < 0) n = -n;
         if (Vector3.Dot(n, toViewer) <= 0.02f) return;
         var color = f.Shaded ? f.Color.Shade(ShadeOf(n)) : f.Color;
         var pts = f.Points.Select(p => origin + Project(p)).ToList();
@@ -161,7 +163,7 @@ public sealed class IsoModel
         if (f.Lines && lineWidth > 0) canvas.Stroke(pts, lineWidth, color.Shade(0.8f).WithAlpha(0.55f * color.A), closed: true);
     }
 
-    List<IsoPart> SortedParts()
+    internal List<IsoPart> SortedParts()
     {
         int n = parts.Count;
         var rects = parts.Select(ScreenRect).ToArray();
@@ -182,13 +184,26 @@ public sealed class IsoModel
         {
             int pick = -1;
             for (int i = 0; i < n; i++) if (!done[i] && incoming[i] == 0) { pick = i; break; }
-            if (pick < 0) for (int i = 0; i < n; i++) if (!done[i]) { pick = i; break; } // a cycle: keep creation order
+            if (pick < 0)
+            {
+                // A cycle (the depth rule is not an order): break it at the part with the fewest parts still
+                // due before it, the farthest first.
+                float best = float.MaxValue;
+                for (int i = 0; i < n; i++)
+                {
+                    if (done[i]) continue;
+                    float key = incoming[i] * 1000f - Depth(parts[i]);
+                    if (key < best) { best = key; pick = i; }
+                }
+            }
             done[pick] = true;
             result.Add(parts[pick]);
             foreach (int k in before[pick]) incoming[k]--;
         }
         return result;
     }
+
+    static float Depth(IsoPart p) => (p.Min.X + p.Max.X + p.Min.Y + p.Max.Y) / 2 - (p.Min.Z + p.Max.Z) / 2 - p.Bias;
 
     /// <summary>-1 when a is drawn before b, 1 when after, 0 when either will do.</summary>
     static int Behind(IsoPart a, IsoPart b)
