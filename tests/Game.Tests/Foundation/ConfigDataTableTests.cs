@@ -175,4 +175,32 @@ public class ConfigDataTableTests
         Assert.Equal(["x", "Load config " + file + " line 2 error text:x\tb\tGem\t1\t1", "2\tb", "Load config " + file + " line 3 error 2,5"], log.Errors);
         Assert.Throws<FileNotFoundException>(() => table.LoadFromFilePath(temp.File("missing.csv")));
     }
+
+    [Fact]
+    public void The_asset_path_and_bundle_readers()
+    {
+        using var temp = new TempFolder();
+        using var log = new LogCapture();
+        string saved = AppPaths.PackagedAssets;
+        AppPaths.PackagedAssets = temp.Path;
+        try
+        {
+            var table = new TestTable();
+            table.LoadFromAssetPath("Config/Missing");
+            Assert.Equal(["not found or not readable"], log.Errors);
+            Assert.Equal(0, table.RebuildCount);
+
+            Directory.CreateDirectory(temp.File("Config"));
+            File.WriteAllText(temp.File("Config/Room.csv"), Header + "1\ta\tGem\t1\tx\n");
+            table.LoadFromAssetPath("Config/Room");
+            Assert.Contains("4 | x", log.Errors);
+            Assert.Contains("Load config Config/Room line 1 error text:1\ta\tGem\t1\tx", log.Errors);
+
+            table.LoadFromAssetBundle(null, "p");
+            Assert.Equal(1, table.RebuildCount);
+            table.LoadFromAssetBundle(Header + "5\ta\tGem\t1\t1\n", "p");
+            Assert.Equal([5], table.Records.Select(r => r.Id));
+        }
+        finally { AppPaths.PackagedAssets = saved; }
+    }
 }

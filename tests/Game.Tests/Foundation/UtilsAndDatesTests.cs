@@ -71,6 +71,22 @@ public class UtilsAndDatesTests
     }
 
     [Fact]
+    public void Sprites_from_pictures_and_crops()
+    {
+        var picture = new Engine.Rendering.Texture("pic", 4, 2, Enumerable.Range(0, 32).Select(i => (byte)i).ToArray());
+        var sprite = XVUtils.ConvertToSprite(picture);
+        Assert.Equal(System.Numerics.Vector2.Zero, XVUtils.GetPivot(sprite));
+        var centred = new Engine.Rendering.Sprite("c", picture, new Rect(0, 0, 4, 2), new System.Numerics.Vector2(0.25f, 0.5f));
+        Assert.Equal(new System.Numerics.Vector2(0.25f, 0.5f), XVUtils.GetPivot(centred));
+
+        var crop = QEL.QELImageUtil.CropTexture(picture, (1, 1), (2, 1))!;
+        Assert.Equal(new byte[] { 20, 21, 22, 23, 24, 25, 26, 27 }, crop.Pixels);
+        using var log = new LogCapture();
+        Assert.Null(QEL.QELImageUtil.CropTexture(picture, (3, 0), (2, 1)));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public async Task WhenAllEx_reports_progress_only_while_waiting_and_swallows_failures()
     {
         int calls = 0;
