@@ -89,12 +89,12 @@ public class AudioSource : Component
 
     bool IsLive() => !IsDestroyed && SceneObject.ActiveInHierarchy && Enabled;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && Clip != null) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 }
