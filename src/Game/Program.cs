@@ -1,5 +1,7 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Services;
 
 namespace QEL;
 
@@ -21,16 +23,23 @@ public static class Program
 
         AppPaths.GameFolderName = GameInfo.FolderName;
         Log.OpenFile(AppPaths.UserData);
+        UserReporting.Listen();
+        ServiceSettings.Current = ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json"));
         GameScenes.RegisterAll();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title });
+        AudioSystem.UseBackend(RaylibAudioBackend.Open()); // silent when there is no sound device
         Scenes.Load(GameInfo.FirstScene);
-        if (smokeFile == null)
+        try
         {
+            if (smokeFile != null) return RunSmoke(host, smokeFile, frames);
             host.Run();
-            Log.CloseFile();
             return 0;
         }
-        return RunSmoke(host, smokeFile, frames);
+        finally
+        {
+            AudioSystem.Shutdown();
+            Log.CloseFile();
+        }
     }
 
     static int RunSmoke(GameHost host, string file, int frames)
@@ -40,7 +49,6 @@ public static class Program
         bool blank = RaylibPlatform.IsPngBlank(file);
         Log.Info($"smoke: {frames} frames, saved={saved}, blank={blank}, file={file}");
         World.NotifyQuit();
-        Log.CloseFile();
         return saved && !blank ? 0 : 1;
     }
 }
