@@ -28,6 +28,7 @@ public static class Program
         GameScenes.RegisterAll();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title });
         AudioSystem.UseBackend(RaylibAudioBackend.Open()); // silent when there is no sound device
+        AdMediation.Presenter = new ScreenAdPresenter();
         Scenes.Load(GameInfo.FirstScene);
         try
         {
