@@ -7,11 +7,6 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
-        Scenes.Register("scene_login", _ =>
-        {
-            // The scene manager and its loading overlay are made once, here, and live for the whole run.
-            Tessle.TessleSceneManagerBuilder.Build(GameInfo.Title);
-            new SceneObject("Splash").AddComponent<SplashPainter>();
-        });
+        Scenes.Register("scene_login", LoginSceneBuilder.Build);
     }
 }

@@ -41,7 +41,7 @@ public static class TessleSceneManagerBuilder
         var overlay = canvas.SceneObject.AddComponent<TessleOverlayLoading>();
         overlay._canvasGroup = canvas.SceneObject.AddComponent<CanvasGroup>();
         overlay._tweenDuration = 0.2f;
-        var skin = canvas.SceneObject.AddComponent<TessleOverlayLoadingSkin>();
+        var skin = canvas.SceneObject.AddComponent<BundleImageSkin>();
 
         // Catches every touch while the overlay is up, and gives a plain cream backdrop before the pictures arrive.
         UIFactory.AddImage(UIFactory.Stretch("Blocker", overlayRoot), null, Cream);

@@ -2,15 +2,15 @@ using Engine.Bundles;
 using Engine.Core;
 using Engine.UI;
 
-namespace Tessle.Utils;
+namespace Tessle.ResourceManager;
 
 /// <summary>
-/// Puts pictures from bundles on the overlay's images ("atlas:sprite", or a bare sprite name of
-/// <see cref="AtlasName"/>). The overlay outlives every scene, so it keeps its own bundles open instead of using the
-/// per-scene atlas cache, which is emptied at each change. Until a picture is read (or when it cannot be) its image
-/// keeps its flat colour.
+/// Puts pictures from bundles on images ("atlas:sprite", or a bare sprite name of <see cref="AtlasName"/>), for
+/// screens that stand outside the per-scene atlas cache (the loading overlay outlives every scene; the title card
+/// comes before the cache is in use): it keeps its own bundles open until it is destroyed. Until a picture is read
+/// (or when it cannot be) its image keeps its flat colour.
 /// </summary>
-public class TessleOverlayLoadingSkin : Component
+public class BundleImageSkin : Component
 {
     public string AtlasName = "loading";
     public List<Image> Images = new();
