@@ -78,9 +78,23 @@ public class Label : Graphic
         return v >= 0 && v < m.Vertices.Count ? m.Vertices[v] : Vector2.Zero;
     }
 
+    object? preferredKey;
+    Vector2 preferred;
+
     public override Vector2 PreferredSize
     {
         get
+        {
+            var key = (text, FontSize, Font, FontStyle, SupportRichText, WordWrap, LineSpacing, RectTransform.Size.X);
+            if (preferredKey is { } k && k.Equals(key)) return preferred;
+            preferredKey = key;
+            preferred = MeasurePreferred();
+            return preferred;
+        }
+    }
+
+    Vector2 MeasurePreferred()
+    {
         {
             var unbounded = TextLayout.Build(text, Settings(new Rect(0, 0, 1e6f, 1e6f), false));
             float w = unbounded.Size.X;
