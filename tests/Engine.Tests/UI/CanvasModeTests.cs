@@ -20,6 +20,7 @@ public class CanvasModeTests
         uiCam.Viewport = new Rect(0, 0, 0.5f, 1); // left half of the screen
 
         var world = UIFactory.CreateCanvas("world", RenderMode.WorldSpace);
+        Assert.Equal(Vector3.One, world.Transform.LocalScale); // never fitted to the screen
         world.RectTransform.SizeDelta = new Vector2(100, 100);
         world.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1); // 100 units = 1 world unit
         world.Transform.Position = new Vector3(1, 1, 0);
