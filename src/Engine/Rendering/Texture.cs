@@ -102,15 +102,29 @@ public sealed class Texture
         }
     }
 
+    /// <summary>Decodes PNG bytes (8-bit RGB or RGBA, not interlaced: what <see cref="EncodeToPng"/> writes); null with a log line when they cannot be read.</summary>
+    public static Texture? DecodePng(byte[] png, string name)
+    {
+        try
+        {
+            var (px, w, h) = PngCodec.Decode(png);
+            return new Texture(name, w, h, px);
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException or OverflowException)
+        {
+            Log.Error($"texture '{name}' not decoded: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Reads a PNG file (8-bit RGB or RGBA, not interlaced); null with a log line when it cannot be read.</summary>
     public static Texture? LoadPng(string path, string? name = null)
     {
         try
         {
-            var (px, w, h) = PngCodec.Decode(File.ReadAllBytes(path));
-            return new Texture(name ?? Path.GetFileNameWithoutExtension(path), w, h, px);
+            return DecodePng(File.ReadAllBytes(path), name ?? Path.GetFileNameWithoutExtension(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"texture not read from {path}: {e.Message}");
             return null;

@@ -148,5 +148,10 @@ public class SpriteDrawingTests
         var (px, w, h) = PngCodec.Decode(t.EncodeToPng());
         Assert.Equal((3, 2), (w, h));
         Assert.Equal(t.Pixels, px);
+        using var log = new TestSupport.LogCapture();
+        Assert.Null(Texture.DecodePng(new byte[] { 1, 2, 3 }, "junk"));
+        Assert.True(log.Has("texture 'junk' not decoded: not a PNG file"));
+        var truncated = t.EncodeToPng()[..40];
+        Assert.Null(Texture.DecodePng(truncated, "cut"));
     }
 }
