@@ -11,9 +11,17 @@ public sealed class Texture
 {
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentException($"texture '{name}' needs a positive size, not {width}x{height}");
+        // Bad sizes come from content: log and keep a 1x1 page rather than fail the load.
+        if (width <= 0 || height <= 0)
+        {
+            Log.Error($"texture '{name}' needs a positive size, not {width}x{height}");
+            width = Math.Max(1, width); height = Math.Max(1, height); rgba = null;
+        }
         if (rgba != null && rgba.Length != width * height * 4)
-            throw new ArgumentException($"texture '{name}': {rgba.Length} bytes do not make {width}x{height} RGBA pixels");
+        {
+            Log.Error($"texture '{name}': {rgba.Length} bytes do not make {width}x{height} RGBA pixels");
+            rgba = null;
+        }
         Name = name; Width = width; Height = height; Pixels = rgba;
     }
 

@@ -153,5 +153,8 @@ public class SpriteDrawingTests
         Assert.True(log.Has("texture 'junk' not decoded: not a PNG file"));
         var truncated = t.EncodeToPng()[..40];
         Assert.Null(Texture.DecodePng(truncated, "cut"));
+        var bad = new Texture("bad", 0, 4, new byte[3]);
+        Assert.Equal((1, 4, null), (bad.Width, bad.Height, bad.Pixels));
+        Assert.True(log.Has("texture 'bad' needs a positive size, not 0x4"));
     }
 }
