@@ -122,6 +122,9 @@ public class Canvas : Component
         return new Vector3(screen.X, Screen.Height - screen.Y, 0);
     }
 
+    /// <summary>Lays out every canvas now (after building or resizing UI in code, before reading rects or positions).</summary>
+    public static void ForceUpdateCanvases() => UISystem.Layout();
+
     /// <summary>The canvas of a UI object: its nearest canvas above (or on) it.</summary>
     public static Canvas? Of(SceneObject o) => o.GetComponentInParent<Canvas>(true);
 }
