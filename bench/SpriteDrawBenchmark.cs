@@ -19,7 +19,7 @@ public sealed class SpriteDrawBenchmark : IBenchmark
 {
     public string Name => "sprites";
 
-    const int Count = 2000, Warmup = 30, Frames = 300, Width = 540, Height = 960;
+    const int Count = 2000, Warmup = 30, Frames = 200, Rounds = 3, Width = 540, Height = 960;
 
     public void Run()
     {
@@ -54,13 +54,9 @@ public sealed class SpriteDrawBenchmark : IBenchmark
             r.SortingOrder = p.order;
         }
 
-        // The engine frame.
-        for (int i = 0; i < Warmup; i++) host.RunFrame();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) host.RunFrame();
-        double engineMs = sw.Elapsed.TotalMilliseconds / Frames;
-
-        // The bare loop: same texture (already uploaded by the engine), same sprites, sorted once up front.
+        // The bare loop: same texture (uploaded by the engine's first frame), same sprites, sorted once up front.
+        host.RunFrame();
+        if (atlas.Handle == 0) throw new InvalidOperationException("the atlas was not uploaded");
         var tex = new Texture2D { Id = atlas.Handle, Width = 512, Height = 512, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var order = placed.Select((p, i) => (p, i)).OrderBy(x => x.p.order).ThenBy(x => x.i).Select(x => x.p).ToArray();
         float ppu = Height / 9.6f; // pixels per world unit
@@ -77,12 +73,21 @@ public sealed class SpriteDrawBenchmark : IBenchmark
             }
             Raylib.EndDrawing();
         }
-        for (int i = 0; i < Warmup; i++) BareFrame();
-        sw.Restart();
-        for (int i = 0; i < Frames; i++) BareFrame();
-        double bareMs = sw.Elapsed.TotalMilliseconds / Frames;
+        for (int i = 0; i < Warmup; i++) { host.RunFrame(); BareFrame(); }
+        // Alternating rounds, best of each: the software renderer's timing is noisy.
+        double engineMs = double.MaxValue, bareMs = double.MaxValue;
+        var sw = new Stopwatch();
+        for (int round = 0; round < Rounds; round++)
+        {
+            sw.Restart();
+            for (int i = 0; i < Frames; i++) host.RunFrame();
+            engineMs = Math.Min(engineMs, sw.Elapsed.TotalMilliseconds / Frames);
+            sw.Restart();
+            for (int i = 0; i < Frames; i++) BareFrame();
+            bareMs = Math.Min(bareMs, sw.Elapsed.TotalMilliseconds / Frames);
+        }
 
-        Console.WriteLine($"{Count} sprites, {Frames} frames: engine {engineMs:0.000} ms/frame, bare raylib {bareMs:0.000} ms/frame, ratio {engineMs / bareMs:0.00}x (target <= 1.5x)");
+        Console.WriteLine($"{Count} sprites, best of {Rounds} x {Frames} frames: engine {engineMs:0.000} ms/frame, bare raylib {bareMs:0.000} ms/frame, ratio {engineMs / bareMs:0.00}x (target <= 1.5x)");
         Console.WriteLine($"draw order of the last engine frame: {RenderPipeline.LastDrawOrder.Count} renderers");
     }
 }

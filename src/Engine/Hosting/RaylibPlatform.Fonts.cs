@@ -20,17 +20,26 @@ public sealed partial class RaylibPlatform
     }
 
     readonly Dictionary<(string path, int size), BakedFont> fonts = new();
+    (FontFace? face, int size, BakedFont? baked) lastBaked;
 
     BakedFont? Baked(FontFace face, int size, ReadOnlySpan<GlyphDraw> glyphs, int from)
     {
         if (face.FilePath == null) return null;
-        var key = (face.FilePath, size);
-        if (!fonts.TryGetValue(key, out var baked))
+        BakedFont? baked;
+        if (lastBaked.face == face && lastBaked.size == size) baked = lastBaked.baked!;
+        else
         {
-            baked = new BakedFont();
-            for (int c = 32; c < 127; c++) baked.Codepoints.Add(c);
-            fonts[key] = baked;
+            var key = (face.FilePath, size);
+            if (!fonts.TryGetValue(key, out baked))
+            {
+                baked = new BakedFont();
+                for (int c = 32; c < 127; c++) baked.Codepoints.Add(c);
+                fonts[key] = baked;
+            }
+            lastBaked = (face, size, baked);
         }
+        if (baked.Loaded && baked.Index.ContainsKey(glyphs[from].Codepoint)) return baked;
+        // Missing: take every new character of the rest of the run too, and bake once.
         bool grow = !baked.Loaded;
         for (int i = from; i < glyphs.Length; i++)
             if (glyphs[i].Face == face && Size(glyphs[i]) == size && baked.Codepoints.Add(glyphs[i].Codepoint)) grow = true;
@@ -102,6 +111,7 @@ public sealed partial class RaylibPlatform
 
     void ReleaseFonts()
     {
+        lastBaked = default;
         foreach (var f in fonts.Values) if (f.Loaded) Raylib.UnloadFont(f.Font);
         fonts.Clear();
     }

@@ -59,6 +59,7 @@ internal static class PngCodec
             pos += 12 + len;
         }
         if (width <= 0 || height <= 0) throw new InvalidDataException("PNG without a header");
+        if ((long)width * height > 16384L * 16384L) throw new InvalidDataException($"PNG too large ({width}x{height})");
         int bpp = colorType == 6 ? 4 : 3, stride = width * bpp;
         var raw = new byte[(stride + 1) * height];
         idat.Position = 0;

@@ -11,9 +11,17 @@ public sealed class Texture
 {
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentException($"texture '{name}' needs a positive size, not {width}x{height}");
+        // Bad sizes come from content: log and keep a 1x1 page rather than fail the load.
+        if (width <= 0 || height <= 0)
+        {
+            Log.Error($"texture '{name}' needs a positive size, not {width}x{height}");
+            width = Math.Max(1, width); height = Math.Max(1, height); rgba = null;
+        }
         if (rgba != null && rgba.Length != width * height * 4)
-            throw new ArgumentException($"texture '{name}': {rgba.Length} bytes do not make {width}x{height} RGBA pixels");
+        {
+            Log.Error($"texture '{name}': {rgba.Length} bytes do not make {width}x{height} RGBA pixels");
+            rgba = null;
+        }
         Name = name; Width = width; Height = height; Pixels = rgba;
     }
 
@@ -102,15 +110,29 @@ public sealed class Texture
         }
     }
 
+    /// <summary>Decodes PNG bytes (8-bit RGB or RGBA, not interlaced: what <see cref="EncodeToPng"/> writes); null with a log line when they cannot be read.</summary>
+    public static Texture? DecodePng(byte[] png, string name)
+    {
+        try
+        {
+            var (px, w, h) = PngCodec.Decode(png);
+            return new Texture(name, w, h, px);
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException or OverflowException)
+        {
+            Log.Error($"texture '{name}' not decoded: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Reads a PNG file (8-bit RGB or RGBA, not interlaced); null with a log line when it cannot be read.</summary>
     public static Texture? LoadPng(string path, string? name = null)
     {
         try
         {
-            var (px, w, h) = PngCodec.Decode(File.ReadAllBytes(path));
-            return new Texture(name ?? Path.GetFileNameWithoutExtension(path), w, h, px);
+            return DecodePng(File.ReadAllBytes(path), name ?? Path.GetFileNameWithoutExtension(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"texture not read from {path}: {e.Message}");
             return null;

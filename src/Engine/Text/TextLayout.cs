@@ -22,8 +22,8 @@ public sealed class TextLayout
     public static TextLayout Build(string text, TextSettings s)
     {
         if (!s.BestFit) return BuildAt(text, s, s.FontSize);
-        int lo = (int)MathF.Ceiling(s.MinSize), hi = (int)MathF.Floor(s.MaxSize);
-        if (hi < lo) hi = lo;
+        // The largest whole size that fits; the minimum when none does.
+        int lo = (int)MathF.Ceiling(s.MinSize), hi = Math.Max(lo, (int)MathF.Floor(s.MaxSize));
         TextLayout best = BuildAt(text, s, lo);
         while (lo < hi)
         {
@@ -31,7 +31,7 @@ public sealed class TextLayout
             var l = BuildAt(text, s, mid);
             if (Fits(l, s)) { best = l; lo = mid; } else hi = mid - 1;
         }
-        return lo == (int)MathF.Ceiling(s.MinSize) && !Fits(best, s) ? best : BuildAt(text, s, lo);
+        return best;
     }
 
     static bool Fits(TextLayout l, TextSettings s) => l.Size.Y <= s.Box.Height + 0.01f && l.Size.X <= s.Box.Width + 0.01f;

@@ -86,12 +86,16 @@ public class Canvas : Component
         {
             var sr = ScreenRect;
             float s = ScaleFactor;
-            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-            rt.Pivot = new Vector2(0.5f, 0.5f);
-            rt.SizeDelta = sr.Size / s;
-            rt.LocalEulerAngles = Vector3.Zero;
-            rt.LocalScale = new Vector3(s, s, 1);
-            rt.LocalPosition = new Vector3(sr.Center.X, Screen.Height - sr.Center.Y, 0);
+            // Written only when they change: each write marks the whole UI tree for new matrices.
+            var half = new Vector2(0.5f, 0.5f);
+            if (rt.AnchorMin != half || rt.AnchorMax != half) { rt.AnchorMin = half; rt.AnchorMax = half; }
+            if (rt.Pivot != half) rt.Pivot = half;
+            if (rt.SizeDelta != sr.Size / s) rt.SizeDelta = sr.Size / s;
+            if (rt.LocalEulerAngles != Vector3.Zero) rt.LocalEulerAngles = Vector3.Zero;
+            var scale = new Vector3(s, s, 1);
+            if (rt.LocalScale != scale) rt.LocalScale = scale;
+            var pos = new Vector3(sr.Center.X, Screen.Height - sr.Center.Y, 0);
+            if (rt.LocalPosition != pos) rt.LocalPosition = pos;
         }
         rt.SyncTree();
     }
@@ -117,6 +121,9 @@ public class Canvas : Component
         }
         return new Vector3(screen.X, Screen.Height - screen.Y, 0);
     }
+
+    /// <summary>Lays out every canvas now (after building or resizing UI in code, before reading rects or positions).</summary>
+    public static void ForceUpdateCanvases() => UISystem.Layout();
 
     /// <summary>The canvas of a UI object: its nearest canvas above (or on) it.</summary>
     public static Canvas? Of(SceneObject o) => o.GetComponentInParent<Canvas>(true);

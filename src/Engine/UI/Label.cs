@@ -30,6 +30,8 @@ public class Label : Graphic
     public bool ResizeTextForBestFit { get; set; }
     public float ResizeTextMinSize { get; set; } = 10;
     public float ResizeTextMaxSize { get; set; } = 40;
+    /// <summary>Sprites the label draws itself in the squares of quad tags, matched by sprite name (tags naming none stay empty).</summary>
+    public List<Rendering.Sprite> InlineSprites { get; set; } = new();
 
     /// <summary>Forces the next draw or query to lay the text out again.</summary>
     public void SetDirty() => builtKey = null;
@@ -78,9 +80,23 @@ public class Label : Graphic
         return v >= 0 && v < m.Vertices.Count ? m.Vertices[v] : Vector2.Zero;
     }
 
+    object? preferredKey;
+    Vector2 preferred;
+
     public override Vector2 PreferredSize
     {
         get
+        {
+            var key = (text, FontSize, Font, FontStyle, SupportRichText, WordWrap, LineSpacing, RectTransform.Size.X);
+            if (preferredKey is { } k && k.Equals(key)) return preferred;
+            preferredKey = key;
+            preferred = MeasurePreferred();
+            return preferred;
+        }
+    }
+
+    Vector2 MeasurePreferred()
+    {
         {
             var unbounded = TextLayout.Build(text, Settings(new Rect(0, 0, 1e6f, 1e6f), false));
             float w = unbounded.Size.X;
@@ -100,6 +116,7 @@ public class Label : Graphic
         for (int i = 0; i < chars.Length && i * 4 + 3 < verts.Count; i++)
         {
             ref readonly var c = ref chars[i];
+            if (c.Kind == TextItemKind.Quad && InlineSprites.Count > 0) { DrawInline(ctx, i, verts); continue; }
             if (c.Kind != TextItemKind.Glyph || c.Codepoint <= ' ') continue;
             Vector2 tl = verts[i * 4], br = verts[i * 4 + 2];
             if (br.X - tl.X <= 0 || tl.Y - br.Y <= 0) continue;
@@ -108,5 +125,18 @@ public class Label : Graphic
             var color = c.OwnColor ? c.Color.WithAlpha(c.Color.A * Color.A) : Color;
             ctx.AddGlyph(Transform, c.Face, c.Codepoint, baseline, c.Size, color, c.Italic, c.FauxBold);
         }
+    }
+
+    void DrawInline(UIDrawContext ctx, int i, List<Vector2> verts)
+    {
+        var items = Mesh.Layout.Items;
+        if (i >= items.Length) return;
+        var name = items[i].QuadName;
+        var sprite = InlineSprites.Find(sp => sp.Name == name);
+        if (sprite == null) return;
+        Vector2 tl = verts[i * 4], br = verts[i * 4 + 2];
+        if (br.X - tl.X <= 0 || tl.Y - br.Y <= 0) return;
+        var box = Rect.FromMinMax(new Vector2(tl.X, br.Y), new Vector2(br.X, tl.Y));
+        ctx.DrawRect(Transform, box, sprite.Texture, sprite.UvMin, sprite.UvMax, Color.White.WithAlpha(Color.A));
     }
 }

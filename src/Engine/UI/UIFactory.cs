@@ -13,14 +13,19 @@ public static class UIFactory
     /// <summary>A root canvas with a scaler (1080 x 1920 portrait reference, whole area kept visible) and a ray caster.</summary>
     public static Canvas CreateCanvas(string name, RenderMode mode = RenderMode.ScreenSpaceOverlay, int sortingOrder = 0, Camera? camera = null)
     {
-        var o = new SceneObject(name, static x => new RectTransform(x));
-        o.Layer = 5;
-        var canvas = o.AddComponent<Canvas>();
-        canvas.RenderMode = mode;
-        canvas.SortingOrder = sortingOrder;
-        canvas.WorldCamera = camera;
-        o.AddComponent<CanvasScaler>();
-        o.AddComponent<GraphicRaycaster>();
+        Canvas canvas;
+        // Hooks wait until the mode is set, so a world canvas is never first fitted as an overlay.
+        using (World.SuspendHooks())
+        {
+            var o = new SceneObject(name, static x => new RectTransform(x));
+            o.Layer = 5;
+            canvas = o.AddComponent<Canvas>();
+            canvas.RenderMode = mode;
+            canvas.SortingOrder = sortingOrder;
+            canvas.WorldCamera = camera;
+            o.AddComponent<CanvasScaler>();
+            o.AddComponent<GraphicRaycaster>();
+        }
         canvas.Fit();
         return canvas;
     }

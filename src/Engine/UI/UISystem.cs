@@ -43,6 +43,9 @@ public static class UISystem
         }
     }
 
+    /// <summary>Runs size fitters and layout groups of one subtree now.</summary>
+    public static void RebuildLayout(RectTransform root) => LayoutPass.Run(root);
+
     static void DrawForCamera(Camera cam)
     {
         foreach (var c in Roots())

@@ -169,5 +169,13 @@ public class SpriteDrawingTests
         var (px, w, h) = PngCodec.Decode(t.EncodeToPng());
         Assert.Equal((3, 2), (w, h));
         Assert.Equal(t.Pixels, px);
+        using var log = new TestSupport.LogCapture();
+        Assert.Null(Texture.DecodePng(new byte[] { 1, 2, 3 }, "junk"));
+        Assert.True(log.Has("texture 'junk' not decoded: not a PNG file"));
+        var truncated = t.EncodeToPng()[..40];
+        Assert.Null(Texture.DecodePng(truncated, "cut"));
+        var bad = new Texture("bad", 0, 4, new byte[3]);
+        Assert.Equal((1, 4, null), (bad.Width, bad.Height, bad.Pixels));
+        Assert.True(log.Has("texture 'bad' needs a positive size, not 0x4"));
     }
 }

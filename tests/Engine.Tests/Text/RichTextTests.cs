@@ -139,5 +139,15 @@ public class RichTextTests
         var glyphs = host.Headless.DrawList.Where(d => d.Kind == DrawKind.Glyphs).ToArray();
         Assert.Equal("Hi房间", string.Concat(glyphs.Select(g => g.Text)));
         Assert.Equal(Color.FromBytes(255, 0, 0), glyphs[0].Color);
+
+        // A quad tag naming a known inline sprite draws it in the tag's square.
+        var coinTexture = new Engine.Rendering.Texture("coins", 8, 8);
+        label.InlineSprites.Add(Engine.Rendering.Sprite.Create("coin", coinTexture));
+        label.Text = "3 <quad name=coin size=40 width=1 /> <quad name=gem size=40 width=1 />";
+        host.Step();
+        var quad = host.Headless.DrawList.Single(d => d.Kind == DrawKind.Quads);
+        Assert.Equal("coins", quad.Texture);
+        Assert.Equal(1, quad.Count);
+        Assert.Equal(20, quad.Bounds.Width, 2); // 40 canvas units at scale 0.5
     }
 }

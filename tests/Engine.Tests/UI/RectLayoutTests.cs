@@ -53,6 +53,9 @@ public class RectLayoutTests
         Assert.Equal(new Vector2(-50, -50), corner.AnchoredPosition);
         corner.LocalPosition += new Vector3(-10, 0, 0);
         Assert.Equal(new Vector2(-60, -50), corner.AnchoredPosition);
+        corner.AnchoredPosition3D = new Vector3(-20, -30, 5);
+        Assert.Equal(new Vector3(-20, -30, 5), corner.AnchoredPosition3D);
+        Assert.Equal(5, corner.LocalPosition.Z);
     }
 
     [Fact]

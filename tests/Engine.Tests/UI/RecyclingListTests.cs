@@ -117,4 +117,32 @@ public class RecyclingListTests
         Assert.Null(grid.GetShownItemByItemIndex(0));
         Assert.Equal(16 * 200, grid.Content!.AnchoredPosition.Y, 1);
     }
+
+    [Fact]
+    public void Horizontal_list_runs_left_to_right_drags_and_reuses_items()
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+        var canvas = UIFactory.CreateCanvas("ui");
+        var template = SceneObject.CreateTemplate("Piece", o => new RectTransform(o));
+        ((RectTransform)template.Transform).SizeDelta = new Vector2(150, 150);
+        template.AddComponent<Image>();
+        var bar = UIFactory.Create("bar", canvas.Transform, new Vector2(600, 200));
+        var list = UIFactory.AddRecyclingList(bar, false, template);
+        list.ScrollRect!.Inertia = false;
+        list.InitListView(30, (l, i) => l.NewListViewItem("Piece"));
+        host.Step();
+        Assert.Equal(new[] { 0, 1, 2, 3 }, Shown(list));
+        var item2 = list.GetShownItemByItemIndex(2)!;
+        Assert.Equal(2 * 150 + 75, item2.RectTransform.LocalPosition.X, 1); // from the content's left edge
+
+        // Drag 150 px to the left (300 units): items 2..5 in sight.
+        var p = new Vector2(270, 480);
+        host.Input.Press(p); host.Step();
+        for (int i = 1; i <= 3; i++) { host.Input.MoveTo(p - new Vector2(50 * i, 0)); host.Step(); }
+        host.Input.Release(p - new Vector2(150, 0)); host.Step();
+        Assert.Equal(new[] { 2, 3, 4, 5 }, Shown(list));
+        Assert.True(bar.SceneObject.GetComponentsInChildren<ListItem>(true).Count <= 6);
+        list.MovePanelToItemIndex(29, 0); // the last item ends at the right edge
+        Assert.Equal(-(30 * 150 - 600), list.Content!.AnchoredPosition.X, 1);
+    }
 }

@@ -1,0 +1,4 @@
+namespace Engine.UI;
+
+/// <summary>The wheel turned over this object.</summary>
+public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData e); }
