@@ -96,7 +96,7 @@ public sealed class Texture
     public void Apply() => Version++;
 
     /// <summary>The pixels as a PNG file's bytes; empty when there are none.</summary>
-    public byte[] EncodeToPng() => Pixels == null ? Array.Empty<byte>() : PngCodec.Encode(Pixels, Width, Height);
+    public byte[] EncodeToPng() => Pixels == null ? Array.Empty<byte>() : Bundles.PngCodec.Encode(Width, Height, Pixels);
 
     /// <summary>Writes the pixels as PNG (atomically); false with a log line when there are none or the write failed.</summary>
     public bool SavePng(string path)
@@ -110,15 +110,15 @@ public sealed class Texture
         }
     }
 
-    /// <summary>Decodes PNG bytes (8-bit RGB or RGBA, not interlaced: what <see cref="EncodeToPng"/> writes); null with a log line when they cannot be read.</summary>
+    /// <summary>Decodes PNG bytes ; null with a log line when they cannot be read.</summary>
     public static Texture? DecodePng(byte[] png, string name)
     {
         try
         {
-            var (px, w, h) = PngCodec.Decode(png);
-            return new Texture(name, w, h, px);
+            var image = Bundles.PngCodec.Decode(png);
+            return new Texture(name, image.Width, image.Height, image.Rgba);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException or OverflowException)
+        catch (Exception e) when (e is Bundles.BundleException or InvalidDataException or ArgumentException)
         {
             Log.Error($"texture '{name}' not decoded: {e.Message}");
             return null;

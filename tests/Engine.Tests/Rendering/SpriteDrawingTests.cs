@@ -166,14 +166,16 @@ public class SpriteDrawingTests
     public void Png_round_trips_pixels()
     {
         var t = Texture.Generate("g", 3, 2, (x, y) => Color.FromBytes((byte)(x * 80), (byte)(y * 200), 7, (byte)(255 - x)));
-        var (px, w, h) = PngCodec.Decode(t.EncodeToPng());
+        var decoded = Engine.Bundles.PngCodec.Decode(t.EncodeToPng());
+        var (px, w, h) = (decoded.Rgba, decoded.Width, decoded.Height);
         Assert.Equal((3, 2), (w, h));
         Assert.Equal(t.Pixels, px);
         using var log = new TestSupport.LogCapture();
         Assert.Null(Texture.DecodePng(new byte[] { 1, 2, 3 }, "junk"));
-        Assert.True(log.Has("texture 'junk' not decoded: not a PNG file"));
+        Assert.True(log.Has("texture 'junk' not decoded: not a PNG picture"));
         var truncated = t.EncodeToPng()[..40];
         Assert.Null(Texture.DecodePng(truncated, "cut"));
+        Assert.True(log.Has("texture 'cut' not decoded: PNG picture is truncated"));
         var bad = new Texture("bad", 0, 4, new byte[3]);
         Assert.Equal((1, 4, null), (bad.Width, bad.Height, bad.Pixels));
         Assert.True(log.Has("texture 'bad' needs a positive size, not 0x4"));
