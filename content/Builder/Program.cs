@@ -95,6 +95,7 @@ public static class Program
     static void WriteSheet(string path, List<BuildJob> jobs, DecoCatalogue catalogue)
     {
         var sheet = new ContactSheet();
+        sheet.Add("A ROOM FROM THE SPRITES (PIVOTS AS THE ISO WORLD PLACES THEM), AND AT THE START OF PLAY", RoomMockup.Draw(catalogue), 0.5f);
         foreach (var t in catalogue.Themes)
         {
             var decos = catalogue.Decos.Where(d => d.ThemeId == t.Id).ToList();

@@ -41,6 +41,14 @@ public static class DecoArt
         ["clock"] = new(WallModels.Clock, false),
         ["window"] = new(WallModels.Window, false),
         ["walllamp"] = new(WallModels.WallLamp, false),
+        ["fridge"] = new(KitchenBathModels.Fridge, true),
+        ["cooker"] = new(KitchenBathModels.Cooker, true),
+        ["sinkcounter"] = new(KitchenBathModels.SinkCounter, true),
+        ["bathtub"] = new(KitchenBathModels.Bathtub, true),
+        ["basin"] = new(KitchenBathModels.Basin, true),
+        ["toilet"] = new(KitchenBathModels.Toilet, true),
+        ["towelrail"] = new(KitchenBathModels.TowelRail, false),
+        ["mirror"] = new(KitchenBathModels.Mirror, false),
     };
 
     public static bool IsKnownModel(string model) => models.ContainsKey(model);

@@ -53,22 +53,30 @@ public static class DecorModels
                 }
                 break;
             default:
-                // A round bush of overlapping leaf balls, darker behind and lighter in front.
-                var balls = new List<(Vector2 p, float r)>();
-                int count = small ? 5 : 9;
-                for (int i = 0; i < count; i++)
+                // A round bush: rows of leaf balls from the crown down to the front, each with a highlight on its
+                // upper left where the light comes from.
+                float scale = small ? 0.62f : 1f;
+                float rb = 0.3f * scale * MathF.Max(1, s);
+                int[] perRow = small ? [1, 2, 3] : [1, 2, 3, 4, 3];
+                float rowGap = (height - rb) / perRow.Length;
+                int k = 0;
+                for (int row = 0; row < perRow.Length; row++)
                 {
-                    float t = i / (float)(count - 1);
-                    float ang = t * MathF.PI * 2.4f;
-                    float rad = (1 - t) * 0.28f * s;
-                    balls.Add((new Vector2(MathF.Cos(ang) * rad, height * (0.35f + 0.55f * t) * (small ? 0.8f : 1f)), (small ? 0.16f : 0.26f) * (1.1f - t * 0.3f)));
-                }
-                for (int i = 0; i < balls.Count; i++)
-                {
-                    var (p, r) = balls[i];
-                    var col = g.Shade(0.82f + 0.22f * i / balls.Count);
-                    ModelKit.Billboard(m, top, Shapes.Circle(p, r), col, i * 0.01f);
-                    ModelKit.Billboard(m, top, Shapes.Ellipse(p + new Vector2(-r * 0.3f, r * 0.35f), r * 0.35f, r * 0.22f, 12), col.Lighten(0.25f), i * 0.01f + 0.005f);
+                    int count = perRow[row];
+                    float v = height - rb * 0.6f - row * rowGap;
+                    float spread = rb * 1.05f * (count - 1);
+                    for (int b = 0; b < count; b++)
+                    {
+                        float u = count == 1 ? 0 : -spread / 2 + spread * b / (count - 1);
+                        u += (float)(rnd.NextDouble() - 0.5) * rb * 0.2f;
+                        var p = new Vector2(u, v);
+                        float r = rb * (1.05f + (float)rnd.NextDouble() * 0.2f);
+                        var col = g.Shade(0.86f + 0.14f * (float)rnd.NextDouble());
+                        ModelKit.Billboard(m, top, Shapes.Circle(p, r), col.Shade(0.78f), k * 0.01f);
+                        ModelKit.Billboard(m, top, Shapes.Circle(p + new Vector2(0, 0.01f), r - 0.035f), col, k * 0.01f + 0.002f);
+                        ModelKit.Billboard(m, top, Shapes.Ellipse(p + new Vector2(-r * 0.32f, r * 0.36f), r * 0.34f, r * 0.2f, 12), col.Lighten(0.3f), k * 0.01f + 0.005f);
+                        k++;
+                    }
                 }
                 break;
         }

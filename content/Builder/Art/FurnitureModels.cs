@@ -87,8 +87,8 @@ public static class FurnitureModels
         var wood = l.Trim;
         if (l.Variant == "round")
         {
-            float r = MathF.Min(sx, sy) / 2 - 0.04f;
-            m.Cylinder(sx / 2, sy / 2, r * 0.45f, 0, 0.05f, wood.Shade(0.9f));
+            float r = MathF.Min(sx, sy) * 0.36f;
+            m.Cylinder(sx / 2, sy / 2, r * 0.55f, 0, 0.05f, wood.Shade(0.9f));
             m.Cylinder(sx / 2, sy / 2, 0.07f, 0.05f, h, wood);
             m.Cylinder(sx / 2, sy / 2, r, h, h + 0.1f, wood);
             m.TopDecal(Shapes.Ellipse(new Vector2(sx / 2, sy / 2), r * 0.72f, r * 0.72f, 32), h + 0.101f, l.Main);

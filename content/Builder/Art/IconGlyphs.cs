@@ -18,7 +18,7 @@ public static class IconGlyphs
         ["flip"] = Flip, ["plus"] = Plus, ["check"] = Check, ["play"] = Play, ["share"] = Share, ["camera"] = Camera,
         ["clock"] = ClockIcon, ["eye"] = Eye, ["ad"] = Ad, ["sound"] = Sound, ["music"] = Music,
         ["tub"] = Tub, ["sink"] = Sink, ["toilet"] = Toilet, ["towel"] = Towel, ["mirror"] = Mirror, ["screen"] = Screen,
-        ["stove"] = Stove, ["fridge"] = Fridge,
+        ["stove"] = Stove, ["fridge"] = Fridge, ["wallpaper"] = WallpaperRoll,
     };
 
     static void Coin(Canvas c)
@@ -352,6 +352,20 @@ public static class IconGlyphs
         c.Fill(Shapes.RoundRect(28, 56, 64, 40, 6), Palette.Navy.Lighten(0.3f));
         c.Fill(Shapes.Rect(16, 30, 88, 14), Palette.Coral);
         foreach (var x in new[] { 34f, 54f, 86f }) c.Fill(Shapes.Circle(new Vector2(x, 37), 4), Palette.White);
+    }
+
+    static void WallpaperRoll(Canvas c)
+    {
+        c.Fill(Shapes.RoundRect(14, 14, 62, 92, 6), Palette.WallLight);
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                var p = new Vector2(26 + col * 19 + (row % 2) * 9, 28 + row * 22);
+                c.Fill([p + new Vector2(-6, 0), p + new Vector2(0, -8), p + new Vector2(6, 0), p + new Vector2(0, 8)], Palette.Coral.Lighten(0.3f));
+            }
+        c.Fill(Shapes.RoundRect(66, 14, 40, 92, 18), Palette.Coral);
+        c.Fill(Shapes.Ellipse(new Vector2(86, 20), 20, 8), Palette.Coral.Lighten(0.35f));
+        c.Fill(Shapes.Ellipse(new Vector2(86, 20), 7, 3), Palette.Wood);
     }
 
     static void Fridge(Canvas c)

@@ -49,7 +49,9 @@ public static class ShelfPacker
             var (canvas, uw, uh) = pages[i];
             int pw = Math.Min(canvas.Width, RoundUp(uw)), ph = Math.Min(canvas.Height, RoundUp(uh));
             var trimmed = pw == canvas.Width && ph == canvas.Height ? canvas : canvas.Crop(0, 0, pw, ph);
-            into.Pages.Add(new AtlasPageData($"{atlasName}_{i}", pw, ph, PngCodec.Encode(pw, ph, trimmed.ToRgbaBytes())));
+            var bytes = trimmed.ToRgbaBytes();
+            AlphaBleed.Apply(bytes, pw, ph);
+            into.Pages.Add(new AtlasPageData($"{atlasName}_{i}", pw, ph, PngCodec.Encode(pw, ph, bytes)));
         }
         for (int i = 0; i < sprites.Count; i++)
         {

@@ -132,24 +132,44 @@ public static class PngCodec
             var src = raw.AsSpan(y * (stride + 1) + 1, stride);
             var cur = pixels.AsSpan(y * stride, stride);
             var prev = y > 0 ? pixels.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
-            for (int i = 0; i < stride; i++)
-            {
-                int a = i >= bpp ? cur[i - bpp] : 0;
-                int b = prev.IsEmpty ? 0 : prev[i];
-                int c = i >= bpp && !prev.IsEmpty ? prev[i - bpp] : 0;
-                int p = filter switch
-                {
-                    0 => 0, 1 => a, 2 => b, 3 => (a + b) >> 1, 4 => Paeth(a, b, c),
-                    _ => throw new BundleException("PNG row filter is unknown"),
-                };
-                cur[i] = (byte)(src[i] + p);
-            }
+            Unfilter(filter, src, cur, prev, bpp);
         }
         return new PngImage(width, height, ToRgba(pixels, width, height, stride, colorType, depth, palette, paletteAlpha));
     }
 
+    // One loop per filter type: the decoder spends most of its time here on big pages.
+    static void Unfilter(int filter, ReadOnlySpan<byte> src, Span<byte> cur, ReadOnlySpan<byte> prev, int bpp)
+    {
+        int n = src.Length;
+        switch (filter)
+        {
+            case 0:
+                src.CopyTo(cur);
+                break;
+            case 1:
+                for (int i = 0; i < n; i++) cur[i] = (byte)(src[i] + (i >= bpp ? cur[i - bpp] : 0));
+                break;
+            case 2:
+                if (prev.IsEmpty) src.CopyTo(cur);
+                else for (int i = 0; i < n; i++) cur[i] = (byte)(src[i] + prev[i]);
+                break;
+            case 3:
+                for (int i = 0; i < n; i++)
+                    cur[i] = (byte)(src[i] + (((i >= bpp ? cur[i - bpp] : 0) + (prev.IsEmpty ? 0 : prev[i])) >> 1));
+                break;
+            case 4:
+                if (prev.IsEmpty) { for (int i = 0; i < n; i++) cur[i] = (byte)(src[i] + (i >= bpp ? cur[i - bpp] : 0)); break; }
+                for (int i = 0; i < bpp && i < n; i++) cur[i] = (byte)(src[i] + prev[i]);
+                for (int i = bpp; i < n; i++) cur[i] = (byte)(src[i] + Paeth(cur[i - bpp], prev[i], prev[i - bpp]));
+                break;
+            default:
+                throw new BundleException("PNG row filter is unknown");
+        }
+    }
+
     static byte[] ToRgba(byte[] px, int w, int h, int stride, int colorType, int depth, byte[]? palette, byte[]? alpha)
     {
+        if (colorType == 6 && depth == 8) return px; // already RGBA, rows packed
         var rgba = new byte[w * h * 4];
         int sample = depth / 8; // bytes per channel for 8 and 16 bit
         for (int y = 0; y < h; y++)
