@@ -196,7 +196,7 @@ public class SceneObject
     /// <summary>Copies the object of <paramref name="original"/> and gives the matching component of the copy.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
-        var copy = TemplateCopier.Copy(original.SceneObject, parent, worldPositionStays, out var map);
+        TemplateCopier.Copy(original.SceneObject, parent, worldPositionStays, out var map);
         return (T)map[original];
     }
 
