@@ -64,6 +64,18 @@ public static class Program
             var atlas = AssetBundle.Open(dump).LoadAsset<AtlasAsset>(Path.GetFileNameWithoutExtension(dump))!;
             foreach (var s in atlas.Sprites)
                 Console.WriteLine(FormattableString.Invariant($"{s.Name}\tpage {atlas.Pages.IndexOf(s.Texture)}\t{s.PixelRect.Width}x{s.PixelRect.Height}\tpivot {s.Pivot.X:0.###},{s.Pivot.Y:0.###}\tborder {s.Border}"));
+            if (Arg(args, "--export") is { } exportDir)
+            {
+                // Each sprite cut from its page as a PNG, to look at one picture at a time.
+                Directory.CreateDirectory(exportDir);
+                foreach (var s in atlas.Sprites)
+                {
+                    int w = (int)s.PixelRect.Width, h = (int)s.PixelRect.Height, x0 = (int)s.PixelRect.X, y0 = (int)s.PixelRect.Y;
+                    var px = new byte[w * h * 4];
+                    for (int y = 0; y < h; y++) Array.Copy(s.Texture.Pixels!, ((y0 + y) * s.Texture.Width + x0) * 4, px, y * w * 4, w * 4);
+                    File.WriteAllBytes(Path.Combine(exportDir, s.Name + ".png"), PngCodec.Encode(w, h, px));
+                }
+            }
             foreach (var t in atlas.Texts) Console.WriteLine($"text {t.Name} ({t.Text.Length} chars)");
             foreach (var b in atlas.Binaries) Console.WriteLine($"file {b.Name} ({b.Bytes.Length} bytes)");
         }
