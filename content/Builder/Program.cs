@@ -16,7 +16,8 @@ public static class Program
         try { return Run(args); }
         catch (Exception e) when (e is FormatException or IOException or BundleException or KeyNotFoundException)
         {
-            Console.Error.WriteLine("content builder: error: " + e.Message);
+            // The canonical form makes MSBuild report it as a build error.
+            Console.Error.WriteLine("content builder : error CB0001: " + e.Message);
             return 1;
         }
     }
