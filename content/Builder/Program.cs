@@ -63,6 +63,7 @@ public static class Program
         if (Arg(args, "--dump") is { } dump)
         {
             var atlas = AssetBundle.Open(dump).LoadAsset<AtlasAsset>(Path.GetFileNameWithoutExtension(dump))!;
+            foreach (var page in atlas.Pages) Console.WriteLine($"page {page.Name} {page.Width}x{page.Height}");
             foreach (var s in atlas.Sprites)
                 Console.WriteLine(FormattableString.Invariant($"{s.Name}\tpage {atlas.Pages.IndexOf(s.Texture)}\t{s.PixelRect.Width}x{s.PixelRect.Height}\tpivot {s.Pivot.X:0.###},{s.Pivot.Y:0.###}\tborder {s.Border}"));
             if (Arg(args, "--export") is { } exportDir)
