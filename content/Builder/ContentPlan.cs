@@ -57,6 +57,15 @@ public static class ContentPlan
             string n = name;
             job.Texts.Add(() => SourceAtlases.Texts(contentRoot, n));
             job.Sprites.Add(() => SourceAtlases.Pictures(contentRoot, n));
+            // A numbered atlas with a layout of its own name gets its preview drawn, unless a picture is supplied.
+            var files = SourceAtlases.Files(contentRoot, name);
+            var layoutFile = files.FirstOrDefault(f => Path.GetFileNameWithoutExtension(f) == n && Path.GetExtension(f) is ".json" or ".txt");
+            bool hasPicture = files.Any(f => Path.GetFileNameWithoutExtension(f) == n && Path.GetExtension(f).Equals(".png", StringComparison.OrdinalIgnoreCase));
+            if (n.All(char.IsAsciiDigit) && layoutFile != null && !hasPicture)
+            {
+                job.InputKey += "\n" + decoText;
+                job.Sprites.Add(() => RoomPreview.Render(n, File.ReadAllText(layoutFile), catalogue) is { } preview ? [preview] : []);
+            }
         }
         return jobs.Values.OrderBy(j => j.Name, StringComparer.Ordinal).ToList();
     }

@@ -16,7 +16,8 @@ public static class Program
         try { return Run(args); }
         catch (Exception e) when (e is FormatException or IOException or BundleException or KeyNotFoundException)
         {
-            Console.Error.WriteLine("content builder: error: " + e.Message);
+            // The canonical form makes MSBuild report it as a build error.
+            Console.Error.WriteLine("content builder : error CB0001: " + e.Message);
             return 1;
         }
     }
@@ -62,8 +63,21 @@ public static class Program
         if (Arg(args, "--dump") is { } dump)
         {
             var atlas = AssetBundle.Open(dump).LoadAsset<AtlasAsset>(Path.GetFileNameWithoutExtension(dump))!;
+            foreach (var page in atlas.Pages) Console.WriteLine($"page {page.Name} {page.Width}x{page.Height}");
             foreach (var s in atlas.Sprites)
                 Console.WriteLine(FormattableString.Invariant($"{s.Name}\tpage {atlas.Pages.IndexOf(s.Texture)}\t{s.PixelRect.Width}x{s.PixelRect.Height}\tpivot {s.Pivot.X:0.###},{s.Pivot.Y:0.###}\tborder {s.Border}"));
+            if (Arg(args, "--export") is { } exportDir)
+            {
+                // Each sprite cut from its page as a PNG, to look at one picture at a time.
+                Directory.CreateDirectory(exportDir);
+                foreach (var s in atlas.Sprites)
+                {
+                    int w = (int)s.PixelRect.Width, h = (int)s.PixelRect.Height, x0 = (int)s.PixelRect.X, y0 = (int)s.PixelRect.Y;
+                    var px = new byte[w * h * 4];
+                    for (int y = 0; y < h; y++) Array.Copy(s.Texture.Pixels!, ((y0 + y) * s.Texture.Width + x0) * 4, px, y * w * 4, w * 4);
+                    File.WriteAllBytes(Path.Combine(exportDir, s.Name + ".png"), PngCodec.Encode(w, h, px));
+                }
+            }
             foreach (var t in atlas.Texts) Console.WriteLine($"text {t.Name} ({t.Text.Length} chars)");
             foreach (var b in atlas.Binaries) Console.WriteLine($"file {b.Name} ({b.Bytes.Length} bytes)");
         }

@@ -49,6 +49,9 @@ public static class DecoArt
         ["toilet"] = new(KitchenBathModels.Toilet, true),
         ["towelrail"] = new(KitchenBathModels.TowelRail, false),
         ["mirror"] = new(KitchenBathModels.Mirror, false),
+        ["screen"] = new(LivingModels.FoldingScreen, true),
+        ["television"] = new(LivingModels.Television, true),
+        ["vanity"] = new(LivingModels.Vanity, true),
     };
 
     public static bool IsKnownModel(string model) => models.ContainsKey(model);
