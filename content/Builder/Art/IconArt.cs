@@ -21,21 +21,21 @@ public static class IconArt
         => TsvFile.Read(File(contentRoot)).Select(r => new IconSpec(r["Atlas"], r["Name"], r["Glyph"],
             int.TryParse(r["Count"], out int n) ? Math.Max(1, n) : 1, r["Backdrop"])).ToList();
 
-    public static GeneratedSprite Draw(IconSpec spec, DecoCatalogue catalogue)
+    public static GeneratedSprite Draw(IconSpec icon, DecoCatalogue catalogue)
     {
         var c = new Canvas(Box, Box);
-        if (spec.Backdrop.Length > 0)
+        if (icon.Backdrop.Length > 0)
         {
-            var b = Palette.Parse(spec.Backdrop);
+            var b = Palette.Parse(icon.Backdrop);
             c.Fill(Shapes.Circle(new Vector2(60, 62), 56), b.Shade(0.8f));
             c.Fill(Shapes.Circle(new Vector2(60, 58), 56), Draw2D.Vertical(b.Lighten(0.25f), b, 4, 114));
         }
-        var glyph = Glyph(spec.Glyph, catalogue);
-        if (spec.Count <= 1) Draw2D.Fit(c, glyph, 6, 6, Box - 12, Box - 12);
+        var glyph = Glyph(icon.Glyph, catalogue);
+        if (icon.Count <= 1) Draw2D.Fit(c, glyph, 6, 6, Box - 12, Box - 12);
         else
         {
             // A pile: copies from the back to the front, a little smaller each.
-            int n = Math.Min(spec.Count, 4);
+            int n = Math.Min(icon.Count, 4);
             for (int i = 0; i < n; i++)
             {
                 float s = 70 - n * 4;
@@ -45,7 +45,7 @@ public static class IconArt
             }
         }
         var outlined = Effects.Outline(c, 3f, OutlineColor);
-        return SpriteRender.Ui(spec.Name, outlined);
+        return SpriteRender.Ui(icon.Name, outlined);
     }
 
     static Canvas Glyph(string glyph, DecoCatalogue catalogue)
