@@ -163,6 +163,7 @@ public class Transform
     /// <summary>Moves this transform to <paramref name="index"/> among its siblings (removed, then inserted; clamped).</summary>
     public void SetSiblingIndex(int index)
     {
+        World.StructureChanged();
         if (parent != null)
         {
             parent.children.Remove(this);

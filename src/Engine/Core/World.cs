@@ -45,6 +45,15 @@ public static class World
     public static event Action? Resetting;
 
     public static Scene? ActiveScene => activeScene;
+
+    /// <summary>
+    /// Goes up whenever the shape of the world changes: objects made, moved in the hierarchy, reordered, turned on or
+    /// off, destroyed; components added, enabled, disabled or destroyed. Work derived from the hierarchy (the draw
+    /// order) is redone only when it moved.
+    /// </summary>
+    public static int StructureVersion { get; private set; }
+
+    internal static void StructureChanged() => StructureVersion++;
     public static IReadOnlyList<Scene> LoadedScenes => scenes;
     public static bool IsQuitting { get; private set; }
 
@@ -75,6 +84,7 @@ public static class World
         var s = activeScene ?? CreateScene("Untitled");
         s.roots.Add(o);
         o.scene = s;
+        StructureVersion++;
     }
 
     internal static void MakePersistent(SceneObject o)
@@ -84,6 +94,7 @@ public static class World
         o.scene?.roots.Remove(o);
         PersistentScene.roots.Add(o);
         o.scene = PersistentScene;
+        StructureVersion++;
     }
 
     /// <summary>Destroys every object of every scene but the persistent one, at once (single-mode scene load).</summary>
@@ -101,6 +112,7 @@ public static class World
 
     internal static void BeforeReparent(SceneObject o)
     {
+        StructureVersion++;
         if (o.Transform.parent == null && o.scene != null) { o.scene.roots.Remove(o); }
     }
 
@@ -176,6 +188,7 @@ public static class World
 
     internal static void ComponentAdded(Component c)
     {
+        StructureVersion++;
         if (c.SceneObject.IsTemplate) return;
         if (suspendDepth > 0) { pendingCreate.Add(c); return; }
         RunCreate(c);
@@ -206,6 +219,7 @@ public static class World
     internal static void RefreshSubtree(SceneObject o)
     {
         if (o.IsTemplate) return;
+        StructureVersion++;
         var comps = o.components;
         for (int i = 0; i < comps.Count; i++) RefreshComponent(comps[i]);
         var kids = o.Transform.children;
@@ -220,6 +234,7 @@ public static class World
         bool want = c.Enabled && activeInHierarchy && !o.destroyPending;
         if (want && !c.isEnabledLive)
         {
+            StructureVersion++;
             c.isEnabledLive = true;
             Safe(c, "OnEnable", static x => x.CallEnable());
             if (!c.isEnabledLive || c.destroyed) return;
@@ -228,6 +243,7 @@ public static class World
         }
         else if (!want && c.isEnabledLive)
         {
+            StructureVersion++;
             c.isEnabledLive = false;
             Unregister(c);
             if (!activeInHierarchy) StopRoutines(c);
@@ -508,6 +524,7 @@ public static class World
     internal static void DestroyNow(SceneObject root)
     {
         if (root.destroyed) return;
+        StructureVersion++;
         var all = new List<SceneObject>();
         root.ForEachInHierarchy(all.Add);
         foreach (var o in all) o.destroyPending = true;
@@ -527,6 +544,7 @@ public static class World
     internal static void DestroyNow(Component c)
     {
         if (c.destroyed) return;
+        StructureVersion++;
         Disable(c);
         Finish(c);
         c.SceneObject.components.Remove(c);
@@ -580,6 +598,7 @@ public static class World
         updaters.Clear(); lateUpdaters.Clear(); updatersDirty = lateDirty = false;
         routines.Clear(); endOfFrame.Clear(); invokes.Clear(); destroyQueue.Clear();
         IsQuitting = false;
+        StructureVersion++;
         Resetting?.Invoke();
     }
 

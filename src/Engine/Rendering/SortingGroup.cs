@@ -8,6 +8,9 @@ namespace Engine.Rendering;
 /// </summary>
 public class SortingGroup : Component
 {
-    public string SortingLayerName { get; set; } = "Default";
-    public int SortingOrder { get; set; }
+    string sortingLayerName = "Default";
+    int sortingOrder;
+
+    public string SortingLayerName { get => sortingLayerName; set { if (sortingLayerName != value) { sortingLayerName = value; SortingKeys.Changed(); } } }
+    public int SortingOrder { get => sortingOrder; set { if (sortingOrder != value) { sortingOrder = value; SortingKeys.Changed(); } } }
 }

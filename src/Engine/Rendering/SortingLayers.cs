@@ -16,5 +16,5 @@ public static class SortingLayers
     }
 
     /// <summary>Appends a layer after the existing ones (no effect when it exists).</summary>
-    public static void Add(string name) { if (!names.Contains(name)) names.Add(name); }
+    public static void Add(string name) { if (!names.Contains(name)) { names.Add(name); SortingKeys.Changed(); } }
 }

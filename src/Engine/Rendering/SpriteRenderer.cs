@@ -10,10 +10,14 @@ namespace Engine.Rendering;
 /// </summary>
 public class SpriteRenderer : Component
 {
-    public Sprite? Sprite { get; set; }
+    Sprite? sprite;
+    string sortingLayerName = "Default";
+    int sortingOrder;
+
+    public Sprite? Sprite { get => sprite; set { if (sprite != value) { sprite = value; SortingKeys.Changed(); } } }
     public Color Color { get; set; } = Color.White;
-    public string SortingLayerName { get; set; } = "Default";
-    public int SortingOrder { get; set; }
+    public string SortingLayerName { get => sortingLayerName; set { if (sortingLayerName != value) { sortingLayerName = value; SortingKeys.Changed(); } } }
+    public int SortingOrder { get => sortingOrder; set { if (sortingOrder != value) { sortingOrder = value; SortingKeys.Changed(); } } }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
     /// <summary>The draw look (grey, glow, outline...); null draws the plain sprite.</summary>

@@ -29,9 +29,17 @@ public sealed class SpriteSorter
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     };
 
-    /// <summary>Fills <paramref name="output"/> with the active, enabled renderers that have a sprite, in draw order.</summary>
+    int lastStructure = -1, lastKeys = -1;
+    List<SpriteRenderer>? lastOutput;
+
+    /// <summary>
+    /// Fills <paramref name="output"/> with the active, enabled renderers that have a sprite, in draw order. The walk
+    /// of the scenes is redone only when the hierarchy or a sorting key changed since the last call into the same list.
+    /// </summary>
     public void Collect(List<SpriteRenderer> output)
     {
+        if (ReferenceEquals(output, lastOutput) && World.StructureVersion == lastStructure && SortingKeys.Version == lastKeys) return;
+        lastOutput = output; lastStructure = World.StructureVersion; lastKeys = SortingKeys.Version;
         output.Clear();
         used = 0; sequence = 0;
         top.Children.Clear();

@@ -75,6 +75,35 @@ public class SpriteDrawingTests
     }
 
     [Fact]
+    public void Draw_order_follows_changes_made_after_a_frame()
+    {
+        using var host = new HeadlessHost();
+        MainCamera();
+        var a = Add("a", null, order: 1);
+        var b = Add("b", null, order: 2);
+        var holder = new SceneObject("holder");
+        host.Step();
+        Assert.Equal(new[] { "a", "b" }, Order());
+        a.SortingOrder = 3;                      // a key
+        host.Step();
+        Assert.Equal(new[] { "b", "a" }, Order());
+        b.SceneObject.SetActive(false);          // activity
+        host.Step();
+        Assert.Equal(new[] { "a" }, Order());
+        b.SceneObject.SetActive(true);
+        b.SortingOrder = 3;
+        host.Step();
+        Assert.Equal(new[] { "a", "b" }, Order()); // equal keys: hierarchy order
+        a.Transform.SetParent(holder.Transform); // hierarchy: holder comes after b
+        host.Step();
+        Assert.Equal(new[] { "b", "a" }, Order());
+        SceneObject.Destroy(b.SceneObject);
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "a" }, Order());
+    }
+
+    [Fact]
     public void Inactive_disabled_and_spriteless_renderers_are_skipped()
     {
         using var host = new HeadlessHost();
