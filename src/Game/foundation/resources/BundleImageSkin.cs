@@ -49,7 +49,7 @@ public class BundleImageSkin : Component
         }
         catch (BundleException e)
         {
-            Log.Warning($"loading overlay pictures unavailable: {e.Message}");
+            Log.Warning($"pictures of \"{name}\" unavailable: {e.Message}");
             return null;
         }
     }
