@@ -411,7 +411,8 @@ public class Deco : IsoObject
     protected override void OnDestroy()
     {
         // Destroyed with an ancestor's object rather than through Remove: drop every reference the tree keeps to it,
-        // without touching transforms that are being torn down.
+        // without touching transforms that are being torn down. Its surfaces leave the areas, or drops would land on them.
+        foreach (var piece in LstAreaPieces) _areaManager?.RemovePiece(piece);
         ClearOverlaps();
         PieceParent?.Forget(this);
         PieceParent = null;

@@ -242,6 +242,22 @@ public class PlacementTests
     }
 
     [Fact]
+    public void A_room_destroyed_without_Remove_leaves_no_surface_to_land_on()
+    {
+        var fx = new IsoFixture();
+        var room = fx.Room(Vector3.Zero, new Vector3(10, 10, 1));
+        var table = fx.Piece("table", new Vector3(2, 2, 1), Bits(Indoor), areas: Floor(AboveIndoor, new Vector3(0, 0, 1), new Vector2(2, 2)));
+        fx.Place(table, new Vector3(2, 2, 1));
+        SceneObject.DestroyImmediate(room.SceneObject);
+        fx.Room(new Vector3(20, 0, 0), new Vector3(10, 10, 1)); // its floors share the dead room's areas
+
+        var cup = fx.Piece("cup", Vector3.One, Bits(Indoor, AboveIndoor));
+        Assert.Equal(Outcome.NoSurface, Of(fx.Place(cup, new Vector3(2, 2, 2))));
+        Assert.Equal(Outcome.NoSurface, Of(fx.Place(cup, new Vector3(5, 5, 1))));
+        Assert.DoesNotContain(fx.Areas.FloorAreas.SelectMany(a => a.LstPieces), p => !p.DecoParent!.IsAlive);
+    }
+
+    [Fact]
     public void A_decoration_never_lands_on_a_surface_of_its_own_subtree()
     {
         var fx = new IsoFixture();
