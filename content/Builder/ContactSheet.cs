@@ -50,25 +50,5 @@ public sealed class ContactSheet
     }
 
     static Canvas Scale(Canvas src, float s)
-    {
-        int w = Math.Max(1, (int)(src.Width * s)), h = Math.Max(1, (int)(src.Height * s));
-        var dst = new Canvas(w, h);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                // Box filter over the source footprint of the target pixel.
-                float sx0 = x / s, sx1 = (x + 1) / s, sy0 = y / s, sy1 = (y + 1) / s;
-                float r = 0, g = 0, b = 0, a = 0; int n = 0;
-                for (int yy = (int)sy0; yy < Math.Min(src.Height, (int)MathF.Ceiling(sy1)); yy++)
-                    for (int xx = (int)sx0; xx < Math.Min(src.Width, (int)MathF.Ceiling(sx1)); xx++)
-                    {
-                        int i = (yy * src.Width + xx) * 4;
-                        r += src.Data[i]; g += src.Data[i + 1]; b += src.Data[i + 2]; a += src.Data[i + 3]; n++;
-                    }
-                if (n == 0) continue;
-                int o = (y * w + x) * 4;
-                dst.Data[o] = r / n; dst.Data[o + 1] = g / n; dst.Data[o + 2] = b / n; dst.Data[o + 3] = a / n;
-            }
-        return dst;
-    }
+        => Art.Draw2D.Resize(src, Math.Max(1, (int)(src.Width * s)), Math.Max(1, (int)(src.Height * s)));
 }
