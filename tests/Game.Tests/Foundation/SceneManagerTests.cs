@@ -159,6 +159,17 @@ public class SceneManagerTests
         Assert.Equal("scene_menu", f.Manager.PrevScene);
     }
 
+    [Theory]
+    [InlineData(1e30f, "2147483647%")]   // far beyond any percent: shown clamped, never an overflow
+    [InlineData(-1e30f, "-2147483648%")]
+    [InlineData(float.PositiveInfinity, "0%")]
+    public void OutOfRangeFractionsNeverThrow(float value, string shown)
+    {
+        using var f = new Fixture();
+        f.Manager.SetLoadingDataProcess(value);
+        Assert.Equal(shown, f.Percent.Text);
+    }
+
     [Fact]
     public void AOneOffBackgroundIsDroppedOnHideAndRandomOnesAreKept()
     {

@@ -56,6 +56,18 @@ public class UtilsAndDatesTests
     }
 
     [Fact]
+    public void The_version_code_text_is_a_dot_and_the_build_number()
+    {
+        int saved = Application.VersionCode;
+        try
+        {
+            Application.VersionCode = 45;
+            Assert.Equal(".45", XVUtils.GetBundleVersionCode()); // a version label reads "1.2.3" + ".45"
+        }
+        finally { Application.VersionCode = saved; }
+    }
+
+    [Fact]
     public void SetupUIPool_activates_the_first_items_and_hides_the_rest()
     {
         using var host = new Engine.Hosting.HeadlessHost();

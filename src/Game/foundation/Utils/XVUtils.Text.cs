@@ -72,9 +72,9 @@ public static partial class XVUtils
         catch (Exception e) when (e is CultureNotFoundException or InvalidOperationException or ArgumentException) { }
     }
 
-    /// <summary>"." + the game's version number.</summary>
+    /// <summary>"." + the build's version code (".45"), so a label of version and code reads "1.2.3.45".</summary>
     public static string GetBundleVersionCode()
-        => "." + (typeof(XVUtils).Assembly.GetName().Version?.ToString() ?? "0");
+        => "." + Application.VersionCode.ToString(CultureInfo.InvariantCulture);
 
     public static bool IsLowPerformanceDevice()
         => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes is > 0 and var bytes && bytes < 1500L * 1024 * 1024;

@@ -107,7 +107,8 @@ public class TessleOverlayLoading : Component
     /// </summary>
     public void SetPercent(float value)
     {
-        decimal scaled = float.IsFinite(value) ? (decimal)value * 100m : 0m;
+        // Clamped before the decimal conversion, which overflows past about 7.9e28.
+        decimal scaled = float.IsFinite(value) ? (decimal)Math.Clamp(value, -3e7f, 3e7f) * 100m : 0m;
         SetPercent((int)Math.Ceiling(Math.Clamp(scaled, int.MinValue, int.MaxValue)));
     }
 
