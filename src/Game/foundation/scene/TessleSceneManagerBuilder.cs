@@ -70,7 +70,7 @@ public static class TessleSceneManagerBuilder
         var cardImage = UIFactory.AddImage(card, null, Cream.WithAlpha(0.92f));
         skin.Images.Add(cardImage); skin.SpriteNames.Add("ui:panel");
 
-        var bar = UIFactory.Create("Progress", overlayRoot, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(760, 52));
+        var bar = UIFactory.Create("Progress", card, new Vector2(760, 52), new Vector2(0, 60));
         var barBack = UIFactory.AddImage(bar, null, Navy.WithAlpha(0.25f));
         var fill = UIFactory.Create("Fill", bar, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
         var barFill = UIFactory.AddImage(fill, null, Coral);
@@ -84,7 +84,7 @@ public static class TessleSceneManagerBuilder
         var percent = UIFactory.Create("Percent", bar, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 44), new Vector2(0, 60), new Vector2(0.5f, 0));
         overlay._txtPercent = UIFactory.AddLabel(percent, "0%", 44, TextAnchor.MiddleCenter, Navy);
 
-        var tip = UIFactory.Create("Tip", overlayRoot, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 210), new Vector2(-220, 150));
+        var tip = UIFactory.Create("Tip", card, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 130), new Vector2(-80, 150));
         overlay._txtTip = UIFactory.AddLabel(tip, "", 38, TextAnchor.MiddleCenter, Navy);
 
         manager._overlayLoading = overlay;
