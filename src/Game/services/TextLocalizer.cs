@@ -78,7 +78,7 @@ public static class TextLocalizer
         {
             return string.Format(CultureInfo.CurrentCulture, text, args ?? []);
         }
-        catch (FormatException e)
+        catch (Exception e) // a bad format, or an argument whose text cannot be made
         {
             if (formatWarned.Add(term)) Log.Warning($"Localised text {term} does not format ({e.Message}); shown unformatted");
             return text;
