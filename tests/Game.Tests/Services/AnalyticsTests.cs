@@ -154,4 +154,20 @@ public class AnalyticsTests
         Assert.Equal("ShopView", lines[0].GetProperty("params").GetProperty(AnalyticsNames.ParameterContentType).GetString());
         Assert.Equal("16", lines[0].GetProperty("params").GetProperty(AnalyticsNames.ParameterItemId).GetString());
     }
+
+    [Fact]
+    public void ServiceManagers_BuiltAgain_KeepTheFirstAndStartEachServiceOnce()
+    {
+        using var f = new ServiceFixture();
+        var first = f.StartServices();
+        f.Host.RunFrames(1);
+        ServiceManagersBuilder.Build(); // the start-up scene loaded a second time
+        f.Host.RunFrames(2);
+
+        Assert.Same(first, CloudServicesManager.Instance);
+        Assert.Single(World.FindAll<AttributionManager>());
+        Assert.Single(Attribution.Log.ReadAll(), l => l.TryGetProperty("session", out _));
+        Assert.Single(ChannelAnalytics.Log.ReadAll(), l => l.TryGetProperty("session", out _));
+        Assert.Equal("store_page", first.UtmSource);
+    }
 }
