@@ -25,6 +25,7 @@ public static class Program
         Log.OpenFile(AppPaths.UserData);
         UserReporting.Listen();
         ServiceSettings.Current = ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json"));
+        TextLocalizer.LoadTerms(); // before any scene builds a label or draws a loading tip
         GameScenes.RegisterAll();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title });
         AudioSystem.UseBackend(RaylibAudioBackend.Open()); // silent when there is no sound device
