@@ -18,6 +18,7 @@ public static class LoginSceneBuilder
     public static void Build(Scene scene)
     {
         TessleSceneManagerBuilder.Build(GameInfo.Title);
+        ServiceManagersBuilder.Build();
 
         var canvas = UIFactory.CreateCanvas("LoginCanvas");
         var root = canvas.RectTransform;
