@@ -17,7 +17,8 @@ public static class LoginSceneBuilder
 
     public static void Build(Scene scene)
     {
-        TessleSceneManagerBuilder.Build(GameInfo.Title);
+        var sceneManager = TessleSceneManagerBuilder.Build(GameInfo.Title);
+        AudioManagerBuilder.Build(sceneManager);
 
         var canvas = UIFactory.CreateCanvas("LoginCanvas");
         var root = canvas.RectTransform;
