@@ -255,6 +255,21 @@ public class AudioManagerTests : IDisposable
         Assert.Equal(0f, menu.Volume);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void AFadeOfNoLengthEndsAtOnce(float duration)
+    {
+        var m = StartManager();
+        m.FadeIn("Gameplay", duration);
+        Assert.Equal(0.3f, ChannelOf(m, "Gameplay").Volume);
+        m.FadeOut("Gameplay", duration);
+        host.Step();
+        Assert.Equal(0f, ChannelOf(m, "Gameplay").Volume);
+        host.Step();
+        Assert.False(ChannelOf(m, "Gameplay").IsPlaying);
+    }
+
     [Fact]
     public void LowerVolumeTakesAThirdAndPutsBackTheEntryVolume()
     {
@@ -330,6 +345,22 @@ public class AudioManagerTests : IDisposable
         Change(f, "scene_hive");
         Assert.Equal(0, AudioSystem.PlayingVoices);
         Assert.Equal(AudioName.None, f.Music.CurrentBgMusic);
+    }
+
+    [Fact]
+    public void TheLoginSceneMakesOneSoundObjectThatOutlivesSceneChangesAndPlaysTheShippedMusic()
+    {
+        Engine.Core.Scenes.Register("scene_login", LoginSceneBuilder.Build);
+        Engine.Core.Scenes.Register("scene_menu", _ => TessleSceneManager.Instance!.Finish());
+        Engine.Core.Scenes.Load("scene_login");
+        host.Step();
+        var sound = AudioManager.Instance!;
+        Assert.Equal(9, sound.ListAudioData.Count); // the catalogue of the audio bundle
+        TessleSceneManager.Instance!.ChangeScene("scene_menu", "", null);
+        host.RunSeconds(1);
+        Assert.Same(sound, AudioManager.Instance);
+        Assert.True(ChannelOf(sound, "Menu").IsPlaying);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -179,11 +179,13 @@ public class AudioManager : ManualSingletonMono<AudioManager>
     }
 
     /// <summary>Starts a track from silence and raises it to its entry's volume at 1 per <paramref name="duration"/>
-    /// seconds; the fade keeps the one fade-in slot for <paramref name="duration"/> seconds more.</summary>
+    /// seconds; the fade keeps the one fade-in slot for <paramref name="duration"/> seconds more. A new fade-in takes
+    /// the slot over from a running one, and ends a running fade-out of the same track.</summary>
     public void FadeIn(string name, float duration) => StartRoutine(FadeInRoutine(name, duration));
 
     /// <summary>Lowers a track to silence over <paramref name="duration"/> seconds and stops it; the fade keeps the
-    /// one fade-out slot for <paramref name="duration"/> seconds more.</summary>
+    /// one fade-out slot for <paramref name="duration"/> seconds more (a second fade-out meanwhile stops its track at
+    /// once). It ends a running fade-in of the same track.</summary>
     public void FadeOut(string name, float duration) => StartRoutine(FadeOutRoutine(name, duration));
 
     IEnumerator FadeInRoutine(string name, float duration)
@@ -218,7 +220,7 @@ public class AudioManager : ManualSingletonMono<AudioManager>
         // Switching music off mid-fade ends the rise: the switch has set the volume to 0 and it must stay there.
         while (!channel.IsDestroyed && channel.Volume < target && !_isMuteMusic)
         {
-            channel.Volume = Math.Min(target, channel.Volume + Time.DeltaTime / duration);
+            channel.Volume = Math.Min(target, channel.Volume + Step(duration));
             yield return null;
             if (me != _fadeInSerial) yield break;
         }
@@ -236,6 +238,12 @@ public class AudioManager : ManualSingletonMono<AudioManager>
             StopMusic(name);
             yield break;
         }
+        if (_fadeIn && _fadeInUsedString == name)
+        {
+            // A fade-in still rising on this track would fight the fade-out over the channel's volume.
+            _fadeInSerial++;
+            _fadeIn = false;
+        }
         int me = ++_fadeOutSerial;
         _fadeOut = true;
         var channel = data.source;
@@ -243,7 +251,7 @@ public class AudioManager : ManualSingletonMono<AudioManager>
         _fadeOutUsedString = name;
         while (channel != null && channel.Volume > 0)
         {
-            channel.Volume -= start * Time.DeltaTime / duration;
+            channel.Volume -= start * Step(duration);
             yield return null;
             if (me != _fadeOutSerial) yield break;
         }
@@ -251,6 +259,9 @@ public class AudioManager : ManualSingletonMono<AudioManager>
         yield return new WaitSeconds(duration);
         if (me == _fadeOutSerial) _fadeOut = false;
     }
+
+    /// <summary>This frame's share of a fade; a fade of no length (or a negative one) ends at once instead of never.</summary>
+    static float Step(float duration) => duration > 0 ? Time.DeltaTime / duration : float.PositiveInfinity;
 
     // ---- switches ------------------------------------------------------------------------------
 
