@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Bundles;
 using Engine.Core;
 
@@ -21,16 +20,9 @@ public sealed class BundleLoadBenchmark : IBenchmark
         if (path == null) { Console.WriteLine("no theme bundle beside the bench; build first"); return; }
         string name = Path.GetFileNameWithoutExtension(path);
         const int rounds = 20;
-        double Time(Action a)
-        {
-            a();
-            var w = Stopwatch.StartNew();
-            for (int i = 0; i < rounds; i++) a();
-            return w.Elapsed.TotalMilliseconds / rounds;
-        }
-        double read = Time(() => File.ReadAllBytes(path));
+        double read = BenchTiming.AverageMs(rounds, () => File.ReadAllBytes(path));
         int sprites = 0;
-        double load = Time(() =>
+        double load = BenchTiming.AverageMs(rounds, () =>
         {
             var bundle = AssetBundle.Open(path);
             sprites = bundle.LoadAsset<AtlasAsset>(name)!.Sprites.Count;

@@ -29,6 +29,22 @@ public class AudioSource : Component
     /// <summary>The main clip is playing (not paused, not finished).</summary>
     public bool IsPlaying => main is { Finished: false } && !paused;
 
+    /// <summary>The main clip was paused part-way and can be resumed.</summary>
+    public bool IsPaused => main is { Finished: false } && paused;
+
+    /// <summary>Anything of this source is still to be heard: the main clip, or a one-shot that has not ended.
+    /// Unlike <see cref="IsPlaying"/> it counts one-shots, so a channel busy with effects is not taken for idle.</summary>
+    public bool IsSounding
+    {
+        get
+        {
+            if (IsPlaying) return true;
+            foreach (var v in AudioSystem.Mixer.Voices)
+                if (v.OneShot && !v.Finished && !v.Paused && ReferenceEquals(v.Source, this)) return true;
+            return false;
+        }
+    }
+
     /// <summary>Seconds into the main clip.</summary>
     public float Time
     {

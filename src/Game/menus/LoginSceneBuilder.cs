@@ -17,8 +17,9 @@ public static class LoginSceneBuilder
 
     public static void Build(Scene scene)
     {
-        TessleSceneManagerBuilder.Build(GameInfo.Title);
+        var sceneManager = TessleSceneManagerBuilder.Build(GameInfo.Title);
         ServiceManagersBuilder.Build();
+        AudioManagerBuilder.Build(sceneManager);
 
         var canvas = UIFactory.CreateCanvas("LoginCanvas");
         var root = canvas.RectTransform;

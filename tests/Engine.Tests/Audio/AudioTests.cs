@@ -147,6 +147,27 @@ public class AudioTests
     }
 
     [Fact]
+    public void IsSounding_CountsOneShotsUntilTheyEnd_AndIsPaused_OnlyAPausedMainClip()
+    {
+        var host = new HeadlessHost();
+        AudioSystem.UseBackend(null);
+        var src = Source();
+        src.PlayOneShot(Tone(0.5f));
+        Assert.False(src.IsPlaying);
+        Assert.True(src.IsSounding);
+        host.RunSeconds(0.6);
+        Assert.False(src.IsSounding);
+
+        src.Clip = Tone(0.5f);
+        src.Play();
+        src.Pause();
+        Assert.True(src.IsPaused);
+        Assert.False(src.IsSounding);
+        src.Stop();
+        Assert.False(src.IsPaused);
+    }
+
+    [Fact]
     public void OneShots_MixOverEachOther_AtTheSourceVolume_AndMuteSilencesWithoutStopping()
     {
         var host = new HeadlessHost();
