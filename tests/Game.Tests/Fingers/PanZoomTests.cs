@@ -148,13 +148,16 @@ public class PanZoomTests
         Assert.Equal(2.5f, f.PanZoom.Zoom);
     }
 
-    [Fact]
-    public void AnAreaSetsTheWidestZoomAtStart()
+    [Theory]
+    // Area size and the widest zoom after start: min(h / 2, w × 960 / 540 / 2); an area not sized yet keeps the set 6.
+    [InlineData(10f, 20f, 10f * 960 / 540 / 2)]
+    [InlineData(40f, 10f, 5f)]
+    [InlineData(0f, 0f, 6f)]
+    public void AnAreaSetsTheWidestZoomAtStart(float w, float h, float widest)
     {
-        using var f = new PanZoomFixture(areaSize: new Vector2(10, 20), setUp: p => { p._autoFixZoomMax = true; p._autoSetZoomMax = true; });
-        // min(20 / 2, 10 × 960 / 540 / 2)
-        Assert.Equal(10f * 960 / 540 / 2, f.PanZoom.ZoomMax, Eps);
-        Assert.Equal(f.PanZoom.ZoomMax, f.PanZoom.Zoom, Eps);
+        using var f = new PanZoomFixture(areaSize: new Vector2(w, h), setUp: p => { p._autoFixZoomMax = true; p._autoSetZoomMax = true; });
+        Assert.Equal(widest, f.PanZoom.ZoomMax, Eps);
+        Assert.Equal(widest, f.PanZoom.Zoom, Eps);
     }
 
     [Fact]

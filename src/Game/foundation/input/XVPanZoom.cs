@@ -75,7 +75,9 @@ public class XVPanZoom : Component
         float density = Screen.Dpi / _dpiBase;
         _panSmooth = _autoSetPanSmooth ? _panSmoothBase * density : _panSmooth * density;
         _zoomSmooth *= density;
-        if (_autoFixZoomMax && _moveArea.IsAlive()) _zoomOutMax = GetZoomFromBoudSize(_moveArea.roomSize);
+        // An area the scene has not sized yet would give a widest zoom of 0, and the first pinch would collapse the view.
+        if (_autoFixZoomMax && _moveArea.IsAlive() && _moveArea.roomSize is { X: > 0, Y: > 0 })
+            _zoomOutMax = GetZoomFromBoudSize(_moveArea.roomSize);
         if (_autoSetPanFollowZoom)
         {
             _originalZoom = Zoom;
