@@ -11,4 +11,7 @@ public static class Screen
 
     /// <summary>Sets the size (hosts, and tests that try several window shapes).</summary>
     public static void SetSize(int width, int height) { Width = Math.Max(1, width); Height = Math.Max(1, height); }
+
+    /// <summary>Sets the density (hosts that read the display's, and tests of density-scaled speeds); non-positive values are ignored.</summary>
+    public static void SetDpi(float dpi) { if (dpi > 0 && float.IsFinite(dpi)) Dpi = dpi; }
 }
