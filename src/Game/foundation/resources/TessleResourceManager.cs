@@ -11,6 +11,7 @@ public class TessleResourceManager : Component
     static readonly Dictionary<string, bool> _neverUnloadAtlas = new();
     static readonly Dictionary<string, TessleAtlas?> _allAtlas = new();
     static LoadStreamingAssetKit? _streamingAssetKit;
+    static LoadCloudKit? _cloutKit;
 
     static TessleResourceManager()
     {
@@ -19,6 +20,9 @@ public class TessleResourceManager : Component
     }
 
     public static LoadStreamingAssetKit StreamingAssetKit => _streamingAssetKit ??= new LoadStreamingAssetKit(_allAtlas);
+
+    /// <summary>The download kit, over the same atlas table.</summary>
+    public static LoadCloudKit CloudKit => _cloutKit ??= new LoadCloudKit(_allAtlas);
 
     /// <summary>The atlas already loaded under that name, or none (never loads).</summary>
     public static TessleAtlas? GetAtlas(string key) => key != null && _allAtlas.TryGetValue(key, out var a) ? a : null;
