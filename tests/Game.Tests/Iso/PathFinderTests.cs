@@ -25,6 +25,7 @@ public class PathFinderTests : IDisposable
         { "S..../####./...../.####/....E", false, 16 },         // a winding corridor
         { "S..../####./...../.####/....E", true, 12 },
         { "S./#./E.", false, 4 },                                // taller than wide: cells keep distinct keys
+        { "S.../.#../.#.#/...E", true, 4 },                      // a squared-distance estimate would walk 5
     };
 
     [Theory]
