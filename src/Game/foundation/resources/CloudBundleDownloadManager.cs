@@ -10,13 +10,16 @@ namespace Tessle.ResourceManager;
 /// </summary>
 public sealed class CloudBundleDownloadManager
 {
+    // One HTTP client for the whole run: each manager making its own would leave sockets behind.
+    static readonly Lazy<HttpCloudTransport> sharedHttp = new(() => new HttpCloudTransport());
+
     readonly CloudKitSettings settings;
     readonly ICloudTransport transport;
 
     public CloudBundleDownloadManager(string server, CloudKitSettings settings)
     {
         this.settings = settings;
-        transport = settings.Transport ?? new HttpCloudTransport();
+        transport = settings.Transport ?? sharedHttp.Value;
         if (Uri.TryCreate(server, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
             && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment))
             BaseAddress = uri.AbsoluteUri.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
