@@ -31,5 +31,8 @@ sealed class UIFixture : IDisposable
     /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/>.</summary>
     public void Run(double seconds) => Host.RunSeconds(seconds);
 
+    /// <summary>Runs frames until <paramref name="condition"/> holds, and not one more.</summary>
+    public void RunUntilOnly(Func<bool> condition) => Assert.True(Host.RunUntil(condition));
+
     public void Dispose() => Host.Dispose();
 }
