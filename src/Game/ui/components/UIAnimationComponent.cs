@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -10,7 +9,7 @@ namespace Orvo.UI;
 /// counts as <see cref="VisibilityState.Showing"/> without playing anything, so <see cref="Show"/> does nothing until
 /// it has been hidden once; screens that start with it hidden hide it when they are made.
 /// </summary>
-public class UIAnimationComponent : UIBaseComponent
+public class UIAnimationComponent : UIBaseComponent, IAnimatedElement
 {
     public bool DeactiveObjectWhenHide;
     public UIAnimationBehavior ShowBehavior = new(AnimationType.Show);
@@ -21,31 +20,18 @@ public class UIAnimationComponent : UIBaseComponent
     CanvasGroup? _canvasGroup;
     Routine? _showRoutine;
     Routine? _hideRoutine;
-    public VisibilityState VisibilityState = VisibilityState.Showing;
+    public VisibilityState VisibilityState { get; set; } = VisibilityState.Showing;
 
     public Canvas? Canvas => _canvas ??= SceneObject.GetComponent<Canvas>();
     public GraphicRaycaster? GraphicRaycaster => _graphicRaycaster ??= SceneObject.GetComponent<GraphicRaycaster>();
     public CanvasGroup? CanvasGroup => _canvasGroup ??= SceneObject.GetComponent<CanvasGroup>();
     public Vector3 CurrentStartPosition => StartPosition;
 
-    bool ShowRunning => _showRoutine is { IsDone: false };
-    bool HideRunning => _hideRoutine is { IsDone: false };
 
     public void Show()
     {
-        if (HideRunning && VisibilityState != VisibilityState.Hidden)
-        {
-            Log.Info("Stop Hide" + Name);
-            StopRoutine(_hideRoutine);
-            _hideRoutine = null;
-            VisibilityState = VisibilityState.Hidden;
-            UIAnimator.StopAnimations(RectTransform, AnimationType.Hide, true);
-        }
-        if (!ShowBehavior.InstantAnimation && !ShowBehavior.Animation.Enabled)
-        {
-            Log.Error("You are trying to SHOW the (" + Name + ") View, but you did not enable any SHOW animations. Enable at least one SHOW animation in order to fix this issue.");
-            return;
-        }
+        UIElementSequences.StopHide(this, ref _hideRoutine);
+        if (!UIElementSequences.CanShow(ShowBehavior, Name)) return;
         if (VisibilityState == VisibilityState.Shown)
         {
             CallShown();
@@ -53,78 +39,26 @@ public class UIAnimationComponent : UIBaseComponent
         }
         if (VisibilityState == VisibilityState.Showing) return;
         SceneObject.SetActive(true);
-        _showRoutine = StartRoutine(ShowSequence(ShowBehavior.InstantAnimation));
+        _showRoutine = StartRoutine(UIElementSequences.Show(this, ShowBehavior, ShowBehavior.InstantAnimation));
     }
 
     public void Hide(bool instantHide = false)
     {
-        if (ShowRunning)
-        {
-            Log.Info("Stop Show");
-            StopRoutine(_showRoutine);
-            _showRoutine = null;
-            UIAnimator.StopAnimations(RectTransform, AnimationType.Show, true);
-            VisibilityState = VisibilityState.Shown;
-        }
-        if (!instantHide && !HideBehavior.InstantAnimation && !HideBehavior.Animation.Enabled)
-        {
-            Log.Error("You are trying to HIDE the (" + Name + ") UIView, but you did not enable any HIDE animations. Enable at least one HIDE animation in order to fix this issue.");
-            return;
-        }
+        UIElementSequences.StopShow(this, ref _showRoutine);
+        if (!UIElementSequences.CanHide(HideBehavior, instantHide, Name)) return;
         if (VisibilityState is not (VisibilityState.Showing or VisibilityState.Shown) || !SceneObject.ActiveInHierarchy) return;
-        _hideRoutine = StartRoutine(HideSequence(HideBehavior.InstantAnimation || instantHide));
+        _hideRoutine = StartRoutine(UIElementSequences.Hide(this, HideBehavior, HideBehavior.InstantAnimation || instantHide));
     }
 
-    IEnumerator ShowSequence(bool instant)
+    bool IAnimatedElement.DeactivateWhenHidden => DeactiveObjectWhenHide;
+
+    void IAnimatedElement.SequenceEnded(bool show)
     {
-        yield return null;
-        var animation = ShowBehavior.Animation;
-        UIAnimator.StopAnimations(RectTransform, animation.AnimationType, true);
-        if (Canvas != null) Canvas.Enabled = true;
-        UIPartPlayer.Play(RectTransform, animation, instant, this);
-        VisibilityState = VisibilityState.Showing;
-        OnShowing();
-        if (!instant)
-        {
-            ShowBehavior.OnStart.Invoke(SceneObject, true, true, false);
-            yield return new WaitRealSeconds(animation.TotalDuration);
-            ShowBehavior.OnFinished.Invoke(SceneObject, true, true, false);
-        }
-        _showRoutine = null;
-        CallShown();
-        VisibilityState = VisibilityState.Shown;
-        if (GraphicRaycaster != null) GraphicRaycaster.Enabled = true;
+        if (show) _showRoutine = null;
+        else _hideRoutine = null;
     }
 
-    IEnumerator HideSequence(bool instant)
-    {
-        var animation = HideBehavior.Animation;
-        UIAnimator.StopAnimations(RectTransform, animation.AnimationType, true);
-        UIPartPlayer.Play(RectTransform, animation, instant, this);
-        VisibilityState = VisibilityState.Hiding;
-        OnHiding();
-        if (!instant)
-        {
-            HideBehavior.OnStart.Invoke(SceneObject, true, true, false);
-            yield return new WaitRealSeconds(animation.TotalDuration + UIPartPlayer.HideSettle);
-            HideBehavior.OnFinished.Invoke(SceneObject, true, true, false);
-        }
-        _hideRoutine = null;
-        VisibilityState = VisibilityState.Hidden;
-        OnHidden();
-        if (DeactiveObjectWhenHide) SceneObject.SetActive(false);
-        else
-        {
-            if (Canvas != null) Canvas.Enabled = false;
-            if (GraphicRaycaster != null) GraphicRaycaster.Enabled = false;
-        }
-    }
-
-    void CallShown()
-    {
-        try { OnShown(); }
-        catch (Exception e) { Log.Error($"{Name} OnShown failed: {e}"); }
-    }
+    void CallShown() => UIElementSequences.CallShown(OnShown, Name);
 
     public void StartLoopAnimation()
     {

@@ -228,11 +228,7 @@ public class UIPopup : UIBaseComponent
         Manager?.AddVisiblePopup(this);
     }
 
-    void CallShown()
-    {
-        try { OnShown(); }
-        catch (Exception e) { Log.Error($"{Name} OnShown failed: {e}"); }
-    }
+    void CallShown() => UIElementSequences.CallShown(OnShown, Name);
 
     public override bool OnBackClick()
     {
