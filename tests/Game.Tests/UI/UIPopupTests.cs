@@ -140,6 +140,7 @@ public class UIPopupTests
         Assert.Equal(VisibilityState.Shown, popup.VisibilityState);
         Assert.Equal(new[] { "I:init", "I:showing", "I:shown" }, Calls);
         Assert.Equal(Vector3.One, popup.Container.RectTransform!.LocalScale);
+        Assert.True(popup.Container.Canvas!.Enabled);
         Assert.True(popup.CanvasGroup.Alpha < 1f);
         f.UI.Run(0.6);
         Assert.Equal(1f, popup.CanvasGroup.Alpha);
@@ -178,6 +179,7 @@ public class UIPopupTests
     public void The_loading_blocker_lifts_at_the_latest_deadline_and_a_zero_time_keeps_it_up()
     {
         using var f = new PopupFixture();
+        Assert.Equal(LogLevel.Error, Log.MinimumLevel); // the manager keeps only errors from its creation on
         Assert.False(f.Manager.IsShowingLoading);
         UIManager.ShowLoading(5);
         f.UI.Run(3);

@@ -35,6 +35,9 @@ public static class UIPopupTemplate
         var overlay = UIFactory.Stretch(UIPopup.OverlayName, rt);
         UIFactory.AddImage(overlay, null, OverlayColor);
         var container = UIFactory.Create(UIPopup.ContainerName, rt, contentSize);
+        // Its own canvas lets a show move come in from a screen edge (off-screen positions need one).
+        container.SceneObject.AddComponent<Canvas>();
+        container.SceneObject.AddComponent<GraphicRaycaster>();
         popup.Overlay.RectTransform = overlay;
         popup.Container.RectTransform = container;
         popup.Overlay.Init();
