@@ -76,6 +76,8 @@ public static class UISystem
         {
             if (comps[i] is CanvasGroup g && g.Enabled) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             else if (comps[i] is RectMask2D m && m.Enabled) mask = m;
+            // A nested canvas switched off hides its subtree (popups and views hide that way, staying active).
+            else if (comps[i] is Canvas nested && !nested.Enabled && nested != ctx.Canvas) return;
         }
         if (alpha <= 0.001f) return;
         if (mask != null) ctx.Batch.PushClip(ScreenBounds((RectTransform)t, ctx.Canvas));
@@ -151,6 +153,7 @@ public static class UISystem
         {
             if (comp is CanvasGroup g && g.Enabled) blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
             else if (comp is GraphicRaycaster r && comp.SceneObject != canvas.SceneObject && !r.Enabled && o.GetComponent<Canvas>() != null) return;
+            else if (comp is Canvas nested && nested != canvas && !nested.Enabled) return;
         }
         foreach (var comp in o.Components)
             if (comp is RectMask2D m && m.Enabled && !ScreenBounds((RectTransform)t, canvas).Contains(screen)) return;

@@ -1,0 +1,36 @@
+namespace Orvo.UI;
+
+/// <summary>The popup keys; a popup is addressed by the value's name, never by its number.</summary>
+public enum UIPopupName
+{
+    None = 0,
+    MessageBox = 1,
+    Setting = 2,
+    Reward = 3,
+    Shop = 5,
+    Social = 6,
+    WonderMessage = 7,
+    WonderResult = 8,
+    ItemList = 9,
+    Gacha = 10,
+    GachaLock = 11,
+    Cheat = 100,
+    RoomResult = 1001,
+    ThemePreview = 1010,
+    ThemeClaim = 1011,
+    HiveEditSubmit = 2000,
+    HiveUnlockRoom = 2001,
+    FriendReward = 3000,
+    WonderRewardReview = 4000,
+    WonderReward = 4001,
+    Login = 5000,
+    RateUs = 6000,
+    RemoveAdsPack = 7000,
+    SpecialEnergyPack = 7001,
+    Welcome = 7002,
+    ReturnPack = 7003,
+    SpecialHintPack = 7004,
+    Subscription = 7005,
+    SpecialHivePack1 = 7006,
+    SpecialHivePack2 = 7007,
+}
