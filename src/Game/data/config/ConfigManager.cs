@@ -40,6 +40,7 @@ public static class ConfigManager
         {
             foreach (var (_, table) in Tables) table.Clear();
             initTask = null;
+            IsLoaded = false;
         };
     }
 
