@@ -115,4 +115,24 @@ public class ConfigRecordTests
         Assert.Null(table.GetRoomRandomByType(DifficultyLevelType.Medium));
         Assert.Contains("No challenge room of difficulty Medium", log.Errors);
     }
+
+    [Theory]
+    [InlineData("ConfigGacha", "2|Box|AdorableBox|gacha_box|False|5|45|1|9|0|0|Deco|1|Pink", "Config check: ConfigGacha has no machine 1")]
+    [InlineData("ConfigRoom", "101000|Free|510010|520010|8A7F9C|99001|Easy|0|300|10|50|0.5|Normal|0|0|0", "Config check: room 101000 needs Energy of 1 or more and a TimeoutInSec above 0")]
+    [InlineData("ConfigRoom", "700001|Clash|510010|520010|8A7F9C|99001|Easy|1|300|10|50|0.5|Normal|0|0|0", "Config check: id 700001 is both a room and a challenge room")]
+    [InlineData("ConfigLevelChallenge", "2|3|0|1|0|1_3|2_4|||| ", "Config check: challenge level 2 asks for 3 Easy rooms, ConfigRoomChallenge has 2")]
+    public void ChecksAfterLoadingReportContentTheGameCannotPlay(string table, string row, string problem)
+    {
+        using var host = new HeadlessHost(); // starts from empty tables
+        foreach (var (text, t) in ConfigManager.Tables) t.LoadFromString(Fixture.Texts[text]);
+        using var log = new LogCapture();
+        Assert.Equal(0, ConfigChecks.Run());
+
+        var replaced = ConfigManager.Tables.Single(t => t.Text == table).Table;
+        replaced.Clear();
+        replaced.LoadFromString(Fixture.Text(row));
+
+        Assert.Equal(1, ConfigChecks.Run());
+        Assert.Equal([problem], log.Errors);
+    }
 }
