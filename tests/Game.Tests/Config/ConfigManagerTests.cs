@@ -203,6 +203,11 @@ public class ConfigManagerTests : IDisposable
         Assert.All(ConfigManager.ConfigDecoArea.Records, a => Assert.NotNull(ConfigManager.ConfigDeco.GetDecoById(a.DecoId)));
         Assert.All(ConfigManager.ConfigHiveDecoGroup.Records, g => Assert.NotNull(g.Data));
         for (int level = 1; level <= 6; level++) Assert.NotNull(ConfigManager.ConfigLevelChallenge.GetById(level));
+        foreach (var hex in ConfigManager.ConfigRoom.Records.Select(r => r.ShadowHexColor)
+                     .Concat(ConfigManager.ConfigWonder.Records.Select(r => r.ShadowHexColor))
+                     .Concat(ConfigManager.ConfigRoomChallenge.Records.Select(r => r.ShadowHexColor)))
+            Orvo.Utils.XVUtils.HexToColor(hex);
+        Assert.Empty(log.Errors); // every shadow colour reads
         foreach (var item in ConfigManager.ConfigShop.Records.SelectMany(s => s.ListRewards)
                      .Concat(ConfigManager.ConfigRoomType.Records.SelectMany(r => QELItemUtils.ParseStringToListItem(r.CompletedReward) ?? [])))
             Assert.True(QELItemUtils.IsGrantable(item), "reward item " + item.Id);
