@@ -90,6 +90,9 @@ public class ContentCheckTests
         configs.Texts.Add(new TextAsset("ConfigDeco", "Id\tName\tThemeId\n1010001\tBed\t99001\n1020001\tTable\t99001\n"));
         configs.Texts.Add(new TextAsset("ConfigDecoColor", "Id\tDecoId\tColorId\n1010001_2\t1010001\t2\n"));
         configs.Texts.Add(new TextAsset("ConfigShop", "Id\tName\n16\tGems\n"));
+        configs.Texts.Add(new TextAsset("ConfigHiveShop", "Id\tCoin\n1010001\t5\n1030001\t5\n"));
+        configs.Texts.Add(new TextAsset("ConfigRoomChallenge", "Id\tName\tShadowHexColor\tAllThemes\n101000\tC\t\t99001;;99005\n"));
+        configs.Texts.Add(new TextAsset("ConfigHiveDecoGroup", "Id\tDecoId\tColorId\tJson\ng\t1010001\t0\t{\"1\":[{\"Info\":\"{\\\"Id\\\":1010001,\\\"Color\\\":4}\"}]}\n"));
         BundleWriter.Write(Path.Combine(temp.Path, "configs.bundle"), configs);
         var theme = new AtlasContent("99001");
         theme.Pages.Add(new AtlasPageData("p", 2, 2, PngCodec.Encode(2, 2, new byte[16])));
@@ -105,6 +108,9 @@ public class ContentCheckTests
         Assert.Contains(problems, p => p.Contains("ConfigDecoColor 1010001_2") && p.Contains("1010001_2"));
         Assert.Contains(problems, p => p.Contains("ConfigShop 16") && p.Contains("atlas shop is missing"));
         Assert.Contains(problems, p => p.Contains("layout 101000/101000") && p.Contains("1010001_3"));
-        Assert.Equal(4, problems.Count);
+        Assert.Contains(problems, p => p.Contains("ConfigHiveShop 1030001") && p.Contains("no ConfigDeco row"));
+        Assert.Contains(problems, p => p.Contains("ConfigRoomChallenge 101000") && p.Contains("atlas 99005"));
+        Assert.Contains(problems, p => p.Contains("ConfigHiveDecoGroup g") && p.Contains("1010001_4"));
+        Assert.Equal(7, problems.Count);
     }
 }

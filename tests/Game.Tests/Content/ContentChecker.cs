@@ -60,6 +60,17 @@ public sealed class ContentChecker
             foreach (var rule in SpriteRule.All) CheckRule(configs, rule);
             foreach (var row in Rows(configs.GetTextAsset("ConfigDecoColor")?.Text ?? ""))
                 if (row.Length > 2) CheckDeco("ConfigDecoColor " + row[0], row[1].Trim(), row[2].Trim(), decoThemes);
+            foreach (var (table, column) in SpriteRule.DecoIds)
+                foreach (var row in Rows(configs.GetTextAsset(table)?.Text ?? ""))
+                    if (row.Length > column) CheckDeco(table + " " + row[0], row[column].Trim(), "0", decoThemes);
+            foreach (var (table, column) in SpriteRule.ThemeLists)
+                foreach (var row in Rows(configs.GetTextAsset(table)?.Text ?? ""))
+                    if (row.Length > column)
+                        foreach (var theme in row[column].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                            if (Atlas(theme) == null) problems.Add($"{table} {row[0]}: atlas {theme} of its decoration themes is missing");
+            foreach (var (table, column) in SpriteRule.Layouts)
+                foreach (var row in Rows(configs.GetTextAsset(table)?.Text ?? ""))
+                    if (row.Length > column) CheckLayout(table + " " + row[0], row[column], decoThemes);
         }
         foreach (var file in Directory.GetFiles(folder, "*" + BundleNames.Extension).OrderBy(f => f, StringComparer.Ordinal))
         {

@@ -21,5 +21,16 @@ public sealed record SpriteRule(string Table, string? Atlas, int AtlasColumn, in
         new("ConfigWonder", null, 0, 0),
         new("ConfigWonder", null, 0, 0, IsText: true),
         new("ConfigRoomChallenge", null, 0, 0, IsText: true),
+        new("ConfigHiveThemeUnlock", "deco_theme", -1, 0), // the hive's theme cards show the theme badge
     ];
+
+    /// <summary>Columns holding a decoration id whose front-left picture the game shows (catalogue cells, prizes).</summary>
+    public static readonly (string Table, int Column)[] DecoIds = [("ConfigHiveShop", 0), ("ConfigGachaRate", 0)];
+
+    /// <summary>Columns of ";"-separated decoration-theme ids whose atlases a room loads before it is built.</summary>
+    public static readonly (string Table, int Column)[] ThemeLists =
+        [("ConfigRoom", 5), ("ConfigRoomTheme", 5), ("ConfigWonder", 5), ("ConfigRoomChallenge", 3)];
+
+    /// <summary>Columns holding a layout JSON (hive decoration groups), checked like layout texts.</summary>
+    public static readonly (string Table, int Column)[] Layouts = [("ConfigHiveDecoGroup", 3)];
 }

@@ -1,0 +1,30 @@
+using Tessle.ConfigSystem;
+
+namespace QEL.Config;
+
+/// <summary>A gacha machine.</summary>
+public sealed class ConfigGachaRecord : IConfigRecord<ConfigGachaRecord>
+{
+    public int Id;
+    public string Name = "";
+    public GachaType Type;
+    /// <summary>Key of the machine's prizes in the gacha rates, and the localisation key of its title.</summary>
+    public string ThemeId = "";
+    /// <summary>A draw can be paid with a rewarded video.</summary>
+    public bool HasAds;
+    public int GemPriceOnce;
+    public int GemPriceTen;
+    public int TicketPriceOnce;
+    public int TicketPriceTen;
+    public int CoinPriceOnce;
+    public int CoinPriceTen;
+    public ItemType ItemType;
+    /// <summary>The card shows its type title only when 0.</summary>
+    public int Priority;
+    public MainColorType bgColor;
+
+    public static ConfigColumns<ConfigGachaRecord> Columns { get; } = new(
+        nameof(Id), nameof(Name), nameof(Type), nameof(ThemeId), nameof(HasAds), nameof(GemPriceOnce), nameof(GemPriceTen),
+        nameof(TicketPriceOnce), nameof(TicketPriceTen), nameof(CoinPriceOnce), nameof(CoinPriceTen), nameof(ItemType),
+        nameof(Priority), nameof(bgColor));
+}

@@ -1,0 +1,34 @@
+using Tessle.ConfigSystem;
+
+namespace QEL.Config;
+
+/// <summary>A shop offer; its id also names its sprite in the "shop" atlas.</summary>
+public sealed class ConfigShopRecord : IConfigRecord<ConfigShopRecord>
+{
+    public int Id;
+    public string Name = "";
+    public PowerType Type;
+    /// <summary>Quantity sold.</summary>
+    public int Amount;
+    /// <summary>Price of a paid offer.</summary>
+    public float Price;
+    /// <summary>Can be claimed by watching a rewarded video.</summary>
+    public bool HasAds;
+    /// <summary>Reward string of a pack.</summary>
+    public string Rewards = "";
+    public string ProductId = "";
+    public string ProductType = "";
+    /// <summary>Discount shown on the card when above 0.</summary>
+    public int Discount;
+    public int IdIcon;
+    public PackageType PackType;
+
+    List<QELItem>? _rewards;
+
+    public static ConfigColumns<ConfigShopRecord> Columns { get; } = new(
+        nameof(Id), nameof(Name), nameof(Type), nameof(Amount), nameof(Price), nameof(HasAds), nameof(Rewards),
+        nameof(ProductId), nameof(ProductType), nameof(Discount), nameof(IdIcon), nameof(PackType));
+
+    /// <summary>The items of <see cref="Rewards"/>, parsed once; empty for an empty cell.</summary>
+    public List<QELItem> ListRewards => _rewards ??= QELItemUtils.ParseStringToListItem(Rewards) ?? new List<QELItem>();
+}
