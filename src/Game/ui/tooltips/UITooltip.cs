@@ -27,6 +27,12 @@ public class UITooltip : Component
     public RectTransform? arrowRecTransform;
     public bool showing;
 
+    // A tooltip starts hidden: its first show plays the scale-in.
+    protected override void OnCreate()
+    {
+        if (tweenScale.IsAlive() && SceneObject.ActiveInHierarchy) tweenScale!.Hide(true);
+    }
+
     public void Show(string? msg, Vector3 position, TooltipBackground background, TooltipPivot pivot)
     {
         if (showing || string.IsNullOrEmpty(msg)) return;
