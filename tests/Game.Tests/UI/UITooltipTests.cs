@@ -139,10 +139,11 @@ public class UITooltipTests
         Assert.Null(tip.imgBackground!.Sprite);
 
         int went = 0;
-        tip.ShowGoto("Go and see", Vector3.Zero, () => went++, TooltipBackground.Event, TooltipPivot.Left);
+        tip.ShowGoto("Go and see", new Vector3(30, -40, 0), () => went++, TooltipBackground.Event, TooltipPivot.Left);
         Assert.True(tip.objGoto.ActiveSelf);
         ui.Run(0.5);
         Assert.Equal(VisibilityState.Shown, tip.tweenScale!.VisibilityState);
+        Assert.True(Vector3.Distance(new Vector3(30, -40, 0), tip.Transform.Position) < 1e-3f, $"bubble at {tip.Transform.Position}");
         Assert.Equal(Vector3.One, tip.Transform.LocalScale);
         Assert.Equal("bg_dark", tip.imgBackground.Sprite!.Name);
         Assert.Equal(new Color(1, 0.8f, 0, 1), tip.txtTooltip!.Color);

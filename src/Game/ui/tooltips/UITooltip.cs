@@ -47,6 +47,8 @@ public class UITooltip : Component
         showing = true;
         Transform.Position = position;
         if (txtTooltip.IsAlive()) txtTooltip!.Text = msg;
+        // The show animation returns the bubble to its recorded rest position: make that the new place.
+        if (tweenScale.IsAlive()) tweenScale!.UpdateStartPosition();
         tweenScale?.Show();
     }
 
