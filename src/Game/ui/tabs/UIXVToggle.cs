@@ -29,7 +29,7 @@ public class UIXVToggle : Component
     {
         if (group == null)
         {
-            Log.Error(string.Format("xv toggle group null {0}", Name));
+            Log.Error(MissingGroupMessage);
             return;
         }
         // Its own switch, not the parents': a group built inside a hidden popup still settles on one member.
@@ -37,6 +37,8 @@ public class UIXVToggle : Component
         if (group.Current == null) Show();
         else if (!ReferenceEquals(group.Current, this)) SceneObject.SetActive(false);
     }
+
+    protected virtual string MissingGroupMessage => string.Format("xv toggle group null {0}", Name);
 
     public void Show() => group?.ChangeTab(this);
 
