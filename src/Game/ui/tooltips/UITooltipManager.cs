@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Orvo.Utils;
+
+/// <summary>
+/// The scene's one information bubble: placed at a local position in its parent with a text, scaled in with an
+/// overshoot and scaled out by its close area. Hidden at creation at its small scale. Runs on unscaled time.
+/// </summary>
+public class UITooltipManager : ManualSingletonMono<UITooltipManager>
+{
+    public Label? _txtContent;
+    public Transform? _content;
+    public Transform? _arrowPos;
+    public float _from = 0.3f;
+    public float _to = 1f;
+    public float _time = 0.5f;
+    public float _delay;
+    public float _scale;
+    public Vector2 _firstArrowPos;
+    Tween? _tween;
+
+    public bool IsShow
+    {
+        get => SceneObject.ActiveInHierarchy;
+        set => SceneObject.SetActive(value);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (IsDestroyed) return;
+        _content = Transform;
+        _scale = _from;
+        ApplyScale();
+        IsShow = false;
+    }
+
+    public static void Show(string content, Vector2 pos) => Open(content, pos, null);
+
+    public static void ShowWithArrow(string content, Vector2 pos, Vector2 arrowPos) => Open(content, pos, arrowPos);
+
+    static void Open(string content, Vector2 pos, Vector2? arrowPos)
+    {
+        if (!IsInstanceValid()) return;
+        var m = Instance!;
+        if (m.IsShow) return;
+        m.Transform.LocalPosition = new Vector3(pos, 0);
+        if (arrowPos is { } a && m._arrowPos.IsAlive()) m._arrowPos!.LocalPosition = new Vector3(a, 0);
+        m.IsShow = true;
+        m._scale = m._from;
+        m.ApplyScale();
+        if (m._txtContent.IsAlive()) m._txtContent!.Text = content;
+        m.StartScale(m._to, Ease.OutBack, m._delay, null);
+    }
+
+    public void OnCloseClick()
+    {
+        if (!IsInstanceValid()) return;
+        var m = Instance!;
+        if (!m.IsShow) return;
+        m._scale = m._to;
+        m.ApplyScale();
+        m.StartScale(m._from, Ease.InBack, 0f, () =>
+        {
+            m.IsShow = false;
+            if (m._arrowPos.IsAlive()) m._arrowPos!.LocalPosition = new Vector3(m._firstArrowPos, 0);
+        });
+    }
+
+    void StartScale(float end, Ease ease, float delay, Action? done)
+    {
+        // A close during the scale-in takes over from it; two tweens on one value would fight.
+        _tween?.Kill();
+        var t = Tweens.To(() => _scale, v => { _scale = v; ApplyScale(); }, end, _time)
+            .SetEase(ease).SetDelay(delay).SetUnscaled().SetTarget(this);
+        if (done != null) t.OnComplete(done);
+        _tween = t;
+    }
+
+    void ApplyScale()
+    {
+        if (_content.IsAlive()) _content!.LocalScale = new Vector3(_scale, _scale, 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        _tween?.Kill();
+        base.OnDestroy();
+    }
+}
