@@ -78,7 +78,7 @@ public partial class UIQELMessagePopup
     {
         var button = UIFactory.CreateButton(name, group.Transform, ButtonSize, new Vector2(x, 0), null, Color.White, key ?? "", 50);
         Skin(skin, button.SceneObject.GetComponent<Image>()!, sprite);
-        var label = button.SceneObject.GetComponentInChildren<Label>()!;
+        var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
         label.FontStyle = FontStyle.Bold;
         if (key != null)
         {
@@ -91,7 +91,7 @@ public partial class UIQELMessagePopup
     static Button AdButton(UIQELMessagePopup box, BundleImageSkin skin, SceneObject group, float x)
     {
         var button = Button(box, skin, group, "Ads", x, "button_mustard", "txtWatchAd");
-        var label = (RectTransform)button.SceneObject.GetComponentInChildren<Label>()!.Transform;
+        var label = (RectTransform)button.SceneObject.GetComponentInChildren<Label>(true)!.Transform;
         label.OffsetMin = new Vector2(100, label.OffsetMin.Y);
         var glyph = UIFactory.Create("AdIcon", button.Transform, new Vector2(76, 76), new Vector2(-100, 2));
         var image = UIFactory.AddImage(glyph, null, Color.White);
