@@ -87,7 +87,7 @@ public class UIAlertManager : Component
 
     /// <summary>
     /// The alert manager of a scene's UI manager: a full-screen layer above the popups (its own canvas, no input)
-    /// with the toast template, a dark rounded strip of "ui" pictures that fits its row of lines and pictures.
+    /// with the toast template (toasts rise from above the middle), a dark rounded strip of "ui" pictures that fits its row of lines and pictures.
     /// </summary>
     public static UIAlertManager Build(Transform uiManager, int sortingOrder = 500)
     {
@@ -95,7 +95,8 @@ public class UIAlertManager : Component
         var canvas = layer.SceneObject.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         var manager = layer.SceneObject.AddComponent<UIAlertManager>();
-        manager.alertContainer = layer;
+        // Toasts rise in the upper part of the screen, clear of the message box in the middle.
+        manager.alertContainer = UIFactory.Create("Alerts", layer, new Vector2(0.5f, 0.72f), new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(10, 10));
         manager.alertTemplate = BuildTemplate(layer);
         return manager;
     }

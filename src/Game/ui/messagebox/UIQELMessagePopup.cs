@@ -43,7 +43,7 @@ public partial class UIQELMessagePopup : UIMessageBox
     public Label? _costResourceCount;
     public Button? _btnBuy;
     public Color _colorCanBuyResource = Color.White;
-    public Color _colorLackOfResource = Color.FromBytes(0xE0, 0x3C, 0x31);
+    public Color _colorLackOfResource = Color.FromBytes(0xFF, 0xB0, 0xA6); // a light red that reads on the pay button
     /// <summary>Button and caption labels with their localisation keys (category MessagePopup), written at each showing.</summary>
     public List<Label> _localizedLabels = new();
     public List<string> _localizedKeys = new();
