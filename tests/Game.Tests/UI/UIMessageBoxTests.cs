@@ -102,12 +102,15 @@ public class UIMessageBoxTests
         Assert.Equal(VisibilityState.Shown, box.VisibilityState);
     }
 
-    [Fact]
-    public void Paying_with_enough_gems_charges_once_and_tells_the_caller_in_the_same_step()
+    [Theory]
+    [InlineData(ItemType.Gem)]
+    [InlineData(ItemType.Coin)] // another currency is charged too, never given away
+    public void Paying_with_enough_charges_once_and_tells_the_caller_in_the_same_step(ItemType currency)
     {
         var events = new List<string>();
         var wallet = new FakeWallet(events);
         wallet.Balance[ItemType.Gem] = 25;
+        wallet.Balance[ItemType.Coin] = 25;
         UIQELMessagePopup.Wallet = wallet;
         try
         {
@@ -115,7 +118,7 @@ public class UIMessageBoxTests
             var box = Open(f, new UIQELMessagePopup.Param
             {
                 MessageBoxType = MessageBoxType.AdsOrBuy,
-                costResourceId = (int)ItemType.Gem,
+                costResourceId = (int)currency,
                 costResourceCount = 10,
                 OnMessageBoxActionCallback = a => { events.Add(a.ToString()); return false; },
             });
@@ -126,8 +129,8 @@ public class UIMessageBoxTests
 
             box.OnBuyNotAdsClick();
             box.OnBuyNotAdsClick(); // a second tap while the box stays open pays nothing more
-            Assert.Equal(new[] { "spend Gem 10 BuyBonusTime", "Accept" }, events);
-            Assert.Equal(15, wallet.Balance[ItemType.Gem]);
+            Assert.Equal(new[] { $"spend {currency} 10 BuyBonusTime", "Accept" }, events);
+            Assert.Equal(15, wallet.Balance[currency]);
         }
         finally { UIQELMessagePopup.Wallet = null; }
     }

@@ -64,12 +64,6 @@ public partial class UIQELMessagePopup : UIMessageBox
         }
     }
 
-    public override void OnHiding()
-    {
-        UIManager.ShowLoading(0); // no taps reach the screen behind while the box leaves
-        base.OnHiding();
-    }
-
     public override void OnShowing()
     {
         base.OnShowing();
@@ -93,12 +87,6 @@ public partial class UIQELMessagePopup : UIMessageBox
         }
         if (!string.IsNullOrEmpty(_param.placementID) && _imgDisable.IsAlive())
             _imgDisable!.SceneObject.SetActive(!AdMediation.IsRewardedReady(_param.placementID));
-    }
-
-    public override void OnHidden()
-    {
-        base.OnHidden();
-        UIManager.HideLoading();
     }
 
     async Task LoadCostIcon(string spriteName, int request)
