@@ -13,6 +13,7 @@ public class UIManager : ManualSingletonMono<UIManager>
     public Camera? UICamera;
     public SceneObject? loadingObject;
     public UIPopupManager? _popupManager;
+    public UIAlertManager? _alertManager;
     readonly Action _autoHideLoading;
 
     public UIManager() { _autoHideLoading = AutoHideLoading; }
@@ -26,6 +27,7 @@ public class UIManager : ManualSingletonMono<UIManager>
         base.OnCreate();
         if (IsDestroyed) return;
         _popupManager ??= GetComponentInChildren<UIPopupManager>(true);
+        _alertManager ??= GetComponentInChildren<UIAlertManager>(true);
         if (loadingObject.IsAlive()) loadingObject!.SetActive(false);
         Log.MinimumLevel = LogLevel.Error;
     }
@@ -35,6 +37,11 @@ public class UIManager : ManualSingletonMono<UIManager>
     public static void ShowPopup(string popupName, object? param) => Instance?._popupManager?.ShowPopup(popupName, param);
 
     public static void ShowPopup(UIPopupName popupName, object? param) => ShowPopup(popupName.ToString(), param);
+
+    public static void ShowMessage(string title, string message, UIMessageBox.MessageBoxType type, UIMessageBox.OnMessageBoxAction? callback)
+        => Instance?._popupManager?.ShowMessageDialog(title, message, type, callback);
+
+    public static void ShowAlertMessage(string message, AlertType type) => Instance?._alertManager?.ShowAlertMessage(message, type);
 
     public static UIPopup? GetTopVisiblePopup() => Live?._popupManager?.GetTopVisiblePopup();
 

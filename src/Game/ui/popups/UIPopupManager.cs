@@ -33,6 +33,9 @@ public class UIPopupManager : Component
         else controller.Show(ps);
     }
 
+    public void ShowMessageDialog(string title, string message, UIMessageBox.MessageBoxType style, UIMessageBox.OnMessageBoxAction? callback)
+        => ShowPopup(UIPopupName.MessageBox.ToString(), new UIMessageBox.MessageBoxParam { OnMessageBoxActionCallback = callback, MessageTitle = title, MessageBody = message, MessageBoxType = style });
+
     IEnumerator ShowWhenHidden(UIPopupController controller, object? ps)
     {
         while (controller.IsAlive() && controller.IsHidding()) yield return null;
