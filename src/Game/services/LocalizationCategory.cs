@@ -18,6 +18,7 @@ public enum LocalizationCategory
     RewardPopup = 1001,
     RoomResultPopup = 1002,
     MessagePopup = 1003,
+    BugReport = 1004,
     Shop = 2000,
     Tip = 2001,
     ConfigRoomName = 10001,
