@@ -34,7 +34,7 @@ public class UILoginDlg : UIPopup
     }
 
     /// <summary>The template of popup "Login": a cream panel with the three sign-in buttons, skinned from the "ui" atlas.</summary>
-    public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UILoginDlg>(UIPopupName.Login.ToString(), new Vector2(860, 760), (dlg, _) =>
+    public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UILoginDlg>(UIPopupName.Login.ToString(), new Vector2(860, 620), (dlg, _) =>
     {
         var root = (RectTransform)dlg.Transform;
         var panel = dlg.Container.RectTransform!;
@@ -44,9 +44,9 @@ public class UILoginDlg : UIPopup
         var title = UIFactory.Create("Title", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -95), new Vector2(-120, 90));
         UIFactory.AddLabel(title, TextLocalizer.GetString("txtSignIn", LocalizationCategory.SceneLogin), 60, TextAnchor.MiddleCenter, Navy).FontStyle = FontStyle.Bold;
 
-        dlg.txtFacebook = SignInButton(skin, panel, "Facebook", 90, "button_teal");
+        dlg.txtFacebook = SignInButton(skin, panel, "Facebook", 40, "button_teal");
         // The store buttons are one toggle group: only the one of this platform shows.
-        var group = UIFactory.Create("StoreSignIn", panel, new Vector2(680, 130), new Vector2(0, -100)).SceneObject.AddComponent<XVToggleGroup>();
+        var group = UIFactory.Create("StoreSignIn", panel, new Vector2(680, 130), new Vector2(0, -150)).SceneObject.AddComponent<XVToggleGroup>();
         var google = UIFactory.Create("GooglePlay", group.Transform, new Vector2(680, 130));
         var toggleGoogle = google.SceneObject.AddComponent<XVToggle>();
         toggleGoogle.group = group;
