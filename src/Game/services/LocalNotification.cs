@@ -12,6 +12,8 @@ namespace QEL;
 public class LocalNotification : ManualSingletonMono<LocalNotification>
 {
     public const int EnergyCap = 50;
+    /// <summary>The settings popup's notification switch: 1 when the player turned notifications off.</summary>
+    public const string NoticeOffKey = "Orvo_Notice";
 
     public string smallIcon = "small_icon";
     public string largeIcon = "large_icon";
@@ -108,6 +110,8 @@ public class LocalNotification : ManualSingletonMono<LocalNotification>
     {
         LocalNotifications.Cancel((int)LocalNotiType.FullEnergy);
         if (newEnergy >= EnergyCap) return;
+        // The player's "off" in the settings is honoured: nothing new is scheduled.
+        if (PlayerSettings.GetInt(NoticeOffKey, 0) == 1) return;
         if (_energyClock == null)
         {
             Log.Warning("full-energy notification: no energy store");

@@ -75,6 +75,21 @@ public class LocalNotificationTests
     }
 
     [Fact]
+    public void With_notifications_switched_off_the_pending_one_is_cancelled_and_none_scheduled()
+    {
+        using var f = new ServiceFixture();
+        var (_, energy) = Start(f);
+        energy.SecondsToFull = 600;
+        energy.Change(20, 19);
+        PlayerSettings.SetInt(LocalNotification.NoticeOffKey, 1);
+        energy.Change(19, 18);
+        Assert.Empty(LocalNotifications.Scheduled);
+        PlayerSettings.SetInt(LocalNotification.NoticeOffKey, 0);
+        energy.Change(18, 19);
+        Assert.NotNull(Pending);
+    }
+
+    [Fact]
     public void A_due_notification_is_logged_as_delivered_and_a_stale_one_as_expired()
     {
         using var f = new ServiceFixture();
