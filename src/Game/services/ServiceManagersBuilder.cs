@@ -5,7 +5,7 @@ namespace QEL;
 
 /// <summary>
 /// Scene data of the service managers: one persistent object with the cloud, attribution and China-channel
-/// analytics managers, made once at start-up so every manager exists before the first event it sends.
+/// analytics managers, the local notifications and the share manager, made once at start-up so every manager exists before the first event it sends.
 /// </summary>
 public static class ServiceManagersBuilder
 {
@@ -20,6 +20,8 @@ public static class ServiceManagersBuilder
         root.AddComponent<CloudServicesManager>().utmSource = utmSource;
         root.AddComponent<AttributionManager>();
         root.AddComponent<ChinaAnalyticsManager>();
+        root.AddComponent<LocalNotification>();
+        root.AddComponent<ShareManager>();
         return root;
     }
 }
