@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Collections;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Services;
@@ -27,6 +27,7 @@ public partial class BugReportController : ManualSingletonMono<BugReportControll
     public static Func<(int roomId, int wonderId)?>? CurrentRoom { get; set; }
 
     Texture? _previewTexture;
+    Routine? _hiding;
     bool _listening;
 
     static BugReportController() => World.Resetting += static () => CurrentRoom = null;
@@ -67,7 +68,8 @@ public partial class BugReportController : ManualSingletonMono<BugReportControll
 
     void ShowReportForm()
     {
-        CancelInvoke();
+        StopRoutine(_hiding);
+        _hiding = null;
         form?.SetActive(true);
         overlay?.SetActive(true);
     }
@@ -110,12 +112,18 @@ public partial class BugReportController : ManualSingletonMono<BugReportControll
 
     public void HideReportForm(float afterSecond)
     {
-        CancelInvoke();
-        Invoke(() =>
-        {
-            form?.SetActive(false);
-            overlay?.SetActive(false);
-        }, afterSecond);
+        StopRoutine(_hiding);
+        _hiding = StartRoutine(HideAfter(afterSecond));
+    }
+
+    // Real time: the form also closes while the game is paused.
+    IEnumerator HideAfter(float afterSecond)
+    {
+        if (afterSecond > 0) yield return new WaitRealSeconds(afterSecond);
+        else yield return null;
+        _hiding = null;
+        form?.SetActive(false);
+        overlay?.SetActive(false);
     }
 
     void SetPreview(byte[]? png)

@@ -40,8 +40,10 @@ public class BugReportTests
         f.Report.OnBugClick();
         Assert.True(f.Report.IsFormShown && f.Report.overlay!.ActiveSelf);
         Assert.Equal("", f.Report.inputSummary.Text);
+        Time.TimeScale = 0; // a paused game still closes the form
         f.Report.OnCloseClick();
         f.Services.Host.RunFrames(2);
+        Time.TimeScale = 1;
         Assert.False(f.Report.IsFormShown || f.Report.overlay.ActiveSelf);
     }
 
