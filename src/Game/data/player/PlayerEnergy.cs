@@ -1,0 +1,156 @@
+using Engine.Core;
+
+namespace QEL;
+
+/// <summary>
+/// The energy store: one point back every <see cref="EnergyModel.EnergyPacing"/> seconds while below the cap, counted
+/// by the database's one-second tick, with the time the game was closed caught up from the UTC clock. Grants may go
+/// above the cap; the refill never does.
+/// </summary>
+public class PlayerEnergy
+{
+    public const int Capping = 50;
+    const long DefaultPacing = 180;
+
+    public event Action<int, int>? EventChangeEnergy;
+    public event Action<long>? EventChangeEnergyPacingCountdown;
+    EnergyModel? _model;
+    readonly string _modelId = "EnergyModel";
+
+    /// <summary>The loaded model; none before <see cref="Init"/>.</summary>
+    public EnergyModel? Model => _model;
+
+    EnergyModel M => _model ?? throw new InvalidOperationException("Energy is not loaded");
+
+    public int Energy => M.Energy;
+    /// <summary>The energy, 0 before loading (for readers that may come early).</summary>
+    public int EnergyOrZero => _model?.Energy ?? 0;
+    public int CappingEnergy => Capping;
+    public bool IsFullEnergy => Energy >= Capping;
+    public int GetFullRemainEnergy => Capping - Energy;
+    public long EnergyPacingCountDown => M.PacingCountDown;
+
+    public bool IsEnoughEnergy(int amount) => EnergyOrZero >= amount;
+
+    public bool AddEnergy(int value, string? source, bool instantSave)
+    {
+        if (value <= 0) return false;
+        var m = M;
+        int old = m.Energy;
+        int now = (int)Math.Min(int.MaxValue, (long)old + value);
+        if (now == old) return false;
+        m.Energy = now;
+        _ = Save();
+        EventChangeEnergy?.Invoke(old, now);
+        AnalyticsManager.LogEarnCurrency(nameof(ItemType.Energy), now - old, source ?? "");
+        return true;
+    }
+
+    public bool SubtractEnergy(int value, string? sink, bool instantSave)
+    {
+        var m = M;
+        if (value <= 0 || m.Energy < value) return false;
+        int old = m.Energy;
+        m.Energy = old - value;
+        _ = Save();
+        EventChangeEnergy?.Invoke(old, m.Energy);
+        AnalyticsManager.LogSpendCurrency(nameof(ItemType.Energy), value, sink ?? "");
+        return true;
+    }
+
+    /// <summary>Seconds until full: the running countdown plus a whole period for every further point.</summary>
+    public float GetHowMuchTimeToFullEnergy()
+    {
+        var m = M;
+        if (m.Energy >= Capping) return 0f;
+        return m.PacingCountDown + m.EnergyPacing * (long)(Capping - m.Energy - 1);
+    }
+
+    public void UpdateSecondTimer()
+    {
+        var m = _model;
+        if (m == null) return;
+        if (m.Energy >= Capping)
+        {
+            m.PacingCountDown = m.EnergyPacing;
+            m.LastTime = QELTimeUtil.UtcSecondNow();
+            return;
+        }
+        if (!UpdateMissingTime())
+        {
+            m.PacingCountDown--;
+            if (m.PacingCountDown <= 0)
+            {
+                AddEnergy(1, nameof(ResourceSource.AutoRegen), false);
+                m.PacingCountDown = m.EnergyPacing;
+            }
+        }
+        EventChangeEnergyPacingCountdown?.Invoke(m.PacingCountDown);
+    }
+
+    /// <summary>
+    /// Catches up a gap of more than a second on the UTC clock. The countdown left before the gap counts first, then
+    /// whole periods, and the rest of the gap carries into the new countdown, so no waited second is lost. A clock set
+    /// back counts as no time (nothing granted, nothing taken). True when it caught up.
+    /// </summary>
+    public bool UpdateMissingTime()
+    {
+        var m = M;
+        long now = QELTimeUtil.UtcSecondNow();
+        long gap = now - m.LastTime;
+        m.LastTime = now;
+        if (gap <= 1) return false;
+        if (m.Energy >= Capping)
+        {
+            m.PacingCountDown = m.EnergyPacing;
+        }
+        else if (gap < m.PacingCountDown)
+        {
+            m.PacingCountDown -= gap;
+        }
+        else
+        {
+            long beyond = gap - m.PacingCountDown;
+            long points = 1 + beyond / m.EnergyPacing;
+            m.PacingCountDown = m.EnergyPacing - beyond % m.EnergyPacing;
+            int room = Capping - m.Energy;
+            if (points >= room)
+            {
+                points = room;
+                m.PacingCountDown = m.EnergyPacing;
+            }
+            AddEnergy((int)points, nameof(ResourceSource.AutoRegen), false);
+        }
+        _ = Save();
+        return true;
+    }
+
+    public async Task Init() => await Load();
+
+    public async Task<EnergyModel> Load()
+    {
+        var model = await StoreLoading.LoadOrDefault<EnergyModel>(_modelId, "Error load energy: {0}");
+        // A stored pacing or countdown out of range would stall or race the refill.
+        if (model.EnergyPacing <= 0) model.EnergyPacing = DefaultPacing;
+        if (model.PacingCountDown <= 0 || model.PacingCountDown > model.EnergyPacing) model.PacingCountDown = model.EnergyPacing;
+        _model = model;
+        if (model.LastTime != 0) UpdateMissingTime();
+        else InitDefaultData();
+        return model;
+    }
+
+    public void InitDefaultData()
+    {
+        M.Energy = Capping;
+        M.LastTime = QELTimeUtil.UtcSecondNow();
+        M.PacingCountDown = M.EnergyPacing;
+    }
+
+    public Task Save()
+    {
+        _model?.SaveLocal();
+        return Task.CompletedTask;
+    }
+
+    public Task<bool> Reload(bool deleteLocal) => StoreLoading.Reload(_model, deleteLocal, Load);
+}

@@ -1,0 +1,15 @@
+namespace QEL;
+
+/// <summary>One wonder's progress: layout in progress, clocks, hints and adverts.</summary>
+public class WonderRoomModel : BaseModel
+{
+    public int Id;
+    public int TimeSecond;
+    public string? RoomJson;
+    public bool IsComplete;
+    public int CurrentTurnTime;
+    public int TotalTime;
+    public bool IsWatchedAds;
+    public int CountHint;
+    public int CountAdsTurn;
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Hosting;
+using Game.Tests.Config;
+using QEL;
+using QEL.Config;
+using TestSupport;
+
+namespace Game.Tests.Player;
+
+/// <summary>A headless world with a temp user data folder, the test tables, a pinned UTC clock and a player database.</summary>
+public sealed class PlayerFixture : IDisposable
+{
+    public readonly TempFolder Temp = new();
+    public readonly HeadlessHost Host = new();
+    public readonly TestSaveLoader Loader;
+    public PlayerDatabase Db = null!;
+    public DateTime Now = new(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
+
+    public PlayerFixture()
+    {
+        QELTimeUtil.UtcNowSource = () => Now;
+        foreach (var name in new[] { "ConfigGacha", "ConfigRoom", "ConfigRoomType", "ConfigRoomTheme", "ConfigWonder" })
+            ConfigManager.Tables.Single(t => t.Text == name).Table.LoadFromString(Fixture.Texts[name]);
+        Loader = new SceneObject("SaveLoader").AddComponent<TestSaveLoader>();
+        MakeDatabase();
+    }
+
+    public string SaveFolder => Loader.LocalSaveSetting.FolderPath;
+
+    public void MakeDatabase() => Db = new SceneObject("PlayerDatabase").AddComponent<PlayerDatabase>();
+
+    public void Start(Action<float>? progress = null) => Wait(Db.Init(progress));
+
+    /// <summary>Waits for the saves, drops the database and starts a new one from storage (a new game run).</summary>
+    public void Restart()
+    {
+        Flush();
+        SceneObject.DestroyImmediate(Db.SceneObject);
+        MakeDatabase();
+        Start();
+    }
+
+    public void Flush() => Wait(LocalSaveLoader.FlushAsync());
+
+    public void Advance(double seconds) => Now = Now.AddSeconds(seconds);
+
+    // The game's awaits resume on the main thread, so frames must run while the storage works.
+    public void Wait(Task task)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!task.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10)) { Host.Step(); Thread.Sleep(1); }
+        Assert.True(task.IsCompleted, "player data did not answer");
+        task.GetAwaiter().GetResult();
+    }
+
+    public T Wait<T>(Task<T> task) { Wait((Task)task); return task.Result; }
+
+    public void Dispose()
+    {
+        Flush();
+        QELTimeUtil.UtcNowSource = static () => DateTime.UtcNow;
+        UIQELMessagePopup.Wallet = null;
+        Host.Dispose();
+        Temp.Dispose();
+    }
+}
