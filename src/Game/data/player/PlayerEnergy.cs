@@ -7,7 +7,7 @@ namespace QEL;
 /// by the database's one-second tick, with the time the game was closed caught up from the UTC clock. Grants may go
 /// above the cap; the refill never does.
 /// </summary>
-public class PlayerEnergy
+public class PlayerEnergy : IEnergyClock
 {
     public const int Capping = 50;
     const long DefaultPacing = 180;
@@ -125,7 +125,14 @@ public class PlayerEnergy
         return true;
     }
 
-    public async Task Init() => await Load();
+    public async Task Init()
+    {
+        await Load();
+        // The full-energy notification follows this store's changes and countdown.
+        LocalNotification.EnergyClock = this;
+    }
+
+    double IEnergyClock.GetHowMuchTimeToFullEnergy() => GetHowMuchTimeToFullEnergy();
 
     public async Task<EnergyModel> Load()
     {
