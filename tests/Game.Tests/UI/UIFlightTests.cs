@@ -110,4 +110,36 @@ public class UIFlightTests
         f.Blocker.Hide();
         Assert.False(f.Blocker.IsShowing);
     }
+
+    [Fact]
+    public void The_older_single_object_flight_lands_once_and_refuses_other_types()
+    {
+        using var f = new FlightFixture();
+        using var log = new LogCapture();
+        var coinRt = Engine.UI.UIFactory.Create("Coin", (Engine.UI.RectTransform)f.Canvas.Transform, new System.Numerics.Vector2(80, 80));
+        UIEffectManager effects;
+        using (Engine.Core.World.SuspendHooks())
+        {
+            effects = new Engine.Core.SceneObject("Effects").AddComponent<UIEffectManager>();
+            effects.JumpCoin = coinRt.SceneObject.AddComponent<UIEffectJumpObject>();
+        }
+        Assert.False(coinRt.SceneObject.ActiveSelf);
+
+        int calls = 0;
+        var data = new UIEffectManager.EffectJumpData { FromLocalRect = f.From, ToLocalRect = f.To };
+        effects.ShowEffectMoveJumpObject(UIEffectManager.JumpEffectType.Coin, data, () => calls++, "+10");
+        effects.ShowEffectMoveJumpObject(UIEffectManager.JumpEffectType.Coin, data, () => calls++, "+10"); // already in the air
+        Assert.True(effects.JumpCoin.IsJumping);
+        Assert.True(f.Blocker.IsShowing);
+        Assert.True(f.Host.RunUntil(() => calls > 0));
+        f.Host.RunSeconds(1);
+        Assert.Equal(1, calls);
+        Assert.False(effects.JumpCoin.IsJumping);
+        Assert.False(f.Blocker.IsShowing);
+        Assert.Equal(f.To.Position.X, coinRt.Position.X, 2);
+
+        effects.ShowEffectMoveJumpObject(UIEffectManager.JumpEffectType.Gem, data, () => calls++, "");
+        Assert.True(log.Has("Error! Jump other type: Gem"));
+        Assert.False(f.Blocker.IsShowing);
+    }
 }
