@@ -11,8 +11,8 @@ public class UIDoJumpGroup : Component
 
     public List<UIDoJump> JumpItems { get => _lstJumpItems; set => _lstJumpItems = value ?? new(); }
 
-    /// <summary>Plays every item; the task ends when every flight is over, landed or killed.</summary>
-    public Task Play(UIDoJumpManager.PathSetting path, UIDoJumpManager.JumpSetting? setting)
+    /// <summary>Plays every item and gives their flights.</summary>
+    public IReadOnlyList<Tween> Play(UIDoJumpManager.PathSetting path, UIDoJumpManager.JumpSetting? setting)
     {
         if (!_isInit)
         {
@@ -20,10 +20,10 @@ public class UIDoJumpGroup : Component
             foreach (var item in _lstJumpItems)
                 if (item.IsAlive()) item.OnComplete = () => { if (this.IsAlive()) SceneObject.SetActive(false); };
         }
-        var flights = new List<Task>();
+        var flights = new List<Tween>();
         foreach (var item in _lstJumpItems)
-            if (item.IsAlive() && item.Play(path, setting) is { } tween) flights.Add(tween.Finished);
-        return Task.WhenAll(flights);
+            if (item.IsAlive() && item.Play(path, setting) is { } tween) flights.Add(tween);
+        return flights;
     }
 
     /// <summary>Stops every flight where it is; each ends as if it had landed.</summary>

@@ -76,7 +76,8 @@ public class UIDoJumpManager : ManualSingletonMono<UIDoJumpManager>
                 _groupsInAir.Add(group);
                 var flights = group.Play(path, setting);
                 // Flights that end before the wait were killed (or game time runs fast): the caller need not wait on.
-                await Task.WhenAny(wait, flights);
+                // Checked once a frame on the main thread, so the callback never lags behind on another thread.
+                while (!wait.IsCompleted && flights.Any(t => t.IsActive)) await Awaitables.NextFrame();
             }
             else await wait;
             onCompelete?.Invoke();
