@@ -159,6 +159,28 @@ public sealed class UIIconTests : IDisposable
         Assert.All(first, c => Assert.False(c.SceneObject.ActiveSelf));
     }
 
+    [Fact]
+    public void An_avatar_holder_makes_its_avatar_once_from_the_template_of_its_type()
+    {
+        var asked = new List<string>();
+        var template = SceneObject.CreateTemplate("Face", o => new RectTransform(o)).AddComponent<UIAvatar>();
+        UIAutoLoadAvatar.TemplateLoader = path => { asked.Add(path); return path == "Avatar/AvatarFace" ? template.SceneObject : null; };
+        try
+        {
+            var holder = UIFactory.Create("Holder", (RectTransform)_canvas.Transform, new Vector2(100, 100)).SceneObject.AddComponent<UIAutoLoadAvatar>();
+            var avatar = holder.Avatar!;
+            Assert.Same(avatar, holder.Avatar);
+            Assert.Same(holder.Transform, avatar.Transform.Parent);
+            Assert.Equal(Vector2.Zero, avatar.rectTrans!.AnchoredPosition);
+            Assert.Equal(["Avatar/AvatarFace"], asked);
+
+            var full = UIFactory.Create("Full", (RectTransform)_canvas.Transform, new Vector2(100, 100)).SceneObject.AddComponent<UIAutoLoadAvatar>();
+            full.type = UIAutoLoadAvatar.Type.Full;
+            Assert.Null(full.Avatar); // no such template: logged, nothing made
+        }
+        finally { UIAutoLoadAvatar.TemplateLoader = null; }
+    }
+
     UIIcon Icon(bool autoFit = false)
     {
         var rt = UIFactory.Create("Icon", (RectTransform)_canvas.Transform, new Vector2(300, 300));
