@@ -15,6 +15,7 @@ public class UIFlightTests
         var done = f.Manager.Play(UIDoJumpManager.Type.Single, f.Path(), () => { calls++; blockedAtCallback = f.Blocker.IsShowing; });
 
         Assert.True(f.Blocker.IsShowing);
+        Assert.Equal("Blocking", TopHit(f));
         var flyer = f.FlyerOf();
         Assert.True(flyer.SceneObject.ActiveInHierarchy);
         Assert.Equal("1", flyer.Item!.ItemInfo!.Id);
@@ -25,6 +26,7 @@ public class UIFlightTests
         Assert.Equal(1, calls);
         Assert.True(blockedAtCallback);
         Assert.False(f.Blocker.IsShowing);
+        Assert.NotEqual("Blocking", TopHit(f));
         Assert.Equal(0, f.Manager.FlightsInAir);
         Assert.NotEqual(start, flyer.Rect.AnchoredPosition);
         // The group went back to its pool and is reused by the next flight.
@@ -32,6 +34,14 @@ public class UIFlightTests
         f.Manager.Play(UIDoJumpManager.Type.Single, f.Path(ItemType.Energy, "3"), null);
         Assert.Single(f.Manager.PoolSingle.AllObjects);
         Assert.True(f.FlyerOf().ItemText!.ActiveSelf);
+    }
+
+    /// <summary>What a touch in the middle of the screen reaches first.</summary>
+    static string? TopHit(FlightFixture f)
+    {
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        var hits = Engine.UI.EventSystem.RaycastAll(new System.Numerics.Vector2(270, 480));
+        return hits.Count == 0 ? null : hits[0].SceneObject.Name;
     }
 
     [Fact]
