@@ -35,7 +35,8 @@ public class ConfigTableColumnsTests
         var described = actual!.Cast<object>().Select(c =>
             c.GetType().GetProperty("Name")!.GetValue(c) + ":" + ((Type)c.GetType().GetProperty("Type")!.GetValue(c)!).Name);
         Assert.Equal(columns, string.Join(" ", described));
-        Assert.Equal(0, table.Count); // built empty; loading is the manager's job
+        // Built empty; loading is the manager's job. A new copy is checked, because other tests load the shared tables.
+        Assert.Equal(0, ((IConfigTable)Activator.CreateInstance(table.GetType())!).Count);
     }
 
     [Fact]
