@@ -5,7 +5,7 @@ namespace QEL;
 
 /// <summary>
 /// Scene data of the service managers: one persistent object with the cloud, attribution and China-channel
-/// analytics managers, the local notifications and the share manager, made once at start-up so every manager exists before the first event it sends.
+/// analytics managers, the local notifications, the share manager and the ad manager, made once at start-up so every manager exists before the first event it sends.
 /// </summary>
 public static class ServiceManagersBuilder
 {
@@ -22,6 +22,7 @@ public static class ServiceManagersBuilder
         root.AddComponent<ChinaAnalyticsManager>();
         root.AddComponent<LocalNotification>();
         root.AddComponent<ShareManager>();
+        root.AddComponent<MediationAdsManager>();
         return root;
     }
 }

@@ -5,7 +5,7 @@ using Engine.Storage;
 namespace QEL;
 
 /// <summary>Small generic helpers of the game.</summary>
-public static class QELUtil
+public static partial class QELUtil
 {
     // Digits, upper case without W, lower case, "-" and "_": 63 characters.
     const string NonceAlphabet = "0123456789ABCDEFGHIJKLMNOPQRSTUVXYZabcdefghijklmnopqrstuvwxyz-_";
