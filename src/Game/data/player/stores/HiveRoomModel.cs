@@ -8,4 +8,20 @@ public class HiveRoomModel : BaseModel
     public int PosY;
     public List<string> ListGroupId = new();
     public string? DecoJson;
+
+    public HiveRoomModel() { }
+
+    public HiveRoomModel(int index, int posX, int posY, string[]? groupIds, string? decoJson)
+    {
+        Index = index;
+        PosX = posX;
+        PosY = posY;
+        if (groupIds != null) ListGroupId.AddRange(groupIds);
+        DecoJson = decoJson;
+    }
+
+    public HiveRoomCloneModel ToClone() => new()
+    {
+        Index = Index, PosX = PosX, PosY = PosY, GroupIds = ListGroupId.ToArray(), DecoJson = DecoJson,
+    };
 }

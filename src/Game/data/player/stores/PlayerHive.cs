@@ -1,36 +1,61 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine.Core;
+using QEL.Hive;
+using Tessle.ResourceManager;
+
 namespace QEL;
 
 /// <summary>
-/// The hive store: loads the hive model and its rooms. Unlocking and editing rooms comes with the hive editor.
+/// The hive store: the room count and, per room, its grid position, placed groups and layout JSON. New rooms start
+/// from a default layout read from a bundle; the editor only ever gets copies.
 /// </summary>
 public class PlayerHive
 {
-    const string _hiveModelId = "HiveModel";
-    const string _hiveRoomModelId = "HiveRoomModel";
     HiveModel? _hiveModel;
+    const string _hiveModelId = "HiveModel";
     readonly Dictionary<int, HiveRoomModel> _dctRoomModels = new();
+    const string _hiveRoomModelId = "HiveRoomModel";
+
+    /// <summary>The default layouts shipped with the game; rooms take them in turn.</summary>
+    public const int DefaultLayoutFirstId = 700001;
+    public const int DefaultLayoutCount = 5;
+
+    const string TileFallback = "2201001_0";
+    const string WallFallback = "2301001_0";
+    const int TileType = 220, WallType = 230;
+    const int TilePosition = 8, WallPosition = 9;
+
+    // Unlocks run one after another: each takes the next index, so two at once would share one.
+    Task _unlockChain = Task.CompletedTask;
 
     public int RoomCount => _hiveModel?.RoomCount ?? 0;
-
-    public string GetHiveRoomModelId(int index) => _hiveRoomModelId + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public HiveRoomModel? GetRoomModel(int index) => _dctRoomModels.GetValueOrDefault(index);
 
     public async Task Init()
     {
         _dctRoomModels.Clear();
-        _hiveModel = await StoreLoading.LoadOrDefault<HiveModel>(_hiveModelId, "Error load Hive: {0}");
-        var loads = Enumerable.Range(0, Math.Max(0, _hiveModel.RoomCount))
-            .Select(i => StoreLoading.LoadOrDefault<HiveRoomModel>(GetHiveRoomModelId(i), "Error load HiveRoom: {0}")).ToList();
-        var rooms = await Task.WhenAll(loads);
-        // Keyed by position, not by the stored index: a room never stored would otherwise replace room 0.
-        for (int i = 0; i < rooms.Length; i++) { rooms[i].Index = i; _dctRoomModels[i] = rooms[i]; }
-    }
-
-    public void SaveLocal()
-    {
-        _hiveModel?.SaveLocal();
-        foreach (var room in _dctRoomModels.Values) room.SaveLocal();
+        _hiveModel = await LoadHive();
+        if (string.IsNullOrEmpty(_hiveModel.Identifier))
+        {
+            // The stored hive could not be read: keep it untouched rather than unlocking a room 0 over the player's.
+            Log.Error("Hive not loaded: no room unlocked");
+            return;
+        }
+        if (_hiveModel.RoomCount <= 0)
+        {
+            await UnlockARoom(-18, -18);
+            return;
+        }
+        var rooms = await Task.WhenAll(Enumerable.Range(0, _hiveModel.RoomCount).Select(LoadHiveRoom).ToList());
+        for (int i = 0; i < rooms.Length; i++)
+        {
+            // A key never stored loads as a fresh model with index 0; the key decides which room it is.
+            var room = rooms[i];
+            if (room.Index != i) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Hive room {0} read with index {1}", i, room.Index));
+            room.Index = i;
+            if (string.IsNullOrEmpty(room.Identifier)) room.Identifier = GetHiveRoomModelId(i);
+            _dctRoomModels[i] = room;
+        }
     }
 
     public async Task<bool> Reload(bool deleteLocal)
@@ -48,4 +73,128 @@ public class PlayerHive
         SaveLocal();
         return changed || oldVersion != _hiveModel!.Version;
     }
+
+    public void SaveLocal()
+    {
+        _hiveModel?.SaveLocal();
+        foreach (var room in _dctRoomModels.Values) room.SaveLocal();
+    }
+
+    public Task SaveHive()
+    {
+        _hiveModel?.SaveLocal();
+        return Task.CompletedTask;
+    }
+
+    public Task<HiveModel> LoadHive() => StoreLoading.LoadOrDefault<HiveModel>(_hiveModelId, "Error load Hive: {0}");
+
+    public Task SaveHiveRoom(int index)
+    {
+        var room = GetRoomModel(index);
+        if (room == null) Log.Error(string.Format(CultureInfo.InvariantCulture, "Room not exist: {0}", index));
+        else room.SaveLocal();
+        return Task.CompletedTask;
+    }
+
+    public Task<HiveRoomModel> LoadHiveRoom(int index) => StoreLoading.LoadOrDefault<HiveRoomModel>(GetHiveRoomModelId(index), "Error load HiveRoom: {0}");
+
+    /// <summary>Adds the next room at the grid position with its default layout; fails, changing nothing, without one.</summary>
+    public Task<HiveRoomCloneModel> UnlockARoom(int posX, int posY)
+    {
+        var run = UnlockAfter(_unlockChain, posX, posY);
+        _unlockChain = run.ContinueWith(_ => { }, TaskScheduler.Default);
+        return run;
+    }
+
+    async Task<HiveRoomCloneModel> UnlockAfter(Task previous, int posX, int posY)
+    {
+        await previous;
+        if (_hiveModel == null) throw new InvalidOperationException("hive not loaded");
+        int index = _dctRoomModels.Count;
+        var room = new HiveRoomModel { Index = index, Identifier = GetHiveRoomModelId(index), PosX = posX, PosY = posY };
+        room.DecoJson = await GetJsonDecoDefault(index);
+        room.ListGroupId.Add(GetTileFromJson(room.DecoJson));
+        room.ListGroupId.Add(GetWallFromJson(room.DecoJson));
+        _dctRoomModels[index] = room;
+        _hiveModel.RoomCount++;
+        // The room first: a count saved ahead of its room would point at a room that is not there.
+        await SaveHiveRoom(index);
+        await SaveHive();
+        return room.ToClone();
+    }
+
+    public bool UpdateRoom(int index, List<string>? lstGroupIds, string? decoJson)
+    {
+        var room = GetRoomModel(index);
+        if (room == null) return false;
+        room.ListGroupId.Clear();
+        if (lstGroupIds != null) room.ListGroupId.AddRange(lstGroupIds);
+        room.DecoJson = decoJson;
+        _ = SaveHiveRoom(room.Index);
+        return true;
+    }
+
+    public HiveRoomCloneModel? GetRoomClone(int index) => GetRoomModel(index)?.ToClone();
+
+    public HiveRoomModel? GetRoomModel(int index) =>
+        index >= 0 && index < _dctRoomModels.Count ? _dctRoomModels.GetValueOrDefault(index) : null;
+
+    public string GetHiveRoomModelId(int index) => string.Format(CultureInfo.InvariantCulture, "{0}{1}", _hiveRoomModelId, index);
+
+    /// <summary>The name of the bundle (and of its text) holding room <paramref name="id"/>'s default layout.</summary>
+    public static string DefaultLayoutName(int id) =>
+        (DefaultLayoutFirstId + ((id % DefaultLayoutCount) + DefaultLayoutCount) % DefaultLayoutCount).ToString(CultureInfo.InvariantCulture);
+
+    public async Task<string> GetJsonDecoDefault(int id)
+    {
+        string name = DefaultLayoutName(id);
+        var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name);
+        if (atlas == null)
+        {
+            Log.Error("Hive default room atlas not found: " + name);
+            throw new InvalidOperationException("Hive default room atlas not found: " + name);
+        }
+        return atlas.GetText(name) ?? "";
+    }
+
+    public string GetTileFromJson(string? json) => GroupFromJson(json, TilePosition, TileType, TileFallback);
+
+    public string GetWallFromJson(string? json) => GroupFromJson(json, WallPosition, WallType, WallFallback);
+
+    /// <summary>
+    /// The group id of the floor tile or wallpaper standing in the room: the entry at its usual position when it is of
+    /// that kind, otherwise the first entry of that kind (the shipped layouts list tiles and walls first).
+    /// </summary>
+    static string GroupFromJson(string? json, int position, int type, string fallback)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json ?? "");
+            var entries = doc.RootElement.GetProperty("1").EnumerateArray().ToList();
+            HiveDecoInfo? found = null;
+            if (position < entries.Count)
+            {
+                var info = ReadInfo(entries[position]);
+                if (info.Id / 10000 == type) found = info;
+            }
+            if (found == null)
+            {
+                foreach (var e in entries)
+                {
+                    HiveDecoInfo info;
+                    try { info = ReadInfo(e); } catch (Exception) { continue; }
+                    if (info.Id / 10000 == type) { found = info; break; }
+                }
+            }
+            if (found == null) throw new InvalidDataException("no decoration of type " + type + " in level 1");
+            return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", found.Id, found.Color);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+            return fallback;
+        }
+    }
+
+    static HiveDecoInfo ReadInfo(JsonElement entry) => HiveDecoInfo.FromJson(entry.GetProperty("Info").GetString() ?? "");
 }

@@ -1,30 +1,22 @@
 using System.Globalization;
-
+using Engine.Core;
 using QEL.Config;
 
 namespace QEL;
 
-/// <summary>The wonder store: loads one model per configured wonder. Saving turns and completions comes with wonder mode.</summary>
+/// <summary>The wonder store: one saved model per configured wonder, found by its id.</summary>
 public class PlayerWonder
 {
     const string _identifier = "WonderRoomModel";
     readonly List<WonderRoomModel> _lstWonderRoomModels = new();
 
-    public IReadOnlyList<WonderRoomModel> LstWonder => _lstWonderRoomModels;
+    public List<WonderRoomModel> LstWonder => _lstWonderRoomModels;
 
     public async Task Init()
     {
         // A reload starts over, so a wonder never gets a second model behind the first.
         _lstWonderRoomModels.Clear();
-        var loads = ConfigManager.ConfigWonder.Records.Select(r => LoadARoom(r.Id)).ToList();
-        await Task.WhenAll(loads);
-    }
-
-    public async Task LoadARoom(int wonderId)
-    {
-        var model = await StoreLoading.LoadOrDefault<WonderRoomModel>(_identifier + wonderId.ToString(CultureInfo.InvariantCulture),
-            "Error load wonder: {0}");
-        _lstWonderRoomModels.Add(model);
+        await Task.WhenAll(ConfigManager.ConfigWonder.Records.Select(r => LoadARoom(r.Id)).ToList());
     }
 
     public async Task<bool> Reload(bool deleteLocal)
@@ -32,5 +24,78 @@ public class PlayerWonder
         if (deleteLocal) await Task.WhenAll(_lstWonderRoomModels.Select(m => m.Delete()).ToList());
         await Init();
         return true;
+    }
+
+    static string Key(int wonderId) => _identifier + wonderId.ToString(CultureInfo.InvariantCulture);
+
+    public async Task LoadARoom(int wonderId)
+    {
+        var model = await StoreLoading.LoadOrDefault<WonderRoomModel>(Key(wonderId), "Error load wonder: {0}");
+        _lstWonderRoomModels.Add(model);
+    }
+
+    WonderRoomModel? Find(int wonderId) => _lstWonderRoomModels.FirstOrDefault(m => m.Id == wonderId);
+
+    // Only real wonder ids get a model: 0 is what a never-saved model reads as.
+    WonderRoomModel FindOrMake(int wonderId)
+    {
+        var model = Find(wonderId);
+        if (model != null && !string.IsNullOrEmpty(model.Identifier)) return model;
+        if (model != null) _lstWonderRoomModels.Remove(model);
+        model = new WonderRoomModel { Id = wonderId, Identifier = Key(wonderId) };
+        _lstWonderRoomModels.Add(model);
+        return model;
+    }
+
+    public WonderRoomCloneModel? GetWonderClone(int wonderId) => wonderId == 0 ? null : Find(wonderId)?.ToClone();
+
+    public WonderRoomCloneModel SaveWonder(int wonderId, int timeSecond, string roomJson, int currentTime, int totalTime, int countHint)
+    {
+        var m = FindOrMake(wonderId);
+        m.TimeSecond = timeSecond;
+        m.RoomJson = roomJson;
+        m.CurrentTurnTime = currentTime;
+        m.TotalTime = totalTime;
+        m.CountHint = countHint;
+        m.SaveLocal();
+        return m.ToClone();
+    }
+
+    public WonderRoomCloneModel CompleteWonder(int wonderId, int timeSecond)
+    {
+        var m = FindOrMake(wonderId);
+        m.TimeSecond = timeSecond;
+        m.IsComplete = true;
+        m.RoomJson = "";
+        m.SaveLocal();
+        return m.ToClone();
+    }
+
+    public void SaveWatchedAdsWonder(int wonderID)
+    {
+        var m = wonderID == 0 ? null : Find(wonderID);
+        if (m == null) return;
+        m.IsWatchedAds = true;
+        m.SaveLocal();
+    }
+
+    public int GetHintWonder(int wonderID) => wonderID == 0 ? 0 : Find(wonderID)?.CountHint ?? 0;
+
+    /// <summary>Counts one more advert watched for a turn reward and saves it, so the limit holds across restarts.</summary>
+    public int GetCountAdsTurnWonder(int wonderID)
+    {
+        var m = wonderID == 0 ? null : Find(wonderID);
+        if (m == null) return 0;
+        m.CountAdsTurn++;
+        m.SaveLocal();
+        return m.CountAdsTurn;
+    }
+
+    public void RemoveWonder(int idWonder)
+    {
+        var m = idWonder == 0 ? null : Find(idWonder);
+        if (m == null) return;
+        _lstWonderRoomModels.Remove(m);
+        _ = Engine.Storage.ModelStorage.DeleteAsync(Key(idWonder));
     }
 }

@@ -12,4 +12,10 @@ public class WonderRoomModel : BaseModel
     public bool IsWatchedAds;
     public int CountHint;
     public int CountAdsTurn;
+
+    public WonderRoomCloneModel ToClone() => new()
+    {
+        Id = Id, TimeSecond = TimeSecond, RoomJson = RoomJson, IsComplete = IsComplete, CurrentTurnTime = CurrentTurnTime,
+        TotalTime = TotalTime, IsWatchedAds = IsWatchedAds, countHint = CountHint, countAdsTurn = CountAdsTurn,
+    };
 }
