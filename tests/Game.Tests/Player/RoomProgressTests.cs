@@ -1,4 +1,7 @@
+using Engine.Core;
+using Engine.Services;
 using Game.Tests.Config;
+using Game.Tests.Services;
 using QEL;
 using QEL.Config;
 using TestSupport;
@@ -126,5 +129,27 @@ public class RoomProgressTests
         Assert.Equal(1f / 3f, room.GetRoomThemeProcessRatio(520099));
         Assert.Equal(0f, room.GetRoomThemeProcessRatio(777));
         Assert.Equal((0, 0, false), (room.GetTotalRoomInType(777), room.GetCompletedRoomInType(777), room.IsCompleteRoomType(777)));
+    }
+
+    [Fact]
+    public void The_chapter_event_goes_out_once_when_a_room_type_becomes_completed()
+    {
+        var previous = ServiceSettings.Current;
+        try
+        {
+            using var f = new PlayerFixture();
+            ServiceSettings.Current = new ServiceSettings { AttributionAppToken = "t", AttributionEventTokens = new(ServiceFixture.Tokens) };
+            new SceneObject("Attribution").AddComponent<AttributionManager>();
+            f.Host.RunFrames(2);
+            f.Start();
+            var room = f.Db.Room;
+            room.CompleteRoom(101000, 40, false, false);
+            Assert.Empty(ServiceFixture.Events(Attribution.Log));
+            room.CompleteRoom(101001, 40, false, false);
+            room.CompleteRoom(101001, 30, false, false); // still Completed (unclaimed): no second event
+            room.CompleteRoom(101002, 30, false, false); // second type
+            Assert.Equal(["complete_chapter1", "complete_chapter2"], ServiceFixture.Events(Attribution.Log));
+        }
+        finally { ServiceSettings.Current = previous; }
     }
 }
