@@ -31,6 +31,18 @@ public sealed class AssetBundle
     /// <summary>Reads and checks the file off the main thread; a missing or bad file faults the task.</summary>
     public static Task<AssetBundle> OpenAsync(string path) => Task.Run(() => Open(path));
 
+    /// <summary>
+    /// Opens the bundle at <paramref name="path"/>, hands its atlas of <paramref name="atlasName"/> (none when the bundle
+    /// has no such atlas) to <paramref name="read"/>, then closes the bundle with everything loaded from it, so
+    /// <paramref name="read"/> must take what it keeps. Failures to open or load throw <see cref="BundleException"/>.
+    /// </summary>
+    public static T ReadAtlas<T>(string path, string atlasName, Func<AtlasAsset?, T> read)
+    {
+        var bundle = Open(path);
+        try { return read(bundle.LoadAsset<AtlasAsset>(atlasName)); }
+        finally { bundle.Unload(true); }
+    }
+
     public static AssetBundle Open(string path)
     {
         byte[] bytes;

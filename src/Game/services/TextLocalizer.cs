@@ -31,32 +31,26 @@ public static class TextLocalizer
     /// </summary>
     public static int LoadTerms(string? packagedAssets = null)
     {
-        AssetBundle bundle;
-        try { bundle = AssetBundle.Open(BundleNames.PathOf(packagedAssets ?? AppPaths.PackagedAssets, AtlasName)); }
-        catch (BundleException e)
-        {
-            Log.Error("Localised texts not loaded: " + e.Message);
-            return 0;
-        }
         try
         {
-            var atlas = bundle.LoadAsset<AtlasAsset>(AtlasName);
-            if (atlas == null)
+            return AssetBundle.ReadAtlas(BundleNames.PathOf(packagedAssets ?? AppPaths.PackagedAssets, AtlasName), AtlasName, atlas =>
             {
-                Log.Error($"Localised texts not loaded: bundle {AtlasName} holds no atlas of that name");
-                return 0;
-            }
-            int read = 0;
-            foreach (var table in atlas.Texts) read += LocalizationManager.LoadTable(table.Text, table.Name);
-            if (read == 0) Log.Error($"Localised texts: bundle {AtlasName} holds no terms");
-            return read;
+                if (atlas == null)
+                {
+                    Log.Error($"Localised texts not loaded: bundle {AtlasName} holds no atlas of that name");
+                    return 0;
+                }
+                int read = 0;
+                foreach (var table in atlas.Texts) read += LocalizationManager.LoadTable(table.Text, table.Name);
+                if (read == 0) Log.Error($"Localised texts: bundle {AtlasName} holds no terms");
+                return read;
+            });
         }
         catch (BundleException e)
         {
             Log.Error("Localised texts not loaded: " + e.Message);
             return 0;
         }
-        finally { bundle.Unload(true); }
     }
 
     /// <summary>The term name of a key: "Category/Key", or the key alone for NONE.</summary>

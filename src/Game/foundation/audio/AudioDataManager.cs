@@ -47,32 +47,23 @@ public class AudioDataManager
 
     static AudioDataManager? Load()
     {
-        AssetBundle bundle;
-        try { bundle = AssetBundle.Open(BundleNames.PathOf(BundleName)); }
-        catch (BundleException e)
-        {
-            Log.Warning(e.Message);
-            return null;
-        }
         try
         {
-            var atlas = bundle.LoadAsset<AtlasAsset>(BundleName);
-            var text = atlas?.GetTextAsset(AUDIO_DATA_MANAGER_FILE_NAME)?.Text;
-            if (atlas == null || text == null)
+            return AssetBundle.ReadAtlas(BundleNames.PathOf(BundleName), BundleName, atlas =>
             {
-                Log.Warning($"bundle {BundleName} holds no text {AUDIO_DATA_MANAGER_FILE_NAME}");
-                return null;
-            }
-            return FromAtlas(atlas, text);
+                var text = atlas?.GetTextAsset(AUDIO_DATA_MANAGER_FILE_NAME)?.Text;
+                if (atlas == null || text == null)
+                {
+                    Log.Warning($"bundle {BundleName} holds no text {AUDIO_DATA_MANAGER_FILE_NAME}");
+                    return null;
+                }
+                return FromAtlas(atlas, text);
+            });
         }
         catch (BundleException e)
         {
             Log.Warning(e.Message);
             return null;
-        }
-        finally
-        {
-            bundle.Unload(true);
         }
     }
 
