@@ -36,7 +36,7 @@ public static class ContentPlan
             jobs[job.Name] = job;
         }
 
-        var badges = new BuildJob("deco_theme", themeText + decoText);
+        var badges = new BuildJob(IconArt.BadgeAtlas, themeText + decoText);
         foreach (var t in catalogue.Themes) badges.Sprites.Add(() => [IconArt.ThemeBadge(t, catalogue)]);
         jobs[badges.Name] = badges;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Engine.Core;
@@ -35,7 +36,7 @@ public static class PlayerSettings
         catch (Exception e) when (e is JsonException or IOException)
         {
             // Keep the unreadable file aside instead of overwriting it with defaults.
-            string aside = loadedFrom + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            string aside = loadedFrom + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             Log.Error($"player settings unreadable ({e.Message}); kept aside as {Path.GetFileName(aside)}");
             try { File.Move(loadedFrom, aside, overwrite: true); } catch (IOException) { }
         }
