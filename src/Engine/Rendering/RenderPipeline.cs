@@ -12,6 +12,7 @@ public static class RenderPipeline
 {
     static readonly SpriteSorter sorter = new();
     static readonly List<SpriteRenderer> order = new();
+    static readonly List<Camera> cameras = new();
     static bool installed;
 
     /// <summary>The batcher shared by every drawer this frame.</summary>
@@ -40,7 +41,8 @@ public static class RenderPipeline
         batch.Begin(platform);
         sorter.Collect(order);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        foreach (var cam in Camera.AllInDrawOrder())
+        Camera.FillInDrawOrder(cameras);
+        foreach (var cam in cameras)
         {
             var view = cam.PixelRect;
             bool clip = view != screen;

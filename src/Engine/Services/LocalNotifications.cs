@@ -81,6 +81,15 @@ public static class LocalNotifications
     {
         if (!IsInitialized) return;
         var now = DateTime.UtcNow;
+        // Checked every second: a plain look first, so a second with nothing due makes no garbage.
+        bool any = false;
+        foreach (var n in Data.Scheduled) if (n.FireTimeUtc <= now) { any = true; break; }
+        if (any) Deliver(now);
+    }
+
+    // Apart from the check above: the lambdas' captured time would be allocated on entry even when nothing is due.
+    static void Deliver(DateTime now)
+    {
         var due = Data.Scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ToList();
         if (due.Count == 0) return;
         Data.Scheduled.RemoveAll(due.Contains);
