@@ -10,12 +10,14 @@ public static class Program
 {
     /// <summary>
     /// Opens the game window. "--smoke FILE [--frames N]" runs N frames (default 30), saves the last one to FILE and
-    /// exits with 1 when it is blank (the CI window check).
+    /// exits with 1 when it is blank (the CI window check). "--first-frame" prints "first frame presented" once the
+    /// first frame is shown and exits (the start-up benchmark).
     /// </summary>
     public static int Main(string[] args)
     {
         string? smokeFile = null;
         int frames = 30;
+        bool firstFrame = args.Contains("--first-frame");
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--smoke" && i + 1 < args.Length) smokeFile = args[++i];
@@ -35,6 +37,14 @@ public static class Program
         try
         {
             if (smokeFile != null) return RunSmoke(host, smokeFile, frames);
+            if (firstFrame)
+            {
+                host.RunFrame();
+                Console.WriteLine("first frame presented");
+                Console.Out.Flush();
+                World.NotifyQuit();
+                return 0;
+            }
             host.Run();
             return 0;
         }

@@ -30,7 +30,7 @@ public static class PlayerSettings
         if (!File.Exists(loadedFrom)) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(loadedFrom));
+            var read = JsonSerializer.Deserialize(File.ReadAllText(loadedFrom), Storage.SettingsJsonContext.Default.DictionaryStringJsonElement);
             if (read != null) values = read;
         }
         catch (Exception e) when (e is JsonException or IOException)
@@ -53,9 +53,9 @@ public static class PlayerSettings
     public static string GetString(string key, string defaultValue = "")
         => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
 
-    public static void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value);
-    public static void SetFloat(string key, float value) => Values[key] = JsonSerializer.SerializeToElement(value);
-    public static void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value);
+    public static void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value, Storage.SettingsJsonContext.Default.Int32);
+    public static void SetFloat(string key, float value) => Values[key] = JsonSerializer.SerializeToElement(value, Storage.SettingsJsonContext.Default.Single);
+    public static void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value, Storage.SettingsJsonContext.Default.String);
 
     public static void DeleteKey(string key) => Values.Remove(key);
 
@@ -65,7 +65,7 @@ public static class PlayerSettings
     {
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, Storage.SettingsJsonContext.Default.DictionaryStringJsonElement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

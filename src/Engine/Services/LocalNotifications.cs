@@ -12,13 +12,14 @@ namespace Engine.Services;
 /// </summary>
 public static class LocalNotifications
 {
-    sealed class ScheduleFile
+    internal sealed class ScheduleFile
     {
         public List<NotificationChannel> Channels { get; set; } = new();
         public List<LocalNotification> Scheduled { get; set; } = new();
     }
 
     static ScheduleFile? data;
+    static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true, TypeInfoResolver = Storage.ServiceJsonContext.Default };
     static bool installed;
     static double nextCheck;
     static string? notifierPath;
@@ -171,7 +172,7 @@ public static class LocalNotifications
 
     static void Write()
     {
-        try { AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Data, new JsonSerializerOptions { WriteIndented = true })); }
+        try { AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Data, IndentedJson)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"notification schedule not saved: {e.Message}");
