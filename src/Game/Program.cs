@@ -27,11 +27,15 @@ public static class Program
         AppPaths.GameFolderName = GameInfo.FolderName;
         Log.OpenFile(AppPaths.UserData);
         UserReporting.Listen();
-        ServiceSettings.Current = ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json"));
+        // Read on worker threads while the window opens (the first JSON read warms up its reader): nothing before
+        // the first scene uses them.
+        Orvo.Audio.AudioDataManager.Preload();
+        var services = Task.Run(() => ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json")));
         TextLocalizer.LoadTerms(); // before any scene builds a label or draws a loading tip
         GameScenes.RegisterAll();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title });
         AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
+        ServiceSettings.Current = services.GetAwaiter().GetResult();
         AdMediation.Presenter = new ScreenAdPresenter();
         Scenes.Load(GameInfo.FirstScene);
         try
