@@ -59,7 +59,9 @@ public class SceneObject
         set
         {
             if (value < 0 || value > 31) { Log.Error($"layer {value} of '{Name}' is outside 0..31"); return; }
+            if (layer == value) return;
             layer = value;
+            World.StructureChanged(); // the draw list keeps each renderer's layer
         }
     }
 
