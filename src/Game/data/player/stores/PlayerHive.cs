@@ -10,7 +10,7 @@ namespace QEL;
 /// The hive store: the room count and, per room, its grid position, placed groups and layout JSON. New rooms start
 /// from a default layout read from a bundle; the editor only ever gets copies.
 /// </summary>
-public class PlayerHive
+public class PlayerHive : PlayerStore
 {
     HiveModel? _hiveModel;
     const string _hiveModelId = "HiveModel";
@@ -31,7 +31,7 @@ public class PlayerHive
 
     public int RoomCount => _hiveModel?.RoomCount ?? 0;
 
-    public async Task Init()
+    public override async Task Init()
     {
         _dctRoomModels.Clear();
         _hiveModel = await LoadHive();
@@ -58,7 +58,7 @@ public class PlayerHive
         }
     }
 
-    public async Task<bool> Reload(bool deleteLocal)
+    public override async Task<bool> Reload(bool deleteLocal)
     {
         int oldVersion = _hiveModel?.Version ?? 0;
         bool changed = false;

@@ -5,21 +5,21 @@ using QEL.Config;
 namespace QEL;
 
 /// <summary>The wonder store: one saved model per configured wonder, found by its id.</summary>
-public class PlayerWonder
+public class PlayerWonder : PlayerStore
 {
     const string _identifier = "WonderRoomModel";
     readonly List<WonderRoomModel> _lstWonderRoomModels = new();
 
     public List<WonderRoomModel> LstWonder => _lstWonderRoomModels;
 
-    public async Task Init()
+    public override async Task Init()
     {
         // A reload starts over, so a wonder never gets a second model behind the first.
         _lstWonderRoomModels.Clear();
         await Task.WhenAll(ConfigManager.ConfigWonder.Records.Select(r => LoadARoom(r.Id)).ToList());
     }
 
-    public async Task<bool> Reload(bool deleteLocal)
+    public override async Task<bool> Reload(bool deleteLocal)
     {
         if (deleteLocal) await Task.WhenAll(_lstWonderRoomModels.Select(m => m.Delete()).ToList());
         await Init();
