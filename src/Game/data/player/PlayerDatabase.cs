@@ -73,6 +73,7 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
             Log.Error("Player data start-up: " + e.Message);
         }
         StartSecondTimer();
+        StoreLoading.ReportFailuresOnce();
         UIQELMessagePopup.Wallet = Properties;
         IsLoadedData = true;
     }

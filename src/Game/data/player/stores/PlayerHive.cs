@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
+using QEL.Config;
 using QEL.Hive;
 using Tessle.ResourceManager;
 
@@ -31,6 +32,19 @@ public class PlayerHive : PlayerStore
 
     public int RoomCount => _hiveModel?.RoomCount ?? 0;
 
+    /// <summary>Rooms a save may hold when the room price table is not loaded.</summary>
+    public const int FallbackMaxRooms = 64;
+
+    /// <summary>The most rooms the content lets a player own: the free first room and one per priced index.</summary>
+    public static int MaxRoomCount
+    {
+        get
+        {
+            var priced = ConfigManager.ConfigHiveRoom.Records;
+            return priced.Count == 0 ? FallbackMaxRooms : 1 + Math.Max(0, priced.Max(r => r.Index));
+        }
+    }
+
     public override async Task Init()
     {
         _dctRoomModels.Clear();
@@ -41,6 +55,15 @@ public class PlayerHive : PlayerStore
             Log.Error("Hive not loaded: no room unlocked");
             return;
         }
+        if (_hiveModel.RoomCount > MaxRoomCount)
+        {
+            // More rooms than can be bought is a damaged entry: neither read a room file per count nor save over it.
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Hive entry is damaged: {0} rooms, at most {1}; left as it is",
+                _hiveModel.RoomCount, MaxRoomCount));
+            StoreLoading.MarkFailed(_hiveModelId);
+            _hiveModel = new HiveModel();
+            return;
+        }
         if (_hiveModel.RoomCount <= 0)
         {
             await UnlockARoom(-18, -18);
@@ -49,11 +72,13 @@ public class PlayerHive : PlayerStore
         var rooms = await Task.WhenAll(Enumerable.Range(0, _hiveModel.RoomCount).Select(LoadHiveRoom).ToList());
         for (int i = 0; i < rooms.Length; i++)
         {
-            // A key never stored loads as a fresh model with index 0; the key decides which room it is.
             var room = rooms[i];
             if (room.Index != i) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Hive room {0} read with index {1}", i, room.Index));
             room.Index = i;
-            if (string.IsNullOrEmpty(room.Identifier)) room.Identifier = GetHiveRoomModelId(i);
+            // A key never stored loads as a fresh model with its key. One that failed has none and keeps none: its
+            // entry is still the player's layout, so this run shows an empty room that is never saved over it.
+            if (string.IsNullOrEmpty(room.Identifier))
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "Hive room {0} could not be read; it is not saved this run", i));
             _dctRoomModels[i] = room;
         }
     }

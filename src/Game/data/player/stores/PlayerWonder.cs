@@ -39,10 +39,12 @@ public class PlayerWonder : PlayerStore
     // Only real wonder ids get a model: 0 is what a never-saved model reads as.
     WonderRoomModel FindOrMake(int wonderId)
     {
+        // A wonder whose entry could not be read plays on unsaved (no key), never saved over the player's entry.
+        bool unreadable = StoreLoading.HasFailed(Key(wonderId));
         var model = Find(wonderId);
-        if (model != null && !string.IsNullOrEmpty(model.Identifier)) return model;
+        if (model != null && (unreadable || !string.IsNullOrEmpty(model.Identifier))) return model;
         if (model != null) _lstWonderRoomModels.Remove(model);
-        model = new WonderRoomModel { Id = wonderId, Identifier = Key(wonderId) };
+        model = new WonderRoomModel { Id = wonderId, Identifier = unreadable ? null : Key(wonderId) };
         _lstWonderRoomModels.Add(model);
         return model;
     }
