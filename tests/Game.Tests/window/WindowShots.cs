@@ -1,3 +1,4 @@
+using Engine.Bundles;
 using Engine.Core;
 using Engine.Hosting;
 
@@ -30,5 +31,5 @@ public static class WindowShots
         return file;
     }
 
-    public static void AssertNotBlank(string file) => Assert.False(RaylibPlatform.IsPngBlank(file), $"{file} is blank");
+    public static void AssertNotBlank(string file) => Assert.False(PngCodec.IsBlankFile(file), $"{file} is blank");
 }
