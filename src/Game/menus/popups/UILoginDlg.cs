@@ -10,9 +10,6 @@ namespace QEL;
 /// <summary>The sign-in popup (popup name Login): it labels its three sign-in buttons; the buttons do nothing yet.</summary>
 public class UILoginDlg : UIPopup
 {
-    static readonly Color Navy = Color.FromBytes(0x2F, 0x48, 0x58);
-    static readonly Color Cream = Color.FromBytes(0xFA, 0xF6, 0xEF);
-
     public XVToggle? xvTglGooglePlay;
     public XVToggle? xvTglApple;
     public Label? txtFacebook;
@@ -39,22 +36,22 @@ public class UILoginDlg : UIPopup
         var root = (RectTransform)dlg.Transform;
         var panel = dlg.Container.RectTransform!;
         var skin = root.SceneObject.AddComponent<BundleImageSkin>();
-        skin.AtlasName = "ui";
-        Skin(skin, UIFactory.AddImage(UIFactory.Stretch("Panel", panel), null, Cream, ImageType.Sliced), "panel");
+        skin.AtlasName = AssetNames.Ui.Atlas;
+        UITheme.AddPanel(skin, panel);
         var title = UIFactory.Create("Title", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -95), new Vector2(-120, 90));
-        UIFactory.AddLabel(title, TextLocalizer.GetString("txtSignIn", LocalizationCategory.SceneLogin), 60, TextAnchor.MiddleCenter, Navy).FontStyle = FontStyle.Bold;
+        UITheme.AddText(title, TextLocalizer.GetString("txtSignIn", LocalizationCategory.SceneLogin), UITheme.Title);
 
-        dlg.txtFacebook = SignInButton(skin, panel, "Facebook", 40, "button_teal");
+        dlg.txtFacebook = SignInButton(skin, panel, "Facebook", 40, AssetNames.Ui.ButtonTeal);
         // The store buttons are one toggle group: only the one of this platform shows.
         var group = UIFactory.Create("StoreSignIn", panel, new Vector2(680, 130), new Vector2(0, -150)).SceneObject.AddComponent<XVToggleGroup>();
         var google = UIFactory.Create("GooglePlay", group.Transform, new Vector2(680, 130));
         var toggleGoogle = google.SceneObject.AddComponent<XVToggle>();
         toggleGoogle.group = group;
-        dlg.txtGooglePlay = SignInButton(skin, google, "Button", 0, "button_mustard");
+        dlg.txtGooglePlay = SignInButton(skin, google, "Button", 0, AssetNames.Ui.ButtonMustard);
         var apple = UIFactory.Create("Apple", group.Transform, new Vector2(680, 130));
         var toggleApple = apple.SceneObject.AddComponent<XVToggle>();
         toggleApple.group = group;
-        dlg.txtApple = SignInButton(skin, apple, "Button", 0, "button_grey");
+        dlg.txtApple = SignInButton(skin, apple, "Button", 0, AssetNames.Ui.ButtonGrey);
         apple.SceneObject.SetActive(false);
         dlg.xvTglGooglePlay = toggleGoogle;
         dlg.xvTglApple = toggleApple;
@@ -62,17 +59,7 @@ public class UILoginDlg : UIPopup
 
     static Label SignInButton(BundleImageSkin skin, RectTransform parent, string name, float y, string sprite)
     {
-        var button = UIFactory.CreateButton(name, parent, new Vector2(680, 130), new Vector2(0, y), null, Color.White, "", 48);
-        skin.Images.Add(button.SceneObject.GetComponent<Image>()!);
-        skin.SpriteNames.Add(sprite);
-        var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
-        label.FontStyle = FontStyle.Bold;
-        return label;
-    }
-
-    static void Skin(BundleImageSkin skin, Image image, string sprite)
-    {
-        skin.Images.Add(image);
-        skin.SpriteNames.Add(sprite);
+        var button = UITheme.AddButton(skin, name, parent, new Vector2(680, 130), new Vector2(0, y), sprite, "", UITheme.Counter);
+        return button.SceneObject.GetComponentInChildren<Label>(true)!;
     }
 }

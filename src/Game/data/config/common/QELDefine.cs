@@ -25,11 +25,11 @@ public static class QELDefine
     public const bool DefaultFirstTimeGacha = false;
     public const string roomMapAtlasName = "roommaps";
     public const string roomThemeMapAtlasName = "roomthememaps";
-    public const string BundleConfigName = "configs";
-    public const string UiCommonAtlasName = "commonicons";
+    public const string BundleConfigName = AssetNames.Configs.Atlas;
+    public const string UiCommonAtlasName = AssetNames.Commonicons.Atlas;
     public const string RoomTypeIconAtlasName = "roomtypeicons";
-    public const string DecoThemeAtlasName = "deco_theme";
-    public const string ShopAtlasName = "shop";
+    public const string DecoThemeAtlasName = AssetNames.DecoTheme.Atlas;
+    public const string ShopAtlasName = AssetNames.Shop.Atlas;
     public const int DefaulRoomId = 100000;
     public const string RoomMapURL = "Maps/Rooms/";
     public const string ThemeMapURL = "Maps/Themes/";

@@ -20,8 +20,8 @@ public class UIAlertItem : Component
     public Label? AlertMessage;
     public Image? AlertIcon;
     public Transform? Container;
-    public Color AlertNormalColor = Color.White;
-    public Color AlertErrorColor = Color.FromBytes(0xFF, 0x8A, 0x7A);
+    public Color AlertNormalColor = QEL.UITheme.White;
+    public Color AlertErrorColor = QEL.UITheme.AlertError;
     /// <summary>The strip behind the row, faded with it (optional).</summary>
     public Graphic? Background;
     readonly List<Label> _msgPool = new();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using QEL;
 using Tessle.ResourceManager;
 
 namespace Orvo.UI;
@@ -83,7 +84,6 @@ public class UIAlertManager : Component
 
     // ---- scene data ---------------------------------------------------------------------------------------
 
-    static readonly Color Backdrop = Color.FromBytes(0x2F, 0x48, 0x58, 0xE6);
 
     /// <summary>
     /// The alert manager of a scene's UI manager: a full-screen layer above the popups (its own canvas, no input)
@@ -109,7 +109,7 @@ public class UIAlertManager : Component
         var item = root.AddComponent<UIAlertItem>();
 
         var strip = UIFactory.Create("Container", rt, new Vector2(10, 110));
-        var background = UIFactory.AddImage(strip, null, Backdrop, ImageType.Sliced);
+        var background = UIFactory.AddImage(strip, null, UITheme.Navy.WithAlpha(0.9f), ImageType.Sliced);
         var row = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new RectOffset(48, 48, 18, 18);
         row.Spacing = 16;
@@ -121,17 +121,16 @@ public class UIAlertManager : Component
         item.Background = background;
 
         var message = UIFactory.Create("AlertMessage", rt, new Vector2(600, 74));
-        item.AlertMessage = UIFactory.AddLabel(message, "", 46, TextAnchor.MiddleCenter, Color.White);
+        item.AlertMessage = UITheme.AddText(message, "", UITheme.Toast);
         var icon = UIFactory.Create("AlertIcon", rt, new Vector2(74, 74));
-        item.AlertIcon = UIFactory.AddImage(icon, null, Color.White);
+        item.AlertIcon = UIFactory.AddImage(icon, null, UITheme.Plain);
         item.AlertIcon.PreserveAspect = true;
         item.AlertIcon.RaycastTarget = false;
         background.RaycastTarget = false;
 
         var skin = root.AddComponent<BundleImageSkin>();
-        skin.AtlasName = "ui";
-        skin.Images.Add(background);
-        skin.SpriteNames.Add("panel_dark");
+        skin.AtlasName = AssetNames.Ui.Atlas;
+        skin.Add(background, AssetNames.Ui.Atlas, AssetNames.Ui.PanelDark);
         return item;
     }
 }

@@ -94,9 +94,9 @@ public class UIIcon : Component
             case ItemType.None:
                 return new(null, null);
             case ItemType.Shop:
-                return string.IsNullOrEmpty(id) ? new(null, null) : new("shop", id);
+                return string.IsNullOrEmpty(id) ? new(null, null) : new(QELDefine.ShopAtlasName, id);
             case ItemType.DecoTheme:
-                return string.IsNullOrEmpty(id) ? new(null, null) : new("deco_theme", id);
+                return string.IsNullOrEmpty(id) ? new(null, null) : new(QELDefine.DecoThemeAtlasName, id);
             case ItemType.Room or ItemType.RoomTheme or ItemType.Wonder:
                 return string.IsNullOrEmpty(id) ? new(null, null) : new(id, id);
             case ItemType.Deco:

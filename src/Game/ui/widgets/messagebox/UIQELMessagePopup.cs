@@ -42,8 +42,8 @@ public partial class UIQELMessagePopup : UIMessageBox
     public Image? _imgDisable;
     public Label? _costResourceCount;
     public Button? _btnBuy;
-    public Color _colorCanBuyResource = Color.White;
-    public Color _colorLackOfResource = Color.FromBytes(0xFF, 0xB0, 0xA6); // a light red that reads on the pay button
+    public Color _colorCanBuyResource = UITheme.White;
+    public Color _colorLackOfResource = UITheme.PriceShort;
     /// <summary>Button and caption labels with their localisation keys (category MessagePopup), written at each showing.</summary>
     public List<Label> _localizedLabels = new();
     public List<string> _localizedKeys = new();
@@ -91,7 +91,7 @@ public partial class UIQELMessagePopup : UIMessageBox
 
     async Task LoadCostIcon(string spriteName, int request)
     {
-        var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync("commonicons");
+        var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(QELDefine.UiCommonAtlasName);
         // A later showing asked for another icon meanwhile: this one is stale.
         if (atlas == null || request != _iconRequest || !_costResourceIcon.IsAlive()) return;
         _costResourceIcon!.SceneObject.SetActive(true);
