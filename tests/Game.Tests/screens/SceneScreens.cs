@@ -39,7 +39,7 @@ public static class SceneScreens
     public static ScreenHooks? Advert()
     {
         TessleSceneManagerBuilder.Build("Cozy Corners");
-        new ScreenAdPresenter().Present(new AdPresentation(AdKind.Rewarded, "GACHA", 5f), _ => { });
+        UITheme.AdPresenter().Present(new AdPresentation(AdKind.Rewarded, "GACHA", 5f), _ => { });
         return null;
     }
 
