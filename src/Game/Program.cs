@@ -28,9 +28,9 @@ public static class Program
         ServiceSettings.Current = ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json"));
         TextLocalizer.LoadTerms(); // before any scene builds a label or draws a loading tip
         GameScenes.RegisterAll();
-        using var host = new WindowHost(new HostOptions { Title = GameInfo.Title });
+        using var host = new WindowHost(new HostOptions { Title = GameInfo.Title, ClearColor = UITheme.Cream });
         AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
-        AdMediation.Presenter = new ScreenAdPresenter();
+        AdMediation.Presenter = UITheme.AdPresenter();
         Scenes.Load(GameInfo.FirstScene);
         try
         {
