@@ -7,9 +7,22 @@ using TestSupport;
 
 namespace Engine.Tests.Core;
 
-/// <summary>Saves a model at quit, the way the game's save loader flushes its saves.</summary>
+/// <summary>
+/// Says "ready" from its first frame inside the frame loop (the signal is listened to from then on) and saves a model
+/// at quit, the way the game's save loader flushes its saves.
+/// </summary>
 public sealed class SaveAtQuit : Component
 {
+    bool told;
+
+    protected override void OnUpdate()
+    {
+        if (told) return;
+        told = true;
+        Console.Out.WriteLine("ready");
+        Console.Out.Flush();
+    }
+
     protected override void OnApplicationQuit()
         => ModelStorage.SaveAsync("SavedAtQuit", new SampleModel { Identifier = "SavedAtQuit", Count = 42 }).Wait();
 }
@@ -25,9 +38,6 @@ public static class QuitOnTerminationProgram
         Log.WriteToConsole = false;
         using var host = new HeadlessHost();
         new SceneObject("Saver").AddComponent<SaveAtQuit>();
-        host.RunFrame();
-        Console.Out.WriteLine("ready");
-        Console.Out.Flush();
         host.Run();
         return 0;
     }
