@@ -51,8 +51,25 @@ public class DamagedSaveTests
         f.Restart();
         f.Db.Wonder.SaveWonder(id, 20, "{}", 1, 2, 3);
         Assert.Equal(1, f.Db.Wonder.GetCountAdsTurnWonder(id));
+        f.Db.Wonder.RemoveWonder(id);
         f.Flush();
         Assert.Equal(before, File.ReadAllBytes(Entry(f, key)));
+    }
+
+    [Fact]
+    public void An_entry_kept_aside_is_told_to_the_player_too()
+    {
+        using var f = new PlayerFixture();
+        Directory.CreateDirectory(f.SaveFolder);
+        File.WriteAllText(Entry(f, "PropertiesModel"), "{\"Coin\":12,");
+        using var log = new LogCapture();
+        f.Start();
+        Assert.Contains(log.Errors, e => e == "Saved progress not read this run, kept aside: PropertiesModel");
+        Assert.Single(Directory.GetFiles(f.SaveFolder, "PropertiesModel.json.unreadable-*"));
+        // Kept aside, so the key is free: the new progress is saved.
+        Assert.True(f.Db.Properties.AddCoin(3, "test", true));
+        f.Restart();
+        Assert.Equal(3, f.Db.Properties.Coin);
     }
 
     [Fact]
