@@ -8,5 +8,6 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Scenes.Register("scene_login", LoginSceneBuilder.Build);
+        Scenes.Register("scene_menu", MenuSceneBuilder.Build);
     }
 }
