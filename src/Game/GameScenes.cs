@@ -9,5 +9,6 @@ public static class GameScenes
     {
         Scenes.Register("scene_login", LoginSceneBuilder.Build);
         Scenes.Register("scene_menu", MenuSceneBuilder.Build);
+        RoomSceneBuilder.Register();
     }
 }
