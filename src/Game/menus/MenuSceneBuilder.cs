@@ -197,10 +197,10 @@ public static class MenuSceneBuilder
 
         var meterRt = UIFactory.Create("Meter", header, new Vector2(0, 0), new Vector2(0, 0), new Vector2(470, 90), new Vector2(460, 56));
         look.Image(meterRt, "progress_bg", UIPalette.WallDark, ImageType.Sliced);
-        var fill = look.Image(UIFactory.Stretch("Fill", meterRt, 4), "progress_fill_teal", UIPalette.Teal, ImageType.Sliced);
-        fill.FillMethod = FillMethod.Horizontal;
+        var fillRt = UIFactory.Create("Fill", meterRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
+        look.Image(fillRt, "progress_fill_teal", UIPalette.Teal, ImageType.Sliced);
         var meter = meterRt.SceneObject.AddComponent<UIProcessMeter>();
-        meter._imgMeter = fill;
+        meter._rectFill = fillRt;
         meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UIPalette.Ink, TextAnchor.MiddleCenter, true);
         card._uiMeter = meter;
 

@@ -20,7 +20,8 @@ public static class UIMainMenuColors
     static UIMainMenuColor Set(MainColorType type, Color main) => new()
     {
         ColorType = type,
-        TitleBgColor = main,
+        // The grey set titles the cells of rooms still to win: dark enough for a light name to read on it.
+        TitleBgColor = type == MainColorType.Grey ? Color.Lerp(main, UIPalette.Navy, 0.55f) : main,
         MainBgColor = Color.Lerp(UIPalette.Cream, main, 0.18f),
         MainOutlineColor = main,
         ItemOutlineColor = main,

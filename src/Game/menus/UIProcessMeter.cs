@@ -8,6 +8,8 @@ public class UIProcessMeter : Component
 {
     public Image? _imgMeter;
     public Label? _tmpMeter;
+    /// <summary>A nine-sliced fill is cut by its width (its right anchor) rather than by its fill amount.</summary>
+    public RectTransform? _rectFill;
 
     public void Setup(float ratio, string text)
     {
@@ -17,7 +19,13 @@ public class UIProcessMeter : Component
 
     public void SetupProcess(float ratio)
     {
-        if (_imgMeter.IsAlive()) _imgMeter!.FillAmount = Math.Clamp(ratio, 0f, 1f);
+        float r = Math.Clamp(ratio, 0f, 1f);
+        if (_imgMeter.IsAlive()) _imgMeter!.FillAmount = r;
+        if (_rectFill.IsAlive())
+        {
+            _rectFill!.AnchorMax = _rectFill.AnchorMax with { X = r };
+            _rectFill.SceneObject.SetActive(r > 0);
+        }
     }
 
     public void SetupText(string text)
