@@ -31,6 +31,9 @@ public class UISceneLogin : Component
 
     bool _played;
 
+    /// <summary>Runs before each step (with its name); a step's failure can be tried here.</summary>
+    public static Func<string, Task>? BeforeStep;
+
     public PlayerProperty? _playerProps => PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance!.Properties : null;
 
     /// <summary>Steps in the order they ran, for the log and the tests.</summary>
@@ -61,6 +64,7 @@ public class UISceneLogin : Component
             if (!this.IsAlive()) throw new OperationCanceledException("login scene left during start-up");
             try
             {
+                if (BeforeStep != null) await BeforeStep(name);
                 await run();
                 StepsRun.Add(name);
                 return;
