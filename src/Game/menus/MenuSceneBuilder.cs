@@ -247,6 +247,7 @@ public static class MenuSceneBuilder
         rt.SizeDelta = CellSize;
         var look = new SkinnedBuilder(root);
         var cell = root.AddComponent<UIMainMenuRoomItem>();
+        cell._titleCompletedColor = UIPalette.White; // on the theme's own colour
         cell._imgBgOutline = UIFactory.AddImage(rt, null, UIPalette.Grey);
         var inner = UIFactory.Stretch("Inner", rt, 8);
         look.Image(inner, "white", UIPalette.Cream, ImageType.Sliced);

@@ -83,9 +83,9 @@ public partial class UIRoomResultDlg
         dlg._btnNormalReward = ui.Button("Claim", normal, new Vector2(440, 130), Vector2.Zero, "button_teal", UIPalette.Teal, "");
         dlg._btnNormalReward.OnClick.AddListener(dlg.OnGetRewardClick);
         var claimRt = (RectTransform)dlg._btnNormalReward.Transform;
-        dlg._rectNormalRewardIcon = UIFactory.Create("CoinIcon", claimRt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(76, 76));
+        dlg._rectNormalRewardIcon = UIFactory.Create("CoinIcon", claimRt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-80, 0), new Vector2(76, 76));
         ui.Icon(dlg._rectNormalRewardIcon, "commonicons:1");
-        dlg._txtRewardQuantity = SkinnedBuilder.Label(UIFactory.Create("Amount", claimRt, new Vector2(200, 100), new Vector2(60, 0)), "0", 54, UIPalette.White, TextAnchor.MiddleLeft, true);
+        dlg._txtRewardQuantity = SkinnedBuilder.Label(UIFactory.Create("Amount", claimRt, new Vector2(180, 100), new Vector2(70, 0)), "0", 54, UIPalette.White, TextAnchor.MiddleLeft, true);
 
         // Before a play: the energy price, or a free replay of a won room.
         dlg._btnPlayCost = ui.Button("PlayCost", panel, WideButton, new Vector2(0, -470), "button_teal", UIPalette.Teal, "");
