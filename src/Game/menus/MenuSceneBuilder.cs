@@ -94,7 +94,7 @@ public static class MenuSceneBuilder
         look.Panel(card);
         var header = UIFactory.Create("Header", card, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(600, 120));
         look.Image(header, "panel_header_mustard", UIPalette.Mustard, ImageType.Sliced);
-        SkinnedBuilder.Label(UIFactory.Stretch("Title", header), title, 58, UIPalette.White, TextAnchor.MiddleCenter, true);
+        SkinnedBuilder.Label(UIFactory.Stretch("Title", header), title, 58, UIPalette.Ink, TextAnchor.MiddleCenter, true);
         SkinnedBuilder.Label(UIFactory.Create("Text", card, new Vector2(700, 200), new Vector2(0, -60)),
             TextLocalizer.GetString("txtComingSoon", LocalizationCategory.SceneMenu), 48, UIPalette.InkSoft);
     }
