@@ -35,7 +35,7 @@ public partial class UIRoomResultDlg : UIPopup
     public Label? _txtRoomName;
     public Image? _imgNameBg;
     public Sprite? _sprNameLocked, _sprNameCompleted;
-    public Color _colorNameLocked = UIPalette.Grey, _colorNameCompleted = UIPalette.Coral;
+    public Color _colorNameLocked = UITheme.Locked, _colorNameCompleted = UITheme.Coral;
     public Label? _txtHint;
     public Button? _btnAdsReward, _btnPlayCost, _btnPlayFree, _btnNormalReward, _btnClose;
     public Label? _txtPlayCost, _txtEnergyCost;

@@ -37,11 +37,11 @@ public class UIShopLackDlg : UIPopup
         var ui = new SkinnedBuilder(dlg.SceneObject);
         ui.Panel(UIFactory.Stretch("Panel", panel));
         var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(620, 120));
-        ui.Image(header, "panel_header_teal", UIPalette.Teal, ImageType.Sliced);
-        dlg._txtTitle = SkinnedBuilder.Label(UIFactory.Stretch("Title", header), "", 58, UIPalette.White, TextAnchor.MiddleCenter, true);
-        ui.Icon(UIFactory.Create("Icon", panel, new Vector2(170, 170), new Vector2(0, 110)), "commonicons:3");
-        dlg._txtMessage = SkinnedBuilder.Label(UIFactory.Create("Message", panel, new Vector2(740, 150), new Vector2(0, -70)), "", 48, UIPalette.Ink);
-        var ok = ui.Button("OK", panel, new Vector2(360, 130), new Vector2(0, -240), "button_teal", UIPalette.Teal,
+        ui.Image(header, AssetNames.Ui.PanelHeaderTeal, UITheme.Teal, ImageType.Sliced);
+        dlg._txtTitle = SkinnedBuilder.Label(UIFactory.Stretch("Title", header), "", 58, UITheme.White, TextAnchor.MiddleCenter, true);
+        ui.Icon(UIFactory.Create("Icon", panel, new Vector2(170, 170), new Vector2(0, 110)), SkinnedBuilder.ItemIcon(ItemType.Energy));
+        dlg._txtMessage = SkinnedBuilder.Label(UIFactory.Create("Message", panel, new Vector2(740, 150), new Vector2(0, -70)), "", 48, UITheme.Navy);
+        var ok = ui.Button("OK", panel, new Vector2(360, 130), new Vector2(0, -240), AssetNames.Ui.ButtonTeal, UITheme.Teal,
             TextLocalizer.GetString("txtOK", LocalizationCategory.MessagePopup));
         ok.OnClick.AddListener(dlg.OnCloseClick);
     });

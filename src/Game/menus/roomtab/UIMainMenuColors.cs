@@ -8,24 +8,24 @@ public static class UIMainMenuColors
 {
     public static List<UIMainMenuColor> All() =>
     [
-        Set(MainColorType.Grey, UIPalette.Grey),
-        Set(MainColorType.DarkGreen, UIPalette.DarkGreen),
-        Set(MainColorType.Yellow, UIPalette.Mustard),
-        Set(MainColorType.LimeGreen, UIPalette.LimeGreen),
-        Set(MainColorType.Violet, UIPalette.Violet),
-        Set(MainColorType.Cyan, UIPalette.Cyan),
-        Set(MainColorType.Pink, UIPalette.Pink),
+        Set(MainColorType.Grey, UITheme.Locked),
+        Set(MainColorType.DarkGreen, UITheme.CardDarkGreen),
+        Set(MainColorType.Yellow, UITheme.Mustard),
+        Set(MainColorType.LimeGreen, UITheme.CardLimeGreen),
+        Set(MainColorType.Violet, UITheme.CardViolet),
+        Set(MainColorType.Cyan, UITheme.CardCyan),
+        Set(MainColorType.Pink, UITheme.CardPink),
     ];
 
     static UIMainMenuColor Set(MainColorType type, Color main) => new()
     {
         ColorType = type,
         // The grey set titles the cells of rooms still to win: dark enough for a light name to read on it.
-        TitleBgColor = type == MainColorType.Grey ? Color.Lerp(main, UIPalette.Navy, 0.55f) : main,
-        MainBgColor = Color.Lerp(UIPalette.Cream, main, 0.18f),
+        TitleBgColor = type == MainColorType.Grey ? Color.Lerp(main, UITheme.Navy, 0.55f) : main,
+        MainBgColor = Color.Lerp(UITheme.Cream, main, 0.18f),
         MainOutlineColor = main,
         ItemOutlineColor = main,
-        PatternFgColor_0 = Color.Lerp(UIPalette.Cream, main, 0.35f),
-        PatternFgColor_1 = UIPalette.White,
+        PatternFgColor_0 = Color.Lerp(UITheme.Cream, main, 0.35f),
+        PatternFgColor_1 = UITheme.White,
     };
 }

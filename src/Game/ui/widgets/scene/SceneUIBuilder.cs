@@ -43,7 +43,7 @@ public static class SceneUIBuilder
         blocker.ImgBlocking = UIFactory.AddImage(UIFactory.Stretch("Blocking", blockerLayer), null, Color.Clear);
         var loading = UIFactory.Stretch("Loading", uiRoot);
         loading.SceneObject.AddComponent<Canvas>().SortingOrder = BlockerSortingOrder;
-        UIFactory.AddImage(loading, null, UIPalette.Navy.WithAlpha(0.25f));
+        UIFactory.AddImage(loading, null, UITheme.Navy.WithAlpha(0.25f));
 
         UIAlertManager.Build(uiRoot);
         var manager = uiRoot.SceneObject.AddComponent<UIManager>();
@@ -66,7 +66,7 @@ public static class SceneUIBuilder
         cell.Icon.ImgIcon.RaycastTarget = false;
         // The energy a room costs rides along with its icon ("-5").
         var text = UIFactory.Create("Amount", flyer, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -20), new Vector2(160, 60));
-        cell.TxtQuantity = UIFactory.AddLabel(text, "", 46, TextAnchor.MiddleCenter, UIPalette.Navy);
+        cell.TxtQuantity = UIFactory.AddLabel(text, "", 46, TextAnchor.MiddleCenter, UITheme.Navy);
         cell.TxtQuantity.FontStyle = FontStyle.Bold;
         cell.ShowQuantityThreshold = int.MinValue;
         cell.QuantityPrefix = "";
