@@ -66,4 +66,28 @@ public class MenuSceneTests
         SubTabs.OnRoomTabClick();
         Assert.Equal(new[] { 520010 }, OpenRows());
     }
+
+    [Fact]
+    public void A_return_asking_for_an_interstitial_shows_one_only_while_the_first_room_type_is_completed()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        f.RunSeconds(0.5); // the interstitial loads
+        int Shown() => Engine.Services.CloudAnalytics.Log.ReadAll()
+            .Count(e => e.TryGetProperty("event", out var n) && n.GetString() == "ShowInterstitial");
+        var asking = new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 101000, true, false, 0, "", false, false);
+
+        Enter(f, asking); // type 510010 not completed yet
+        Assert.Equal(0, Shown());
+
+        GameFixture.Db.Room.CompleteRoom(101000, 30, false, true);
+        GameFixture.Db.Room.CompleteRoom(101001, 30, false, true);
+        Enter(f, new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 101000, true, false, 0, "", false, false));
+        Assert.Equal(1, Shown());
+
+        f.RunSeconds(6); // the stand-in advert closes and the next one loads
+        GameFixture.Db.Room.ClaimRoomTypeReward(QELDefine.TheFirstRoomTypeId); // GotReward no longer qualifies
+        Enter(f, new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 101000, true, false, 0, "", false, false));
+        Assert.Equal(1, Shown());
+    }
 }
