@@ -1,3 +1,4 @@
+using Engine.Bundles;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Tests.Screens;
@@ -44,5 +45,5 @@ public static class WindowShots
         finally { hooks?.Cleanup?.Invoke(); }
     }
 
-    public static void AssertNotBlank(string file) => Assert.False(RaylibPlatform.IsPngBlank(file), $"{file} is blank");
+    public static void AssertNotBlank(string file) => Assert.False(PngCodec.IsBlankFile(file), $"{file} is blank");
 }

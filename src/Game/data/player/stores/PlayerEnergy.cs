@@ -7,18 +7,14 @@ namespace QEL;
 /// by the database's one-second tick, with the time the game was closed caught up from the UTC clock. Grants may go
 /// above the cap; the refill never does.
 /// </summary>
-public class PlayerEnergy : IEnergyClock
+public class PlayerEnergy : SingleModelStore<EnergyModel>, IEnergyClock
 {
     public const int Capping = 50;
     const long DefaultPacing = 180;
 
     public event Action<int, int>? EventChangeEnergy;
     public event Action<long>? EventChangeEnergyPacingCountdown;
-    EnergyModel? _model;
-    readonly string _modelId = "EnergyModel";
-
-    /// <summary>The loaded model; none before <see cref="Init"/>.</summary>
-    public EnergyModel? Model => _model;
+    public PlayerEnergy() : base("EnergyModel", "Error load energy: {0}") { }
 
     EnergyModel M => _model ?? throw new InvalidOperationException("Energy is not loaded");
 
@@ -72,60 +68,32 @@ public class PlayerEnergy : IEnergyClock
         if (m == null) return;
         if (m.Energy >= Capping)
         {
-            m.PacingCountDown = m.EnergyPacing;
-            m.LastTime = QELTimeUtil.UtcSecondNow();
+            RefillCountdown.Hold(m, QELTimeUtil.UtcSecondNow());
             return;
         }
-        if (!UpdateMissingTime())
-        {
-            m.PacingCountDown--;
-            if (m.PacingCountDown <= 0)
-            {
-                AddEnergy(1, nameof(ResourceSource.AutoRegen), false);
-                m.PacingCountDown = m.EnergyPacing;
-            }
-        }
+        if (!UpdateMissingTime()) Regain(RefillCountdown.Tick(m, Capping - m.Energy));
         EventChangeEnergyPacingCountdown?.Invoke(m.PacingCountDown);
     }
 
     /// <summary>
-    /// Catches up a gap of more than a second on the UTC clock. The countdown left before the gap counts first, then
-    /// whole periods, and the rest of the gap carries into the new countdown, so no waited second is lost. A clock set
-    /// back counts as no time (nothing granted, nothing taken). True when it caught up.
+    /// Catches up a gap of more than a second on the UTC clock, so no waited second is lost and a clock set back
+    /// counts as no time. True when it caught up.
     /// </summary>
     public bool UpdateMissingTime()
     {
         var m = M;
-        long now = QELTimeUtil.UtcSecondNow();
-        long gap = now - m.LastTime;
-        m.LastTime = now;
-        if (gap <= 1) return false;
-        if (m.Energy >= Capping)
-        {
-            m.PacingCountDown = m.EnergyPacing;
-        }
-        else if (gap < m.PacingCountDown)
-        {
-            m.PacingCountDown -= gap;
-        }
-        else
-        {
-            long beyond = gap - m.PacingCountDown;
-            long points = 1 + beyond / m.EnergyPacing;
-            m.PacingCountDown = m.EnergyPacing - beyond % m.EnergyPacing;
-            int room = Capping - m.Energy;
-            if (points >= room)
-            {
-                points = room;
-                m.PacingCountDown = m.EnergyPacing;
-            }
-            AddEnergy((int)points, nameof(ResourceSource.AutoRegen), false);
-        }
+        if (!RefillCountdown.CatchUp(m, QELTimeUtil.UtcSecondNow(), Capping - m.Energy, out int points)) return false;
+        Regain(points);
         _ = Save();
         return true;
     }
 
-    public async Task Init()
+    void Regain(int points)
+    {
+        if (points > 0) AddEnergy(points, nameof(ResourceSource.AutoRegen), false);
+    }
+
+    public override async Task Init()
     {
         await Load();
         // The full-energy notification follows this store's changes and countdown.
@@ -134,16 +102,13 @@ public class PlayerEnergy : IEnergyClock
 
     double IEnergyClock.GetHowMuchTimeToFullEnergy() => GetHowMuchTimeToFullEnergy();
 
-    public async Task<EnergyModel> Load()
+    protected override void OnLoaded(EnergyModel model)
     {
-        var model = await StoreLoading.LoadOrDefault<EnergyModel>(_modelId, "Error load energy: {0}");
         // A stored pacing or countdown out of range would stall or race the refill.
         if (model.EnergyPacing <= 0) model.EnergyPacing = DefaultPacing;
         if (model.PacingCountDown <= 0 || model.PacingCountDown > model.EnergyPacing) model.PacingCountDown = model.EnergyPacing;
-        _model = model;
         if (model.LastTime != 0) UpdateMissingTime();
         else InitDefaultData();
-        return model;
     }
 
     public void InitDefaultData()
@@ -152,12 +117,4 @@ public class PlayerEnergy : IEnergyClock
         M.LastTime = QELTimeUtil.UtcSecondNow();
         M.PacingCountDown = M.EnergyPacing;
     }
-
-    public Task Save()
-    {
-        _model?.SaveLocal();
-        return Task.CompletedTask;
-    }
-
-    public Task<bool> Reload(bool deleteLocal) => StoreLoading.Reload(_model, deleteLocal, Load);
 }

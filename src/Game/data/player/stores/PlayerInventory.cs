@@ -7,19 +7,16 @@ namespace QEL;
 /// The store of owned decorations, a count per item id. Multi-item operations check every entry before changing
 /// anything, so they apply all or nothing and save once.
 /// </summary>
-public class PlayerInventory
+public class PlayerInventory : SingleModelStore<InventoryModel>
 {
-    InventoryModel? _inventoryModel;
     public IReadOnlyDictionary<string, int>? ReadOnlyAllItems { get; private set; }
     public event Action<string, int, bool>? OnInventoryChange;
-    readonly string _modelId = "InventoryModel";
 
-    /// <summary>The loaded model; none before <see cref="Init"/>.</summary>
-    public InventoryModel? Model => _inventoryModel;
+    public PlayerInventory() : base("InventoryModel", "Error load inventory: {0}") { }
 
-    InventoryModel M => _inventoryModel ?? throw new InvalidOperationException("Inventory is not loaded");
+    InventoryModel M => _model ?? throw new InvalidOperationException("Inventory is not loaded");
 
-    public int GetItemCount(string id) => _inventoryModel != null && _inventoryModel.AllItems.TryGetValue(id, out var c) ? c : 0;
+    public int GetItemCount(string id) => _model != null && _model.AllItems.TryGetValue(id, out var c) ? c : 0;
 
     public bool AddItem(string id, int quantity, bool instantSave, bool isAddNewGachaItem)
     {
@@ -44,7 +41,7 @@ public class PlayerInventory
 
     public bool AddMultiItems(IReadOnlyDictionary<string, int>? items)
     {
-        if (items == null || _inventoryModel == null) return false;
+        if (items == null || _model == null) return false;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "add items: {0}", items.Count));
         if (items.Any(e => e.Value < 0 || string.IsNullOrEmpty(e.Key))) return false;
         foreach (var (id, count) in items)
@@ -59,7 +56,7 @@ public class PlayerInventory
 
     public bool SubtractMultiItems(IReadOnlyDictionary<string, int>? items)
     {
-        if (items == null || _inventoryModel == null) return false;
+        if (items == null || _model == null) return false;
         if (items.Any(e => e.Value < 0 || string.IsNullOrEmpty(e.Key) || GetItemCount(e.Key) < e.Value)) return false;
         foreach (var (id, count) in items)
         {
@@ -71,19 +68,6 @@ public class PlayerInventory
         return true;
     }
 
-    public async Task Init()
-    {
-        _inventoryModel = await Load();
-        ReadOnlyAllItems = new ReadOnlyDictionary<string, int>(_inventoryModel.AllItems);
-    }
-
-    public Task<InventoryModel> Load() => StoreLoading.LoadOrDefault<InventoryModel>(_modelId, "Error load inventory: {0}");
-
-    public Task Save()
-    {
-        _inventoryModel?.SaveLocal();
-        return Task.CompletedTask;
-    }
-
-    public Task<bool> Reload(bool deleteLocal) => StoreLoading.Reload(_inventoryModel, deleteLocal, async () => { await Init(); return _inventoryModel!; });
+    protected override void OnLoaded(InventoryModel model)
+        => ReadOnlyAllItems = new ReadOnlyDictionary<string, int>(model.AllItems);
 }

@@ -6,31 +6,29 @@ namespace QEL;
 /// The store of the six currencies, the gacha guarantee counters, the first-draw flag and the free draw that returns
 /// 8 hours after use. Every change saves at once; balances never go below 0 nor wrap past the largest int.
 /// </summary>
-public class PlayerProperty : UIQELMessagePopup.IWallet
+public class PlayerProperty : SingleModelStore<PropertiesModel>, UIQELMessagePopup.IWallet
 {
-    PropertiesModel? _propModel;
+    const long DefaultFreePacing = 28800;
     public event Action<int, int>? EventChangeCoin;
     public event Action<int, int>? EventChangeGem;
     public event Action<int, int>? EventChangeHintPoint;
     public event Action<int, int>? EventChangeWood;
     public event Action<int, int>? EventChangeTicket;
     public event Action<int, int>? EventChangeHelp;
-    readonly string _modelId = "PropertiesModel";
     public event Action<string, int>? EventChangeGuaranteed;
     public event Action<long>? EventChangeFreePacingCountdown;
     public event Action<bool>? EventChangeFreeAvailable;
 
-    /// <summary>The loaded model; none before <see cref="Init"/>.</summary>
-    public PropertiesModel? Model => _propModel;
+    public PlayerProperty() : base("PropertiesModel", "Error load properties: {0}") { }
 
-    PropertiesModel M => _propModel ?? throw new InvalidOperationException("Currencies are not loaded");
+    PropertiesModel M => _model ?? throw new InvalidOperationException("Currencies are not loaded");
 
-    public int Coin => _propModel?.Coin ?? 0;
-    public int Gem => _propModel?.Gem ?? 0;
-    public int HintPoint => _propModel?.HintPoint ?? 0;
-    public int Ticket => _propModel?.Ticket ?? 0;
-    public int Wood => _propModel?.Wood ?? 0;
-    public int Help => _propModel?.Help ?? 0;
+    public int Coin => _model?.Coin ?? 0;
+    public int Gem => _model?.Gem ?? 0;
+    public int HintPoint => _model?.HintPoint ?? 0;
+    public int Ticket => _model?.Ticket ?? 0;
+    public int Wood => _model?.Wood ?? 0;
+    public int Help => _model?.Help ?? 0;
 
     public bool IsEnoughCoin(int amount) => Coin >= amount;
     public bool IsEnoughGem(int amount) => Gem >= amount;
@@ -82,10 +80,10 @@ public class PlayerProperty : UIQELMessagePopup.IWallet
 
     // ---- gacha counters and first draw -------------------------------------------------------------------
 
-    public IReadOnlyDictionary<string, int>? Guaranteed => _propModel?.Guaranteed;
+    public IReadOnlyDictionary<string, int>? Guaranteed => _model?.Guaranteed;
 
     /// <summary>The counter of a box; a box without one counts from the start.</summary>
-    public int GetGachaGuaranteed(string id) => _propModel != null && _propModel.Guaranteed.TryGetValue(id, out var c) ? c : PropertiesModel.GuaranteedStart;
+    public int GetGachaGuaranteed(string id) => _model != null && _model.Guaranteed.TryGetValue(id, out var c) ? c : PropertiesModel.GuaranteedStart;
 
     public void ChangeGuaranteed(string id, bool isGet3Star)
     {
@@ -95,7 +93,7 @@ public class PlayerProperty : UIQELMessagePopup.IWallet
         _ = Save();
     }
 
-    public bool IsFirstDrawInLife => _propModel?.IsFirstDrawInLife ?? true;
+    public bool IsFirstDrawInLife => _model?.IsFirstDrawInLife ?? true;
 
     public void FirstDraw()
     {
@@ -105,9 +103,9 @@ public class PlayerProperty : UIQELMessagePopup.IWallet
 
     // ---- free draw ---------------------------------------------------------------------------------------
 
-    public long FreePacingCountDown => _propModel?.PacingCountDown ?? 0;
-    public bool IsFreeAvailable => _propModel?.IsFreeAvailable ?? true;
-    public bool IsAdsWatched => _propModel?.IsAdsWatched ?? true;
+    public long FreePacingCountDown => _model?.PacingCountDown ?? 0;
+    public bool IsFreeAvailable => _model?.IsFreeAvailable ?? true;
+    public bool IsAdsWatched => _model?.IsAdsWatched ?? true;
 
     public void UseFreeDraw()
     {
@@ -124,19 +122,14 @@ public class PlayerProperty : UIQELMessagePopup.IWallet
 
     public void UpdateSecondTimer()
     {
-        var m = _propModel;
+        var m = _model;
         if (m == null) return;
         if (m.IsFreeAvailable)
         {
-            m.PacingCountDown = m.FreePacing;
-            m.LastTime = QELTimeUtil.UtcSecondNow();
+            RefillCountdown.Hold(m, QELTimeUtil.UtcSecondNow());
             return;
         }
-        if (!UpdateMissingTime())
-        {
-            m.PacingCountDown--;
-            if (m.PacingCountDown <= 0) FreeDrawReturns(m);
-        }
+        if (!UpdateMissingTime() && RefillCountdown.Tick(m, 1) > 0) FreeDrawReturns(m);
         EventChangeFreePacingCountdown?.Invoke(m.PacingCountDown);
     }
 
@@ -144,12 +137,8 @@ public class PlayerProperty : UIQELMessagePopup.IWallet
     public bool UpdateMissingTime()
     {
         var m = M;
-        long now = QELTimeUtil.UtcSecondNow();
-        long gap = now - m.LastTime;
-        m.LastTime = now;
-        if (gap <= 1) return false;
-        m.PacingCountDown -= gap;
-        if (m.PacingCountDown <= 0) FreeDrawReturns(m);
+        if (!RefillCountdown.CatchUp(m, QELTimeUtil.UtcSecondNow(), 1, out int points)) return false;
+        if (points > 0) FreeDrawReturns(m);
         _ = Save();
         return true;
     }
@@ -173,35 +162,32 @@ public class PlayerProperty : UIQELMessagePopup.IWallet
 
     public string? AppleUserId
     {
-        get => _propModel?.AppleUserId;
+        get => _model?.AppleUserId;
         set
         {
-            if (string.IsNullOrEmpty(value) || _propModel == null) return;
-            _propModel.AppleUserId = value;
+            if (string.IsNullOrEmpty(value) || _model == null) return;
+            _model.AppleUserId = value;
             _ = Save();
         }
     }
 
     // ---- store -------------------------------------------------------------------------------------------
 
-    public async Task Init()
+    public override async Task Init()
     {
-        _propModel = await Load();
+        var model = await Load();
         long now = QELTimeUtil.UtcSecondNow();
-        _propModel.LastLogin = now;
-        if (_propModel.Version <= 0)
-            _propModel.Created = QELTimeUtil.SecondToUtcDate(now).ToString("o", System.Globalization.CultureInfo.InvariantCulture);
+        model.LastLogin = now;
+        if (model.Version <= 0)
+            model.Created = QELTimeUtil.SecondToUtcDate(now).ToString("o", System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public async Task<PropertiesModel> Load()
+    protected override void OnLoaded(PropertiesModel model)
     {
-        var model = await StoreLoading.LoadOrDefault<PropertiesModel>(_modelId, "Error load properties: {0}");
         model.AddMissingGuaranteed();
-        if (model.FreePacing <= 0) model.FreePacing = 28800;
-        _propModel = model;
+        if (model.FreePacing <= 0) model.FreePacing = DefaultFreePacing;
         if (model.LastTime != 0) UpdateMissingTime();
         else InitDefaultData();
-        return model;
     }
 
     public void InitDefaultData()
@@ -209,14 +195,6 @@ public class PlayerProperty : UIQELMessagePopup.IWallet
         M.LastTime = QELTimeUtil.UtcSecondNow();
         M.PacingCountDown = M.FreePacing;
     }
-
-    public Task Save()
-    {
-        _propModel?.SaveLocal();
-        return Task.CompletedTask;
-    }
-
-    public Task<bool> Reload(bool deleteLocal) => StoreLoading.Reload(_propModel, deleteLocal, Load);
 
     // ---- the message box's wallet ------------------------------------------------------------------------
 
@@ -234,7 +212,7 @@ public class PlayerProperty : UIQELMessagePopup.IWallet
 
     bool UIQELMessagePopup.IWallet.TrySpend(ItemType type, int amount, ResourceSink sink)
     {
-        if (_propModel == null) return false;
+        if (_model == null) return false;
         string s = sink.ToString();
         return type switch
         {

@@ -4,7 +4,7 @@ using QEL.Config;
 namespace QEL;
 
 /// <summary>The player's currencies, gacha counters and free-draw countdown. Times are Unix seconds in UTC.</summary>
-public class PropertiesModel : BaseModel
+public class PropertiesModel : BaseModel, IRefillModel
 {
     public const int GuaranteedStart = 10;
 
@@ -27,6 +27,10 @@ public class PropertiesModel : BaseModel
     public long FreePacing = 28800;
 
     public PropertiesModel() { AddMissingGuaranteed(); }
+
+    long IRefillModel.LastTime { get => LastTime; set => LastTime = value; }
+    long IRefillModel.PacingCountDown { get => PacingCountDown; set => PacingCountDown = value; }
+    long IRefillModel.Period => FreePacing;
 
     /// <summary>Gives every configured box without a counter its starting counter (boxes added after a save included).</summary>
     public void AddMissingGuaranteed()

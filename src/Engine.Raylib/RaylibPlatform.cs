@@ -133,27 +133,6 @@ public sealed partial class RaylibPlatform : IPlatform
         }
     }
 
-    /// <summary>True when the PNG is missing, unreadable, or one flat colour (a blank frame).</summary>
-    public static bool IsPngBlank(string path)
-    {
-        if (!File.Exists(path)) return true;
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            if (image.Width == 0 || image.Height == 0) return true;
-            var first = Raylib.GetImageColor(image, 0, 0);
-            int step = Math.Max(1, Math.Min(image.Width, image.Height) / 64);
-            for (int y = 0; y < image.Height; y += step)
-                for (int x = 0; x < image.Width; x += step)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    if (c.R != first.R || c.G != first.G || c.B != first.B) return false;
-                }
-            return true;
-        }
-        finally { Raylib.UnloadImage(image); }
-    }
-
     public static RColor ToRl(Core.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     public void Dispose()
