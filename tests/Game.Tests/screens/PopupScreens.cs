@@ -50,8 +50,17 @@ public static class PopupScreens
         });
     }
 
+    /// <summary>A purse of fixed amounts, so the box shows the same balance whatever ran before.</summary>
+    sealed class FixedWallet(int gems) : UIQELMessagePopup.IWallet
+    {
+        public int GetBalance(ItemType type) => type == ItemType.Gem ? gems : 0;
+        public bool TrySpend(ItemType type, int amount, ResourceSink sink) => false;
+    }
+
     public static ScreenHooks? AdsOrBuy()
     {
+        var wallet = UIQELMessagePopup.Wallet;
+        UIQELMessagePopup.Wallet = new FixedWallet(25);
         BuildUIManager(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
         UIManager.ShowPopup(UIPopupName.MessageBox, new UIQELMessagePopup.Param
         {
@@ -61,7 +70,7 @@ public static class PopupScreens
             costResourceId = (int)ItemType.Gem,
             costResourceCount = 10,
         });
-        return null;
+        return new ScreenHooks(Cleanup: () => UIQELMessagePopup.Wallet = wallet);
     }
 
     public static ScreenHooks? SignIn()

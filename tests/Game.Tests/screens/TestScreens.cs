@@ -18,7 +18,7 @@ public static class TestScreens
 {
     public static readonly IReadOnlyList<TestScreen> All =
     [
-        new("title-card", "The login scene: the title card the game opens on", SceneScreens.TitleCard, Frames: 30),
+        new("title-card", "The login scene: the title card with the start-up's progress on the loading overlay", SceneScreens.TitleCard, Frames: 30),
         new("scene-change-overlay", "The loading overlay in the middle of a scene change", () => SceneScreens.MidChange(), Frames: 90),
         new("scene-change-overlay-wide", "The loading overlay in a wide desktop window", () => SceneScreens.MidChange(), Frames: 90, Width: 1280, Height: 720),
         new("advert-placeholder", "The stand-in rewarded advert over the loading overlay", SceneScreens.Advert, Frames: 20),
