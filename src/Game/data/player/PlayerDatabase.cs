@@ -96,7 +96,12 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         InvokeRepeating(UpdateSecondTimer, 0f, 1f);
     }
 
-    public void UpdateSecondTimer() => ActionUpdateSecondTimer?.Invoke();
+    public void UpdateSecondTimer()
+    {
+        ActionUpdateSecondTimer?.Invoke();
+        // Start-up may end before a scene that shows alerts is up.
+        StoreLoading.ReportFailuresOnce();
+    }
 
     // ---- resources ---------------------------------------------------------------------------------------
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Orvo.UI;
+using Tessle;
 
 namespace QEL;
 
@@ -70,14 +71,16 @@ public static class StoreLoading
         lock (gate) return failed.Contains(key);
     }
 
-    /// <summary>Tells the player, once a run, that saved progress could not be read (left in place or kept aside); true
-    /// when it told now.</summary>
+    /// <summary>
+    /// Tells the player, once a run, that saved progress could not be read (left in place or kept aside); true when it
+    /// told now. Until a scene that shows alerts is up it tells nothing and waits (the database asks every second).
+    /// </summary>
     public static bool ReportFailuresOnce()
     {
         string keys;
         lock (gate)
         {
-            if (reported || failed.Count + keptAside.Count == 0) return false;
+            if (reported || failed.Count + keptAside.Count == 0 || !PlayerCanSee()) return false;
             reported = true;
             keys = string.Join("; ", new[]
             {
@@ -89,6 +92,14 @@ public static class StoreLoading
         string text = TextLocalizer.GetString(UnreadableKey, LocalizationCategory.NONE);
         UIManager.ShowAlertMessage(text == UnreadableKey ? UnreadableFallback : text, AlertType.Normal);
         return true;
+    }
+
+    static bool PlayerCanSee()
+    {
+        if (!UIManager.CanShowAlerts) return false;
+        var scenes = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance : null;
+        // The start-up screen is left as soon as the data is in: an alert shown there would go with it.
+        return scenes?.IsChanging != true && Scenes.ActiveSceneName != nameof(QELDefine.SceneName.scene_login);
     }
 
     /// <summary>

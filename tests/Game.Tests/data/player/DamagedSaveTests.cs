@@ -1,3 +1,5 @@
+using Engine.Core;
+using Orvo.UI;
 using QEL;
 using TestSupport;
 
@@ -7,6 +9,14 @@ namespace Game.Tests.Player;
 public class DamagedSaveTests
 {
     static string Entry(PlayerFixture f, string key) => Path.Combine(f.SaveFolder, key + ".json");
+
+    // A scene with alerts comes up (the menu); gives its alert list.
+    static UIAlertManager ShowAlerts()
+    {
+        var ui = new SceneObject("UI").AddComponent<UIManager>();
+        Log.MinimumLevel = LogLevel.Info; // the UI manager lowers it for the whole process
+        return ui._alertManager = UIAlertManager.Build(ui.Transform);
+    }
 
     [Fact]
     public void A_hive_room_that_cannot_be_read_keeps_its_file_and_is_reported_once()
@@ -28,8 +38,14 @@ public class DamagedSaveTests
             f.Flush();
             Assert.Equal(before, File.ReadAllBytes(Entry(f, "HiveRoomModel1")));
             Assert.Contains("HiveRoomModel1", StoreLoading.FailedKeys);
+            // Start-up ends before any scene can show an alert: the player is told once one can.
+            f.Db.UpdateSecondTimer();
+            Assert.DoesNotContain(log.Errors, e => e.StartsWith("Saved progress not read this run", StringComparison.Ordinal));
+            var alerts = ShowAlerts();
+            f.Db.UpdateSecondTimer();
+            f.Db.UpdateSecondTimer();
             Assert.Single(log.Errors, e => e.StartsWith("Saved progress not read this run", StringComparison.Ordinal));
-            Assert.False(StoreLoading.ReportFailuresOnce());
+            Assert.Equal("A save could not be read", Assert.Single(alerts.Items).Lines[0].Text);
         }
         f.Loader.BeforeLoad = null;
         f.Restart();
@@ -63,6 +79,7 @@ public class DamagedSaveTests
         Directory.CreateDirectory(f.SaveFolder);
         File.WriteAllText(Entry(f, "PropertiesModel"), "{\"Coin\":12,");
         using var log = new LogCapture();
+        ShowAlerts();
         f.Start();
         Assert.Contains(log.Errors, e => e == "Saved progress not read this run, kept aside: PropertiesModel");
         Assert.Single(Directory.GetFiles(f.SaveFolder, "PropertiesModel.json.unreadable-*"));
