@@ -316,7 +316,7 @@ public partial class UIMainMenuGachaItem : Component
         UIManager.ShowAlertMessage(TextLocalizer.GetString(PlayerAdvertising.AdsNotAvailableKey, LocalizationCategory.NONE), AlertType.Normal);
     }
 
-    void OnFreeAdsWatched(int amount)
+    internal void OnFreeAdsWatched(int amount)
     {
         if (!this.IsAlive()) return;
         GetComponentInParent<UIGachaTab>(true)?.Refresh();

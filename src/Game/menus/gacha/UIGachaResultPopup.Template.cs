@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Orvo.UI;
+using Tessle.ResourceManager;
+using W = QEL.GachaWidgets;
+
+namespace QEL;
+
+public partial class UIGachaResultPopup
+{
+    static readonly Vector2 ScreenSize = new(1080, 1920);
+    static readonly Vector2 SingleCardSize = new(480, 620);
+    static readonly Vector2 SmallCardSize = new(190, 250);
+    static readonly Vector2 DrawButtonSize = new(320, 150);
+
+    /// <summary>
+    /// The template of popup "Gacha": the guarantee counter at the top, the big card in the middle with the opened count
+    /// above it and "tap to continue" below, the ten small cards of the summary in two rows of five, and at the bottom
+    /// the draw-again buttons with their prices and the way to the hive.
+    /// </summary>
+    public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UIGachaResultPopup>(UIPopupName.Gacha.ToString(), ScreenSize, (popup, controller) =>
+    {
+        // The reveal is left by its own buttons only.
+        controller.CloseByClickOutside = false;
+        controller.CloseByBackButton = false;
+        var root = popup.Container.RectTransform!;
+        var skin = W.Skin(popup.SceneObject);
+
+        var top = UIFactory.Create("TopBar", root, new Vector2(1000, 160), new Vector2(0, 800));
+        popup._objTopBar = top.SceneObject;
+        var guaranteed = UIFactory.Create("Guaranteed", top, new Vector2(760, 110), new Vector2(-90, 0));
+        W.Image(skin, guaranteed, "panel_dark", null, ImageType.Sliced);
+        W.Label(guaranteed, "Caption", new Vector2(560, 100), new Vector2(-80, 0), TextLocalizer.GetString("txtGachaGuaranteed", LocalizationCategory.SceneMenu), 40, GachaLook.Cream);
+        var count = UIFactory.Create("Count", guaranteed, new Vector2(120, 84), new Vector2(290, 0));
+        W.Image(skin, count, "badge_count", GachaLook.Mustard, ImageType.Sliced);
+        popup._tmpNumGuaranteed = W.Label(count, "Number", new Vector2(120, 84), Vector2.Zero, "10", 48, GachaLook.OnButton, bold: true);
+        popup._objGuaranteed = guaranteed.SceneObject;
+        var close = W.Button(skin, top, "Close", new Vector2(120, 120), new Vector2(420, 0), "button_round_coral");
+        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)close.Transform, new Vector2(70, 70)), "icon_close").RaycastTarget = false;
+        close.OnClick.AddListener(popup.OnCloseClick);
+
+        popup._tmpNumOpened = W.Label(root, "Opened", new Vector2(400, 90), new Vector2(0, 520), "1/10", 60, GachaLook.Cream, bold: true);
+        popup._singleCard = W.Card(skin, root, "Card", SingleCardSize, new Vector2(0, 130));
+        popup._tmpContinue = W.Label(root, "Continue", new Vector2(800, 80), new Vector2(0, -260),
+            TextLocalizer.GetString("txtGachaTapToContinue", LocalizationCategory.SceneMenu), 46, GachaLook.Cream);
+
+        var rows = UIFactory.Create("TenCards", root, new Vector2(1040, 560), new Vector2(0, 180));
+        var ten = rows.SceneObject.AddComponent<UIGachaListItem>();
+        for (int i = 0; i < 10; i++)
+        {
+            float x = (i % 5 - 2) * (SmallCardSize.X + 14), y = i < 5 ? 140 : -140;
+            ten.ListSubItems.Add(W.Card(skin, rows, "Card" + i, SmallCardSize, new Vector2(x, y)));
+        }
+        popup._tenCards = ten;
+        rows.SceneObject.SetActive(false);
+
+        // A tap anywhere turns the next card; it lies over the cards and under the skip button.
+        var tap = UIFactory.Stretch("TapOverlay", root);
+        UIFactory.AddImage(tap, null, Color.Clear);
+        popup._overlayTap = tap.SceneObject.AddComponent<Button>();
+        popup._overlayTap.TransitionMode = Selectable.Transition.None;
+        popup._overlayTap.OnClick.AddListener(popup.OnOverlayClick);
+        tap.SceneObject.SetActive(false);
+
+        var skip = W.Button(skin, root, "Skip", new Vector2(240, 100), new Vector2(380, 640), "button_grey",
+            TextLocalizer.GetString("txtGachaSkip", LocalizationCategory.SceneMenu), 42);
+        skip.OnClick.AddListener(popup.OnSkipClick);
+        popup._objBtnSkip = skip.SceneObject;
+        skip.SceneObject.SetActive(false);
+
+        var bottom = UIFactory.Create("Bottom", root, new Vector2(1040, 420), new Vector2(0, -620));
+        popup._objBottom = bottom.SceneObject;
+        popup._objTicketField = Balance(skin, bottom, "TicketField", ((int)ItemType.Ticket).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        popup._objCoinField = Balance(skin, bottom, "CoinField", "");
+        var once = W.DrawButton(skin, bottom, "DrawOnce", DrawButtonSize, new Vector2(-180, 40), "button_teal", "", out var draw1, out var iconOnce, out var priceOnce);
+        (popup._tmpDraw1, popup._imgPriceOnce, popup._tmpPriceOnce) = (draw1, iconOnce, priceOnce);
+        once.OnClick.AddListener(popup.OnDrawOnceClick);
+        var tenButton = W.DrawButton(skin, bottom, "DrawTen", DrawButtonSize, new Vector2(180, 40), "button_mustard", "", out var draw10, out var iconTen, out var priceTen);
+        (popup._tmpDraw10, popup._imgPriceTen, popup._tmpPriceTen) = (draw10, iconTen, priceTen);
+        tenButton.OnClick.AddListener(popup.OnDrawTenClick);
+        W.Button(skin, bottom, "GoToHive", new Vector2(500, 110), new Vector2(0, -140), "button_coral",
+            TextLocalizer.GetString("txtGachaGoToHive", LocalizationCategory.SceneMenu), 44).OnClick.AddListener(popup.GoToMainWorld);
+    });
+
+    /// <summary>The price area above the buttons (a field per kind of box); the ticket one carries the ticket icon.</summary>
+    static SceneObject Balance(BundleImageSkin skin, RectTransform parent, string name, string iconId)
+    {
+        var field = UIFactory.Create(name, parent, new Vector2(700, 8), new Vector2(0, 150));
+        W.Image(skin, field, "white", GachaLook.Cream.WithAlpha(0.5f));
+        if (iconId.Length > 0)
+        {
+            var icon = UIFactory.Create("Icon", field, new Vector2(70, 70), Vector2.Zero);
+            W.Image(skin, icon, "commonicons:" + iconId).PreserveAspect = true;
+        }
+        return field.SceneObject;
+    }
+}

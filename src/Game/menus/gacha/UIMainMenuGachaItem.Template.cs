@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using W = QEL.GachaWidgets;
+
+namespace QEL;
+
+public partial class UIMainMenuGachaItem
+{
+    public static readonly Vector2 BoxCellSize = new(1000, 540);
+    public static readonly Vector2 AllInOneCellSize = new(1000, 600);
+    static readonly Vector2 DrawButtonSize = new(300, 150);
+
+    /// <summary>
+    /// A box cell template: the box's tinted card with its title and kind ribbon, the box picture with the prize-list
+    /// button, the guarantee counter, and the row of draw buttons with their prices (the ticket tip for a box, the free
+    /// draw with its countdown for the all-in-one box).
+    /// </summary>
+    public static SceneObject BuildTemplate(string name, bool allInOne)
+    {
+        var size = allInOne ? AllInOneCellSize : BoxCellSize;
+        var root = SceneObject.CreateTemplate(name, o => new RectTransform(o));
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = size;
+        var skin = W.Skin(root);
+        var cell = root.AddComponent<UIMainMenuGachaItem>();
+        float top = size.Y / 2, bottom = -size.Y / 2;
+
+        var card = UIFactory.Create("Card", rt, size - new Vector2(0, 24), Vector2.Zero);
+        cell._imgBG = W.Image(skin, card, "panel", null, ImageType.Sliced);
+        cell._tmpTitle = W.Label(rt, "Title", new Vector2(620, 80), new Vector2(-150, top - 70), "", 56, GachaLook.Ink, bold: true, align: TextAnchor.MiddleLeft);
+        var ribbon = UIFactory.Create("Kind", rt, new Vector2(250, 64), new Vector2(340, top - 70));
+        W.Image(skin, ribbon, "badge_new", null, ImageType.Sliced);
+        W.Label(ribbon, "Text", new Vector2(240, 60), Vector2.Zero,
+            TextLocalizer.GetString(allInOne ? "txtGachaAllInOne" : "txtGachaBox", LocalizationCategory.SceneMenu), 34, GachaLook.OnButton, bold: true);
+        cell._objTitleGachaType = ribbon.SceneObject;
+
+        var frame = UIFactory.Create("IconFrame", rt, new Vector2(250, 250), new Vector2(-340, 30));
+        W.Image(skin, frame, "frame_item", null, ImageType.Sliced);
+        cell._imgIcon = W.Icon(frame, "Icon", new Vector2(210, 210), Vector2.Zero);
+        var info = W.Button(skin, rt, "Prizes", new Vector2(250, 84), new Vector2(-340, -140), "button_teal",
+            TextLocalizer.GetString("txtGachaPrizes", LocalizationCategory.SceneMenu), 38);
+        info.OnClick.AddListener(cell.OnButtonInfoClick);
+
+        var guarantee = UIFactory.Create("Guaranteed", rt, new Vector2(600, 110), new Vector2(160, 70));
+        W.Image(skin, guarantee, "panel_inner", null, ImageType.Sliced);
+        W.Label(guarantee, "Caption", new Vector2(440, 100), new Vector2(-60, 0), TextLocalizer.GetString("txtGachaGuaranteed", LocalizationCategory.SceneMenu), 38, GachaLook.Ink);
+        var count = UIFactory.Create("Count", guarantee, new Vector2(110, 80), new Vector2(230, 0));
+        W.Image(skin, count, "badge_count", GachaLook.Mustard, ImageType.Sliced);
+        cell._tmpGuaranteedNum = W.Label(count, "Number", new Vector2(110, 80), Vector2.Zero, "10", 46, GachaLook.OnButton, bold: true);
+
+        float row = bottom + 120;
+        string draw = TextLocalizer.GetString("txtDraw", LocalizationCategory.Shop);
+        var once = W.DrawButton(skin, rt, "DrawOnce", DrawButtonSize, new Vector2(0, row), "button_teal", draw + "1", out _, out var iconOnce, out var priceOnce);
+        (cell._imgPriceOnce, cell._tmpPriceOnce) = (iconOnce, priceOnce);
+        once.OnClick.AddListener(cell.OnButtonGachaOnceClick);
+        var ten = W.DrawButton(skin, rt, "DrawTen", DrawButtonSize, new Vector2(320, row), "button_mustard", draw + "10", out _, out var iconTen, out var priceTen);
+        (cell._imgPriceTen, cell._tmpPriceTen) = (iconTen, priceTen);
+        ten.OnClick.AddListener(cell.OnButtonGachaTenClick);
+
+        if (allInOne)
+        {
+            var free = W.Button(skin, rt, "Free", DrawButtonSize, new Vector2(-320, row), cell._iconbtnGreen);
+            free.OnClick.AddListener(cell.OnButtonFreeClick);
+            var freeRt = (RectTransform)free.Transform;
+            cell._btnFree = free;
+            cell._tmpbtnFree = W.Label(freeRt, "FreeText", DrawButtonSize, Vector2.Zero,
+                TextLocalizer.GetString("txtGachaFree", LocalizationCategory.SceneMenu), 50, GachaLook.OnButton, bold: true);
+            cell._objTextFree = cell._tmpbtnFree.SceneObject;
+            var ad = UIFactory.Create("AdMark", freeRt, DrawButtonSize, Vector2.Zero);
+            W.Image(skin, UIFactory.Create("Glyph", ad, new Vector2(80, 80), new Vector2(-70, 0)), "icon_ad").RaycastTarget = false;
+            W.Label(ad, "Text", new Vector2(160, 80), new Vector2(40, 0), TextLocalizer.GetString("txtGachaFree", LocalizationCategory.SceneMenu), 44, GachaLook.OnButton, bold: true);
+            cell._objImgAds = ad.SceneObject;
+            var countdown = UIFactory.Create("TimeToFree", rt, new Vector2(300, 56), new Vector2(-320, row - 100));
+            W.Image(skin, UIFactory.Create("Clock", countdown, new Vector2(46, 46), new Vector2(-110, 0)), "icon_clock", GachaLook.Ink).PreserveAspect = true;
+            cell._tmpTimeToFree = W.Label(countdown, "Time", new Vector2(220, 56), new Vector2(20, 0), "", 36, GachaLook.Ink, bold: true);
+            cell._objTimeToFree = countdown.SceneObject;
+            countdown.SceneObject.SetActive(false);
+        }
+        else
+        {
+            var tip = W.Button(skin, rt, "TicketInfo", new Vector2(110, 110), new Vector2(-200, row), "button_round_mustard", "?", 60);
+            tip.OnClick.AddListener(cell.OnInfoTicketClick);
+        }
+        return root;
+    }
+}
