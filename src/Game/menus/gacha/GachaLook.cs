@@ -22,10 +22,10 @@ public static class GachaLook
     public static readonly Color OnButtonMuted = Color.FromBytes(0xE8, 0xE0, 0xD6);
     /// <summary>The card back of a prize not yet revealed.</summary>
     public static readonly Color CardBack = Color.FromBytes(0x2F, 0x48, 0x58);
-    public static readonly Color Dim = Color.FromBytes(0, 0, 0).WithAlpha(0.72f);
+    public static readonly Color Dim = Color.FromBytes(0x1B, 0x2A, 0x33).WithAlpha(0.88f);
 
     /// <summary>Price icons are drawn this many times their design width.</summary>
-    public const float PriceIconScale = 2.4f;
+    public const float PriceIconScale = 2f;
 
     /// <summary>A box card's background tint by its colour set, soft enough for navy text.</summary>
     public static Color BoxColor(MainColorType type) => type switch

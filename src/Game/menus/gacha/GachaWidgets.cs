@@ -54,8 +54,8 @@ public static class GachaWidgets
         var button = Button(skin, parent, name, size, position, sprite);
         var rt = (RectTransform)button.Transform;
         captionLabel = Label(rt, "Caption", new Vector2(size.X - 20, 60), new Vector2(0, 32), caption, 42, GachaLook.OnButton, bold: true);
-        priceIcon = Icon(rt, "PriceIcon", new Vector2(35 * GachaLook.PriceIconScale, 60), new Vector2(-50, -30));
-        price = Label(rt, "Price", new Vector2(150, 60), new Vector2(40, -30), "", 44, GachaLook.OnButton, bold: true, align: TextAnchor.MiddleLeft);
+        priceIcon = Icon(rt, "PriceIcon", new Vector2(35 * GachaLook.PriceIconScale, 56), new Vector2(-62, -30));
+        price = Label(rt, "Price", new Vector2(150, 60), new Vector2(50, -30), "", 44, GachaLook.OnButton, bold: true, align: TextAnchor.MiddleLeft);
         return button;
     }
 
@@ -106,7 +106,9 @@ public static class GachaWidgets
         var gold = UIFactory.Stretch("Frame", front);
         Image(skin, gold, "frame_item_gold", null, ImageType.Sliced).RaycastTarget = false;
         card._frame = gold.SceneObject;
-        card._uiIcon = Icon(front, "Icon", new Vector2(230, 230) * u, new Vector2(0, 25 * u));
+        // Decoration pictures are small: past about 300 units they only grow blurred.
+        float iconSize = Math.Min(230 * u, 250);
+        card._uiIcon = Icon(front, "Icon", new Vector2(iconSize, iconSize), new Vector2(0, 25 * u));
         var stars = Stars(skin, front, 3, 52 * u, new Vector2(0, -size.Y / 2 + 48 * u));
         (card._firstStarObj, card._secondStarObj, card._thirdStarObj) = (stars[0], stars[1], stars[2]);
         var owned = UIFactory.Create("Owned", front, new Vector2(150, 54) * u, new Vector2(-size.X / 2 + 85 * u, size.Y / 2 - 38 * u));

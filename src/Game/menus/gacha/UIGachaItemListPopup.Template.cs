@@ -49,7 +49,7 @@ public partial class UIGachaItemListPopup
             cards.ListSubItems.Add(W.Card(rowSkin, rowRt, "Card" + j, CardSize, new Vector2((j - 1) * (CardSize.X + 20), 0)));
         popup._rowTemplate = cards;
 
-        var listRt = UIFactory.Create("List", panel, new Vector2(920, PanelSize.Y - 300), new Vector2(0, -110));
+        var listRt = UIFactory.Create("List", panel, new Vector2(920, PanelSize.Y - 340), new Vector2(0, -100));
         popup._scrollItems = UIFactory.AddRecyclingList(listRt, true, row);
         popup._scrollItems.ItemSpacing = 10;
     });

@@ -26,6 +26,8 @@ public partial class UIGachaResultPopup
         controller.CloseByBackButton = false;
         var root = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
+        // Darker than the shared overlay: the cards must stand out from the tab behind.
+        if (popup.Overlay.RectTransform!.SceneObject.GetComponent<Image>() is { } dim) dim.Color = GachaLook.Dim;
 
         var top = UIFactory.Create("TopBar", root, new Vector2(1000, 160), new Vector2(0, 800));
         popup._objTopBar = top.SceneObject;
@@ -71,8 +73,9 @@ public partial class UIGachaResultPopup
 
         var bottom = UIFactory.Create("Bottom", root, new Vector2(1040, 420), new Vector2(0, -620));
         popup._objBottom = bottom.SceneObject;
-        popup._objTicketField = Balance(skin, bottom, "TicketField", ((int)ItemType.Ticket).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        popup._objCoinField = Balance(skin, bottom, "CoinField", "");
+        popup._objTicketField = Balance(skin, bottom, "TicketField", out var ticketIcon, out var ticketBalance);
+        popup._objCoinField = Balance(skin, bottom, "CoinField", out var coinIcon, out var coinBalance);
+        (popup._imgTicketBalance, popup._tmpTicketBalance, popup._imgCoinBalance, popup._tmpCoinBalance) = (ticketIcon, ticketBalance, coinIcon, coinBalance);
         var once = W.DrawButton(skin, bottom, "DrawOnce", DrawButtonSize, new Vector2(-180, 40), "button_teal", "", out var draw1, out var iconOnce, out var priceOnce);
         (popup._tmpDraw1, popup._imgPriceOnce, popup._tmpPriceOnce) = (draw1, iconOnce, priceOnce);
         once.OnClick.AddListener(popup.OnDrawOnceClick);
@@ -83,16 +86,13 @@ public partial class UIGachaResultPopup
             TextLocalizer.GetString("txtGachaGoToHive", LocalizationCategory.SceneMenu), 44).OnClick.AddListener(popup.GoToMainWorld);
     });
 
-    /// <summary>The price area above the buttons (a field per kind of box); the ticket one carries the ticket icon.</summary>
-    static SceneObject Balance(BundleImageSkin skin, RectTransform parent, string name, string iconId)
+    /// <summary>A price area: a pill with the currency the box takes and what the player holds of it.</summary>
+    static SceneObject Balance(BundleImageSkin skin, RectTransform parent, string name, out UIIcon icon, out Label balance)
     {
-        var field = UIFactory.Create(name, parent, new Vector2(700, 8), new Vector2(0, 150));
-        W.Image(skin, field, "white", GachaLook.Cream.WithAlpha(0.5f));
-        if (iconId.Length > 0)
-        {
-            var icon = UIFactory.Create("Icon", field, new Vector2(70, 70), Vector2.Zero);
-            W.Image(skin, icon, "commonicons:" + iconId).PreserveAspect = true;
-        }
+        var field = UIFactory.Create(name, parent, new Vector2(300, 84), new Vector2(0, 160));
+        W.Image(skin, field, "counter_bg", null, ImageType.Sliced);
+        icon = W.Icon(field, "Icon", new Vector2(70, 64), new Vector2(-45, 0));
+        balance = W.Label(field, "Balance", new Vector2(130, 70), new Vector2(55, 0), "", 44, GachaLook.OnButton, bold: true, align: TextAnchor.MiddleLeft);
         return field.SceneObject;
     }
 }

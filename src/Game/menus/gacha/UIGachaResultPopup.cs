@@ -49,6 +49,11 @@ public partial class UIGachaResultPopup : UIPopup
     public SceneObject? _objGuaranteed;
     public SceneObject? _objCoinField;
     public SceneObject? _objTicketField;
+    /// <summary>What the player holds of the currency each price area names.</summary>
+    public UIIcon? _imgCoinBalance;
+    public Label? _tmpCoinBalance;
+    public UIIcon? _imgTicketBalance;
+    public Label? _tmpTicketBalance;
     public Button? _overlayTap;
     public UIIcon? _imgPriceOnce;
     public UIIcon? _imgPriceTen;
@@ -155,6 +160,7 @@ public partial class UIGachaResultPopup : UIPopup
             SetPrice(_imgPriceTen, _tmpPriceTen, ticketTen ? ItemType.Ticket : ItemType.Gem, _priceTen);
             SetActive(_objCoinField, false);
             SetActive(_objTicketField, true);
+            SetPrice(_imgTicketBalance, _tmpTicketBalance, ItemType.Ticket, props?.Ticket ?? 0);
         }
         else if (r.Type == GachaType.AllInOne)
         {
@@ -165,6 +171,8 @@ public partial class UIGachaResultPopup : UIPopup
                 _priceTen = coin ? r.CoinPriceTen : r.GemPriceTen;
                 SetPrice(_imgPriceOnce, _tmpPriceOnce, r.ItemType, _priceOnce);
                 SetPrice(_imgPriceTen, _tmpPriceTen, r.ItemType, _priceTen);
+                var props = Db?.Properties;
+                SetPrice(_imgCoinBalance, _tmpCoinBalance, r.ItemType, coin ? props?.Coin ?? 0 : props?.Gem ?? 0);
             }
             SetActive(_objCoinField, true);
             SetActive(_objTicketField, false);

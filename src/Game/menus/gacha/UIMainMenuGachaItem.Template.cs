@@ -27,7 +27,8 @@ public partial class UIMainMenuGachaItem
         float top = size.Y / 2, bottom = -size.Y / 2;
 
         var card = UIFactory.Create("Card", rt, size - new Vector2(0, 24), Vector2.Zero);
-        cell._imgBG = W.Image(skin, card, "panel", null, ImageType.Sliced);
+        // Not skinned: the skin whitens what it fills, and the card keeps its box's tint (the cell sets the picture).
+        cell._imgBG = UIFactory.AddImage(card, null, GachaLook.Cream, ImageType.Sliced);
         cell._tmpTitle = W.Label(rt, "Title", new Vector2(620, 80), new Vector2(-150, top - 70), "", 56, GachaLook.Ink, bold: true, align: TextAnchor.MiddleLeft);
         var ribbon = UIFactory.Create("Kind", rt, new Vector2(250, 64), new Vector2(340, top - 70));
         W.Image(skin, ribbon, "badge_new", null, ImageType.Sliced);
@@ -35,21 +36,21 @@ public partial class UIMainMenuGachaItem
             TextLocalizer.GetString(allInOne ? "txtGachaAllInOne" : "txtGachaBox", LocalizationCategory.SceneMenu), 34, GachaLook.OnButton, bold: true);
         cell._objTitleGachaType = ribbon.SceneObject;
 
-        var frame = UIFactory.Create("IconFrame", rt, new Vector2(250, 250), new Vector2(-340, 30));
+        var frame = UIFactory.Create("IconFrame", rt, new Vector2(250, 250), new Vector2(-340, allInOne ? 60 : 20));
         W.Image(skin, frame, "frame_item", null, ImageType.Sliced);
         cell._imgIcon = W.Icon(frame, "Icon", new Vector2(210, 210), Vector2.Zero);
-        var info = W.Button(skin, rt, "Prizes", new Vector2(250, 84), new Vector2(-340, -140), "button_teal",
+        float row = bottom + (allInOne ? 150 : 120);
+        var info = W.Button(skin, rt, "Prizes", new Vector2(260, 84), allInOne ? new Vector2(20, -20) : new Vector2(-340, row), "button_teal",
             TextLocalizer.GetString("txtGachaPrizes", LocalizationCategory.SceneMenu), 38);
         info.OnClick.AddListener(cell.OnButtonInfoClick);
 
-        var guarantee = UIFactory.Create("Guaranteed", rt, new Vector2(600, 110), new Vector2(160, 70));
+        var guarantee = UIFactory.Create("Guaranteed", rt, new Vector2(620, 100), new Vector2(150, 80));
         W.Image(skin, guarantee, "panel_inner", null, ImageType.Sliced);
-        W.Label(guarantee, "Caption", new Vector2(440, 100), new Vector2(-60, 0), TextLocalizer.GetString("txtGachaGuaranteed", LocalizationCategory.SceneMenu), 38, GachaLook.Ink);
-        var count = UIFactory.Create("Count", guarantee, new Vector2(110, 80), new Vector2(230, 0));
+        W.Label(guarantee, "Caption", new Vector2(490, 90), new Vector2(-55, 0), TextLocalizer.GetString("txtGachaGuaranteed", LocalizationCategory.SceneMenu), 34, GachaLook.Ink);
+        var count = UIFactory.Create("Count", guarantee, new Vector2(110, 80), new Vector2(245, 0));
         W.Image(skin, count, "badge_count", GachaLook.Mustard, ImageType.Sliced);
         cell._tmpGuaranteedNum = W.Label(count, "Number", new Vector2(110, 80), Vector2.Zero, "10", 46, GachaLook.OnButton, bold: true);
 
-        float row = bottom + 120;
         string draw = TextLocalizer.GetString("txtDraw", LocalizationCategory.Shop);
         var once = W.DrawButton(skin, rt, "DrawOnce", DrawButtonSize, new Vector2(0, row), "button_teal", draw + "1", out _, out var iconOnce, out var priceOnce);
         (cell._imgPriceOnce, cell._tmpPriceOnce) = (iconOnce, priceOnce);
@@ -79,7 +80,8 @@ public partial class UIMainMenuGachaItem
         }
         else
         {
-            var tip = W.Button(skin, rt, "TicketInfo", new Vector2(110, 110), new Vector2(-200, row), "button_round_mustard", "?", 60);
+            // A badge on the single draw's corner, where the ticket price shows.
+            var tip = W.Button(skin, rt, "TicketInfo", new Vector2(76, 76), new Vector2(-140, row + 62), "button_round_mustard", "?", 46);
             tip.OnClick.AddListener(cell.OnInfoTicketClick);
         }
         return root;

@@ -36,6 +36,7 @@ public partial class UIMainMenuGachaItem : Component
     public SceneObject? _objTimeToFree;
     public SceneObject? _objTitleGachaType;
     public Button? _btnFree;
+    public string _bgSprite = "panel";
     public string _iconbtnBrown = "button_grey";
     public string _iconbtnGreen = "button_teal";
     public Color _btnFreeEnableColor = GachaLook.OnButton;
@@ -97,6 +98,7 @@ public partial class UIMainMenuGachaItem : Component
         SetText(_tmpGuaranteedNum, props.GetGachaGuaranteed(BoxId));
         if (_imgBG.IsAlive()) _imgBG!.Color = GachaLook.BoxColor(record.bgColor);
         SceneObject.SetActive(true);
+        _ = ApplySprites();
         _pool = null;
         _rateDictionary = new();
         if (record.Type == GachaType.AdorableBox)
@@ -126,6 +128,7 @@ public partial class UIMainMenuGachaItem : Component
                 SetPriceIcon(_imgPriceOnce, record.ItemType, record.ItemType == ItemType.Ticket ? TicketIconWidth : AllInOneIconWidth);
                 SetPriceIcon(_imgPriceTen, record.ItemType, -1);
             }
+            else Log.Error("Gacha box 1 has no currency (" + record.ItemType + "): its draws do nothing");
             ShowCountdown(props);
         }
     }
@@ -339,14 +342,18 @@ public partial class UIMainMenuGachaItem : Component
         _btnFree!.Interactable = enabled;
         _freeButtonGreen = enabled;
         if (_tmpbtnFree.IsAlive()) _tmpbtnFree!.Color = enabled ? _btnFreeEnableColor : _btnFreeDisableColor;
-        _ = ApplyFreeButtonSprite();
+        _ = ApplySprites();
     }
 
-    async Task ApplyFreeButtonSprite()
+    /// <summary>The card's picture under its tint, and the free button's green or brown face.</summary>
+    async Task ApplySprites()
     {
         var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(GachaLook.UiAtlas);
-        if (atlas == null || !_btnFree.IsAlive() || _btnFree!.SceneObject.GetComponent<Image>() is not { } image) return;
-        if (atlas.GetSprite(_freeButtonGreen ? _iconbtnGreen : _iconbtnBrown) is { } sprite) image.Sprite = sprite;
+        if (atlas == null || !this.IsAlive()) return;
+        if (_imgBG.IsAlive() && _imgBG!.Sprite == null) _imgBG.Sprite = atlas.GetSprite(_bgSprite);
+        if (_btnFree.IsAlive() && _btnFree!.SceneObject.GetComponent<Image>() is { } image
+            && atlas.GetSprite(_freeButtonGreen ? _iconbtnGreen : _iconbtnBrown) is { } sprite)
+            image.Sprite = sprite;
     }
 
     public void OnPacingCountdown(long seconds)
