@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Bundles;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Services;
@@ -28,7 +29,7 @@ public static class Program
         TextLocalizer.LoadTerms(); // before any scene builds a label or draws a loading tip
         GameScenes.RegisterAll();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title });
-        AudioSystem.UseBackend(RaylibAudioBackend.Open()); // silent when there is no sound device
+        AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
         AdMediation.Presenter = new ScreenAdPresenter();
         Scenes.Load(GameInfo.FirstScene);
         try
@@ -48,7 +49,7 @@ public static class Program
     {
         for (int i = 0; i < frames; i++) host.RunFrame();
         bool saved = host.Platform.SaveFrame(file);
-        bool blank = RaylibPlatform.IsPngBlank(file);
+        bool blank = PngCodec.IsBlankFile(file);
         Log.Info($"smoke: {frames} frames, saved={saved}, blank={blank}, file={file}");
         World.NotifyQuit();
         return saved && !blank ? 0 : 1;

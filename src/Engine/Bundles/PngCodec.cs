@@ -65,6 +65,23 @@ public static class PngCodec
         return output.ToArray();
     }
 
+    /// <summary>True when the PNG file is missing, unreadable, or one flat colour (a blank frame).</summary>
+    public static bool IsBlankFile(string path)
+    {
+        PngImage image;
+        try { image = Decode(File.ReadAllBytes(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BundleException) { return true; }
+        var rgba = image.Rgba;
+        int step = Math.Max(1, Math.Min(image.Width, image.Height) / 64);
+        for (int y = 0; y < image.Height; y += step)
+            for (int x = 0; x < image.Width; x += step)
+            {
+                int i = (y * image.Width + x) * 4;
+                if (rgba[i] != rgba[0] || rgba[i + 1] != rgba[1] || rgba[i + 2] != rgba[2]) return false;
+            }
+        return true;
+    }
+
     public static PngImage Decode(ReadOnlySpan<byte> png)
     {
         if (png.Length < 8 || !png[..8].SequenceEqual(signature)) throw new BundleException("not a PNG picture");
