@@ -32,6 +32,19 @@ internal static class ThemePalette
     public const uint AlertError = 0xFF8A7A;
     /// <summary>A price the player cannot pay: a light red that reads on the teal pay button.</summary>
     public const uint PriceShort = 0xFFB0A6;
+    /// <summary>Behind the menu's tab pages.</summary>
+    public const uint MenuBackdrop = 0xCFE3E0;
+    /// <summary>The deep dimmer behind a reveal (gacha cards), darker than the modal one.</summary>
+    public const uint RevealDimmer = 0x1B2A33;
+
+    // Card tints of the colour sets (MainColorType), soft enough for navy text.
+    public const uint CardGrey = 0xE6DFD6;
+    public const uint CardDarkGreen = 0xBFDCC2;
+    public const uint CardYellow = 0xFBE3B0;
+    public const uint CardLimeGreen = 0xD3EAC6;
+    public const uint CardViolet = 0xDFD5F0;
+    public const uint CardCyan = 0xCDEBF2;
+    public const uint CardPink = 0xF9D6D1;
 }
 
 /// <summary>The type scale of the interface, in canvas units (the reference screen is 1080 x 1920).</summary>
@@ -47,4 +60,6 @@ internal static class ThemeTextSizes
     public const float Caption = 42;
     public const float Small = 40;
     public const float Tip = 38;
+    /// <summary>Tags and ribbons on cards.</summary>
+    public const float Tag = 32;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using CozyCorners.Theme;
 using Tessle.ResourceManager;
 
 namespace QEL;
@@ -15,35 +16,33 @@ public static class GachaWidgets
     public static BundleImageSkin Skin(SceneObject root)
     {
         var skin = root.AddComponent<BundleImageSkin>();
-        skin.AtlasName = GachaLook.UiAtlas;
+        skin.AtlasName = AssetNames.Ui.Atlas;
         return skin;
     }
 
-    public static Image Image(BundleImageSkin skin, RectTransform rt, string sprite, Color? tint = null, ImageType type = ImageType.Simple)
-    {
-        var image = UIFactory.AddImage(rt, null, tint ?? Color.White, type);
-        skin.Images.Add(image);
-        skin.SpriteNames.Add(sprite);
-        return image;
-    }
+    /// <summary>An image of a "ui" sprite.</summary>
+    public static Image Image(BundleImageSkin skin, RectTransform rt, string sprite, ImageType type = ImageType.Simple)
+        => Image(skin, rt, AssetNames.Ui.Atlas, sprite, type);
 
-    public static Label Label(RectTransform parent, string name, Vector2 size, Vector2 position, string text, float fontSize,
-        Color color, bool bold = false, TextAnchor align = TextAnchor.MiddleCenter)
+    public static Image Image(BundleImageSkin skin, RectTransform rt, string atlas, string sprite, ImageType type = ImageType.Simple)
+        => skin.Add(UIFactory.AddImage(rt, null, UITheme.Plain, type), atlas, sprite);
+
+    public static Label Label(RectTransform parent, string name, Vector2 size, Vector2 position, string text, TextStyle style,
+        TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var label = UIFactory.AddLabel(UIFactory.Create(name, parent, size, position), text, fontSize, align, color);
-        if (bold) label.FontStyle = FontStyle.Bold;
+        var label = UITheme.AddText(UIFactory.Create(name, parent, size, position), text, style, align);
         label.RaycastTarget = false;
         return label;
     }
 
     /// <summary>A skinned button; its caption, when given, fills it.</summary>
     public static Button Button(BundleImageSkin skin, RectTransform parent, string name, Vector2 size, Vector2 position, string sprite,
-        string? caption = null, float fontSize = 46)
+        string? caption = null)
     {
         var rt = UIFactory.Create(name, parent, size, position);
-        Image(skin, rt, sprite, null, ImageType.Sliced);
+        Image(skin, rt, sprite, ImageType.Sliced);
         var button = rt.SceneObject.AddComponent<Button>();
-        if (caption != null) Label(rt, "Caption", size, Vector2.Zero, caption, fontSize, GachaLook.OnButton, bold: true);
+        if (caption != null) Label(rt, "Caption", size, Vector2.Zero, caption, UITheme.ButtonText);
         return button;
     }
 
@@ -53,9 +52,9 @@ public static class GachaWidgets
     {
         var button = Button(skin, parent, name, size, position, sprite);
         var rt = (RectTransform)button.Transform;
-        captionLabel = Label(rt, "Caption", new Vector2(size.X - 20, 60), new Vector2(0, 32), caption, 42, GachaLook.OnButton, bold: true);
+        captionLabel = Label(rt, "Caption", new Vector2(size.X - 20, 60), new Vector2(0, 32), caption, UITheme.ButtonText.WithSize(ThemeTextSizes.Caption));
         priceIcon = Icon(rt, "PriceIcon", new Vector2(35 * GachaLook.PriceIconScale, 56), new Vector2(-62, -30));
-        price = Label(rt, "Price", new Vector2(150, 60), new Vector2(50, -30), "", 44, GachaLook.OnButton, bold: true, align: TextAnchor.MiddleLeft);
+        price = Label(rt, "Price", new Vector2(150, 60), new Vector2(50, -30), "", UITheme.Counter, TextAnchor.MiddleLeft);
         return button;
     }
 
@@ -64,7 +63,7 @@ public static class GachaWidgets
     {
         var rt = UIFactory.Create(name, parent, size, position);
         var icon = rt.SceneObject.AddComponent<UIIcon>();
-        icon.ImgIcon = UIFactory.AddImage(rt, null, Color.White);
+        icon.ImgIcon = UIFactory.AddImage(rt, null, UITheme.Plain);
         icon.ImgIcon.PreserveAspect = true;
         icon.ImgIcon.RaycastTarget = false;
         return icon;
@@ -81,7 +80,7 @@ public static class GachaWidgets
         for (int i = 0; i < count; i++)
         {
             var star = UIFactory.Create("Star" + (i + 1), row, new Vector2(size, size));
-            Image(skin, star, "star_on").PreserveAspect = true;
+            Image(skin, star, AssetNames.Ui.StarOn).PreserveAspect = true;
             stars[i] = star.SceneObject;
         }
         return stars;
@@ -98,13 +97,13 @@ public static class GachaWidgets
         float u = size.X / 300f; // the card is designed 300 units wide
 
         var light = UIFactory.Create("Light", rt, size * 1.6f, Vector2.Zero);
-        Image(skin, light, "effects:glow_warm").RaycastTarget = false;
+        Image(skin, light, AssetNames.Effects.Atlas, AssetNames.Effects.GlowWarm).RaycastTarget = false;
         card._fxLightObj = light.SceneObject;
 
         var front = UIFactory.Stretch("Front", rt);
-        Image(skin, front, "frame_item", null, ImageType.Sliced).RaycastTarget = false;
+        Image(skin, front, AssetNames.Ui.FrameItem, ImageType.Sliced).RaycastTarget = false;
         var gold = UIFactory.Stretch("Frame", front);
-        Image(skin, gold, "frame_item_gold", null, ImageType.Sliced).RaycastTarget = false;
+        Image(skin, gold, AssetNames.Ui.FrameItemGold, ImageType.Sliced).RaycastTarget = false;
         card._frame = gold.SceneObject;
         // Decoration pictures are small: past about 300 units they only grow blurred.
         float iconSize = Math.Min(230 * u, 250);
@@ -112,19 +111,20 @@ public static class GachaWidgets
         var stars = Stars(skin, front, 3, 52 * u, new Vector2(0, -size.Y / 2 + 48 * u));
         (card._firstStarObj, card._secondStarObj, card._thirdStarObj) = (stars[0], stars[1], stars[2]);
         var owned = UIFactory.Create("Owned", front, new Vector2(150, 54) * u, new Vector2(-size.X / 2 + 85 * u, size.Y / 2 - 38 * u));
-        Image(skin, owned, "badge_count", GachaLook.Teal, ImageType.Sliced).RaycastTarget = false;
-        Label(owned, "Text", new Vector2(150, 54) * u, Vector2.Zero, TextLocalizer.GetString("txtGachaOwned", LocalizationCategory.SceneMenu), 30 * u, GachaLook.OnButton, bold: true);
+        var tag = UITheme.Tag.WithSize(UITheme.Tag.Size * u);
+        Image(skin, owned, AssetNames.Ui.BadgeCount, ImageType.Sliced).RaycastTarget = false;
+        Label(owned, "Text", new Vector2(150, 54) * u, Vector2.Zero, TextLocalizer.GetString("txtGachaOwned", LocalizationCategory.SceneMenu), tag);
         card._ownedTag = owned.SceneObject;
         var fresh = UIFactory.Create("New", front, new Vector2(120, 54) * u, new Vector2(size.X / 2 - 70 * u, size.Y / 2 - 38 * u));
-        Image(skin, fresh, "badge_new", null, ImageType.Sliced).RaycastTarget = false;
-        Label(fresh, "Text", new Vector2(120, 54) * u, Vector2.Zero, TextLocalizer.GetString("txtGachaNew", LocalizationCategory.SceneMenu), 30 * u, GachaLook.OnButton, bold: true);
+        Image(skin, fresh, AssetNames.Ui.BadgeNew, ImageType.Sliced).RaycastTarget = false;
+        Label(fresh, "Text", new Vector2(120, 54) * u, Vector2.Zero, TextLocalizer.GetString("txtGachaNew", LocalizationCategory.SceneMenu), tag);
         card._newItemTag = fresh.SceneObject;
         card._frontSideObj = front;
 
         var back = UIFactory.Stretch("Back", rt);
-        Image(skin, back, "panel_dark", null, ImageType.Sliced).RaycastTarget = false;
+        Image(skin, back, AssetNames.Ui.PanelDark, ImageType.Sliced).RaycastTarget = false;
         var mark = UIFactory.Create("Mark", back, new Vector2(150, 150) * u, Vector2.Zero);
-        Image(skin, mark, "star_on").PreserveAspect = true;
+        Image(skin, mark, AssetNames.Ui.StarOn).PreserveAspect = true;
         card._backSideObj = back;
 
         var bubbles = UIFactory.Stretch("Bubbles", rt);
@@ -132,7 +132,7 @@ public static class GachaWidgets
         for (int i = 0; i < spots.Length; i++)
         {
             var spark = UIFactory.Create("Spark" + i, bubbles, new Vector2(56, 56) * u, spots[i] * size);
-            Image(skin, spark, i % 2 == 0 ? "effects:spark_white" : "effects:spark_mustard").RaycastTarget = false;
+            Image(skin, spark, AssetNames.Effects.Atlas, i % 2 == 0 ? AssetNames.Effects.SparkWhite : AssetNames.Effects.SparkMustard).RaycastTarget = false;
         }
         card._fxBubbleObj = bubbles.SceneObject;
         card.ChangeCardState(UIGachaListSubItem.CardState.Back);

@@ -21,22 +21,22 @@ public partial class UIGachaItemListPopup
     {
         var panel = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
-        W.Image(skin, UIFactory.Stretch("Panel", panel), "panel", null, ImageType.Sliced);
+        UITheme.AddPanel(skin, panel);
         var header = UIFactory.Create("Header", panel, new Vector2(600, 120), new Vector2(0, PanelSize.Y / 2 - 20));
-        W.Image(skin, header, "panel_header_teal", null, ImageType.Sliced);
-        W.Label(header, "Title", new Vector2(560, 110), Vector2.Zero, TextLocalizer.GetString("txtGachaPrizes", LocalizationCategory.SceneMenu), 56, GachaLook.OnButton, bold: true);
-        var close = W.Button(skin, panel, "Close", new Vector2(110, 110), new Vector2(PanelSize.X / 2 - 50, PanelSize.Y / 2 - 50), "button_round_coral");
-        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)close.Transform, new Vector2(64, 64)), "icon_close").RaycastTarget = false;
+        W.Image(skin, header, AssetNames.Ui.PanelHeaderTeal, ImageType.Sliced);
+        W.Label(header, "Title", new Vector2(560, 110), Vector2.Zero, TextLocalizer.GetString("txtGachaPrizes", LocalizationCategory.SceneMenu), UITheme.Title.WithColor(UITheme.White));
+        var close = W.Button(skin, panel, "Close", new Vector2(110, 110), new Vector2(PanelSize.X / 2 - 50, PanelSize.Y / 2 - 50), AssetNames.Ui.ButtonRoundCoral);
+        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)close.Transform, new Vector2(64, 64)), AssetNames.Ui.IconClose).RaycastTarget = false;
         close.OnClick.AddListener(popup.OnCloseClick);
 
         var rates = UIFactory.Create("Rates", panel, new Vector2(900, 110), new Vector2(0, PanelSize.Y / 2 - 170));
-        W.Image(skin, rates, "panel_inner", null, ImageType.Sliced);
+        W.Image(skin, rates, AssetNames.Ui.PanelInner, ImageType.Sliced);
         var labels = new Label[3];
         for (int k = 0; k < 3; k++)
         {
             var group = UIFactory.Create("Rate" + (k + 1), rates, new Vector2(290, 100), new Vector2(-295 + 295 * k, 0));
             W.Stars(skin, group, k + 1, 34, new Vector2(0, 24));
-            labels[k] = W.Label(group, "Value", new Vector2(280, 50), new Vector2(0, -24), "", 38, GachaLook.Ink, bold: true);
+            labels[k] = W.Label(group, "Value", new Vector2(280, 50), new Vector2(0, -24), "", UITheme.Tip.WithWeight(FontStyle.Bold));
         }
         (popup._tmpRateOneStar, popup._tmpRateTwoStar, popup._tmpRateThreeStar) = (labels[0], labels[1], labels[2]);
 

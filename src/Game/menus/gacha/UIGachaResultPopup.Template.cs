@@ -27,25 +27,25 @@ public partial class UIGachaResultPopup
         var root = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
         // Darker than the shared overlay: the cards must stand out from the tab behind.
-        if (popup.Overlay.RectTransform!.SceneObject.GetComponent<Image>() is { } dim) dim.Color = GachaLook.Dim;
+        if (popup.Overlay.RectTransform!.SceneObject.GetComponent<Image>() is { } dim) dim.Color = UITheme.RevealDimmer;
 
         var top = UIFactory.Create("TopBar", root, new Vector2(1000, 160), new Vector2(0, 800));
         popup._objTopBar = top.SceneObject;
         var guaranteed = UIFactory.Create("Guaranteed", top, new Vector2(760, 110), new Vector2(-90, 0));
-        W.Image(skin, guaranteed, "panel_dark", null, ImageType.Sliced);
-        W.Label(guaranteed, "Caption", new Vector2(560, 100), new Vector2(-80, 0), TextLocalizer.GetString("txtGachaGuaranteed", LocalizationCategory.SceneMenu), 40, GachaLook.Cream);
+        W.Image(skin, guaranteed, AssetNames.Ui.PanelDark, ImageType.Sliced);
+        W.Label(guaranteed, "Caption", new Vector2(560, 100), new Vector2(-80, 0), TextLocalizer.GetString("txtGachaGuaranteed", LocalizationCategory.SceneMenu), UITheme.Caption.WithColor(UITheme.Cream));
         var count = UIFactory.Create("Count", guaranteed, new Vector2(120, 84), new Vector2(290, 0));
-        W.Image(skin, count, "badge_count", GachaLook.Mustard, ImageType.Sliced);
-        popup._tmpNumGuaranteed = W.Label(count, "Number", new Vector2(120, 84), Vector2.Zero, "10", 48, GachaLook.OnButton, bold: true);
+        W.Image(skin, count, AssetNames.Ui.BadgeCount, ImageType.Sliced);
+        popup._tmpNumGuaranteed = W.Label(count, "Number", new Vector2(120, 84), Vector2.Zero, "10", UITheme.Counter);
         popup._objGuaranteed = guaranteed.SceneObject;
-        var close = W.Button(skin, top, "Close", new Vector2(120, 120), new Vector2(420, 0), "button_round_coral");
-        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)close.Transform, new Vector2(70, 70)), "icon_close").RaycastTarget = false;
+        var close = W.Button(skin, top, "Close", new Vector2(120, 120), new Vector2(420, 0), AssetNames.Ui.ButtonRoundCoral);
+        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)close.Transform, new Vector2(70, 70)), AssetNames.Ui.IconClose).RaycastTarget = false;
         close.OnClick.AddListener(popup.OnCloseClick);
 
-        popup._tmpNumOpened = W.Label(root, "Opened", new Vector2(400, 90), new Vector2(0, 520), "1/10", 60, GachaLook.Cream, bold: true);
+        popup._tmpNumOpened = W.Label(root, "Opened", new Vector2(400, 90), new Vector2(0, 520), "1/10", UITheme.Title.WithColor(UITheme.Cream));
         popup._singleCard = W.Card(skin, root, "Card", SingleCardSize, new Vector2(0, 130));
         popup._tmpContinue = W.Label(root, "Continue", new Vector2(800, 80), new Vector2(0, -260),
-            TextLocalizer.GetString("txtGachaTapToContinue", LocalizationCategory.SceneMenu), 46, GachaLook.Cream);
+            TextLocalizer.GetString("txtGachaTapToContinue", LocalizationCategory.SceneMenu), UITheme.Subtitle.WithColor(UITheme.Cream));
 
         var rows = UIFactory.Create("TenCards", root, new Vector2(1040, 560), new Vector2(0, 180));
         var ten = rows.SceneObject.AddComponent<UIGachaListItem>();
@@ -59,14 +59,14 @@ public partial class UIGachaResultPopup
 
         // A tap anywhere turns the next card; it lies over the cards and under the skip button.
         var tap = UIFactory.Stretch("TapOverlay", root);
-        UIFactory.AddImage(tap, null, Color.Clear);
+        UIFactory.AddImage(tap, null, Color.Clear); // catches taps, draws nothing
         popup._overlayTap = tap.SceneObject.AddComponent<Button>();
         popup._overlayTap.TransitionMode = Selectable.Transition.None;
         popup._overlayTap.OnClick.AddListener(popup.OnOverlayClick);
         tap.SceneObject.SetActive(false);
 
-        var skip = W.Button(skin, root, "Skip", new Vector2(240, 100), new Vector2(380, 640), "button_grey",
-            TextLocalizer.GetString("txtGachaSkip", LocalizationCategory.SceneMenu), 42);
+        var skip = W.Button(skin, root, "Skip", new Vector2(240, 100), new Vector2(380, 640), AssetNames.Ui.ButtonGrey,
+            TextLocalizer.GetString("txtGachaSkip", LocalizationCategory.SceneMenu));
         skip.OnClick.AddListener(popup.OnSkipClick);
         popup._objBtnSkip = skip.SceneObject;
         skip.SceneObject.SetActive(false);
@@ -76,23 +76,23 @@ public partial class UIGachaResultPopup
         popup._objTicketField = Balance(skin, bottom, "TicketField", out var ticketIcon, out var ticketBalance);
         popup._objCoinField = Balance(skin, bottom, "CoinField", out var coinIcon, out var coinBalance);
         (popup._imgTicketBalance, popup._tmpTicketBalance, popup._imgCoinBalance, popup._tmpCoinBalance) = (ticketIcon, ticketBalance, coinIcon, coinBalance);
-        var once = W.DrawButton(skin, bottom, "DrawOnce", DrawButtonSize, new Vector2(-180, 40), "button_teal", "", out var draw1, out var iconOnce, out var priceOnce);
+        var once = W.DrawButton(skin, bottom, "DrawOnce", DrawButtonSize, new Vector2(-180, 40), AssetNames.Ui.ButtonTeal, "", out var draw1, out var iconOnce, out var priceOnce);
         (popup._tmpDraw1, popup._imgPriceOnce, popup._tmpPriceOnce) = (draw1, iconOnce, priceOnce);
         once.OnClick.AddListener(popup.OnDrawOnceClick);
-        var tenButton = W.DrawButton(skin, bottom, "DrawTen", DrawButtonSize, new Vector2(180, 40), "button_mustard", "", out var draw10, out var iconTen, out var priceTen);
+        var tenButton = W.DrawButton(skin, bottom, "DrawTen", DrawButtonSize, new Vector2(180, 40), AssetNames.Ui.ButtonMustard, "", out var draw10, out var iconTen, out var priceTen);
         (popup._tmpDraw10, popup._imgPriceTen, popup._tmpPriceTen) = (draw10, iconTen, priceTen);
         tenButton.OnClick.AddListener(popup.OnDrawTenClick);
-        W.Button(skin, bottom, "GoToHive", new Vector2(500, 110), new Vector2(0, -140), "button_coral",
-            TextLocalizer.GetString("txtGachaGoToHive", LocalizationCategory.SceneMenu), 44).OnClick.AddListener(popup.GoToMainWorld);
+        W.Button(skin, bottom, "GoToHive", new Vector2(500, 110), new Vector2(0, -140), AssetNames.Ui.ButtonCoral,
+            TextLocalizer.GetString("txtGachaGoToHive", LocalizationCategory.SceneMenu)).OnClick.AddListener(popup.GoToMainWorld);
     });
 
     /// <summary>A price area: a pill with the currency the box takes and what the player holds of it.</summary>
     static SceneObject Balance(BundleImageSkin skin, RectTransform parent, string name, out UIIcon icon, out Label balance)
     {
         var field = UIFactory.Create(name, parent, new Vector2(300, 84), new Vector2(0, 160));
-        W.Image(skin, field, "counter_bg", null, ImageType.Sliced);
+        W.Image(skin, field, AssetNames.Ui.CounterBg, ImageType.Sliced);
         icon = W.Icon(field, "Icon", new Vector2(70, 64), new Vector2(-45, 0));
-        balance = W.Label(field, "Balance", new Vector2(130, 70), new Vector2(55, 0), "", 44, GachaLook.OnButton, bold: true, align: TextAnchor.MiddleLeft);
+        balance = W.Label(field, "Balance", new Vector2(130, 70), new Vector2(55, 0), "", UITheme.Counter, TextAnchor.MiddleLeft);
         return field.SceneObject;
     }
 }

@@ -36,11 +36,11 @@ public partial class UIMainMenuGachaItem : Component
     public SceneObject? _objTimeToFree;
     public SceneObject? _objTitleGachaType;
     public Button? _btnFree;
-    public string _bgSprite = "panel";
-    public string _iconbtnBrown = "button_grey";
-    public string _iconbtnGreen = "button_teal";
-    public Color _btnFreeEnableColor = GachaLook.OnButton;
-    public Color _btnFreeDisableColor = GachaLook.OnButtonMuted;
+    public string _bgSprite = AssetNames.Ui.Panel;
+    public string _iconbtnBrown = AssetNames.Ui.ButtonGrey;
+    public string _iconbtnGreen = AssetNames.Ui.ButtonTeal;
+    public Color _btnFreeEnableColor = UITheme.White;
+    public Color _btnFreeDisableColor = UITheme.Cream;
 
     ConfigGachaRecord? _record;
     GachaType _type;
@@ -96,7 +96,7 @@ public partial class UIMainMenuGachaItem : Component
         var props = Db?.Properties;
         if (props == null) return;
         SetText(_tmpGuaranteedNum, props.GetGachaGuaranteed(BoxId));
-        if (_imgBG.IsAlive()) _imgBG!.Color = GachaLook.BoxColor(record.bgColor);
+        if (_imgBG.IsAlive()) _imgBG!.Color = UITheme.CardTint(record.bgColor);
         SceneObject.SetActive(true);
         _ = ApplySprites();
         _pool = null;
@@ -348,7 +348,7 @@ public partial class UIMainMenuGachaItem : Component
     /// <summary>The card's picture under its tint, and the free button's green or brown face.</summary>
     async Task ApplySprites()
     {
-        var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(GachaLook.UiAtlas);
+        var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(AssetNames.Ui.Atlas);
         if (atlas == null || !this.IsAlive()) return;
         if (_imgBG.IsAlive() && _imgBG!.Sprite == null) _imgBG.Sprite = atlas.GetSprite(_bgSprite);
         if (_btnFree.IsAlive() && _btnFree!.SceneObject.GetComponent<Image>() is { } image
