@@ -65,18 +65,7 @@ public static class GachaSystem
         IReadOnlyList<ConfigDecoGachaRecord> twoStar, IReadOnlyList<ConfigDecoGachaRecord> threeStar,
         float rateOneStar, float rateTwoStar, float rateThreeStar, bool isFree, bool isUsingTicket, int price, bool multiRoll)
     {
-        var db = Db;
-        if (db?.Properties.Model == null || db.Inventory.Model == null)
-        {
-            Log.Error("Gacha draw without player data");
-            return null;
-        }
-        // A draw must be able to land on any star; refuse before paying rather than pay for nothing.
-        if (oneStar.Count == 0 || twoStar.Count == 0 || threeStar.Count == 0)
-        {
-            Log.Error("Gacha box " + boxId + " has an empty star list: no draw");
-            return null;
-        }
+        if (!CanStart(boxId, oneStar, twoStar, threeStar, out var db)) return null;
         if (!isFree && !SubtractResources(boxId, price, isUsingTicket)) return null;
 
         var props = db.Properties;
@@ -135,17 +124,7 @@ public static class GachaSystem
         IReadOnlyList<ConfigDecoGachaRecord> twoStar, IReadOnlyList<ConfigDecoGachaRecord> threeStar,
         float rateOneStar, float rateTwoStar, float rateThreeStar, bool isUsingTicket, int price)
     {
-        var db = Db;
-        if (db?.Properties.Model == null || db.Inventory.Model == null)
-        {
-            Log.Error("Gacha draw without player data");
-            return null;
-        }
-        if (oneStar.Count == 0 || twoStar.Count == 0 || threeStar.Count == 0)
-        {
-            Log.Error("Gacha box " + boxId + " has an empty star list: no draw");
-            return null;
-        }
+        if (!CanStart(boxId, oneStar, twoStar, threeStar, out var db)) return null;
         if (!SubtractResources(boxId, price, isUsingTicket)) return null;
 
         var unowned = NotOwned(db.Inventory, threeStar);
@@ -158,6 +137,27 @@ public static class GachaSystem
             prizes.Add(prize);
         }
         return prizes;
+    }
+
+    /// <summary>A draw needs the player data, and a prize in every star list so that any roll can land; it is refused
+    /// before paying rather than paid for nothing.</summary>
+    static bool CanStart(string boxId, IReadOnlyList<ConfigDecoGachaRecord> oneStar, IReadOnlyList<ConfigDecoGachaRecord> twoStar,
+        IReadOnlyList<ConfigDecoGachaRecord> threeStar, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PlayerDatabase? db)
+    {
+        db = Db;
+        if (db?.Properties.Model == null || db.Inventory.Model == null)
+        {
+            Log.Error("Gacha draw without player data");
+            db = null;
+            return false;
+        }
+        if (oneStar.Count == 0 || twoStar.Count == 0 || threeStar.Count == 0)
+        {
+            Log.Error("Gacha box " + boxId + " has an empty star list: no draw");
+            db = null;
+            return false;
+        }
+        return true;
     }
 
     static List<ConfigDecoGachaRecord> NotOwned(PlayerInventory inventory, IReadOnlyList<ConfigDecoGachaRecord> prizes)
