@@ -34,6 +34,7 @@ sealed class GachaScreen
             popupManager.database = Popups
                 .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
                 .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate)
+                .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
                 .Add(UIPopupName.Shop, ShopStandIn);
             UIAlertManager.Build(root);
             Manager = root.SceneObject.AddComponent<UIManager>();

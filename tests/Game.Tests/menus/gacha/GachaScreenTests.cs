@@ -1,5 +1,6 @@
 using System.Globalization;
 using QEL;
+using Orvo.UI;
 
 namespace Game.Tests.Menus;
 
@@ -163,5 +164,34 @@ public class GachaScreenTests
             Assert.Equal("5.26%", UIGachaItemListPopup.FormatRate(0.05f / 0.95f));
         }
         finally { CultureInfo.CurrentCulture = culture; }
+    }
+}
+
+public class GachaLockTests
+{
+    [Fact]
+    public void The_tab_stays_locked_until_the_first_room_theme_is_done_and_the_lock_popup_leads_to_the_rooms()
+    {
+        using var f = new GachaFixture();
+        var screen = new GachaScreen();
+        var button = new Engine.Core.SceneObject("GachaTabButton");
+        var lockImage = new Engine.Core.SceneObject("Lock");
+        var gachaLock = button.AddComponent<GachaButtonLock>();
+        gachaLock._imgLock = lockImage;
+        gachaLock.Refresh();
+        Assert.True(gachaLock.IsGachaLocked);
+        Assert.True(lockImage.ActiveSelf);
+
+        var opened = new List<string>();
+        UIManager.ShowPopup(UIPopupName.GachaLock, new UIGachaLockPopup.Param { BottomMenu = opened.Add });
+        f.Player.Host.RunFrames(30);
+        ((UIGachaLockPopup)screen.Manager.GetPopup(UIPopupName.GachaLock)!).GoToRoomTab();
+        Assert.Equal(["Room"], opened);
+
+        f.Db.Room.CompleteRoom(101000, 30, false, true);
+        f.Db.Room.CompleteRoom(101001, 30, false, true);
+        gachaLock.Refresh();
+        Assert.False(gachaLock.IsGachaLocked);
+        Assert.False(lockImage.ActiveSelf);
     }
 }
