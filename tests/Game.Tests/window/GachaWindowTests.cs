@@ -70,6 +70,15 @@ public class GachaWindowTests
     }
 
     [WindowFact]
+    public void The_free_draw_flips_its_card_and_the_box_then_counts_down()
+    {
+        string file = Shot("gacha-free-draw", 140, (20, s => s.Cell(0).OnButtonFreeClick()));
+        WindowShots.AssertNotBlank(file);
+        file = Shot("gacha-free-countdown", 140, (20, s => s.Cell(0).OnButtonFreeClick()), (90, s => s.Result!.OnCloseClick()));
+        WindowShots.AssertNotBlank(file);
+    }
+
+    [WindowFact]
     public void The_prize_list_shows_each_prize_with_its_stars_and_the_rates()
     {
         string file = Shot("gacha-item-list", 160, (20, s => s.Cell(0).OnButtonInfoClick()));

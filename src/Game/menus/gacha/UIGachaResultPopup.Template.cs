@@ -46,6 +46,9 @@ public partial class UIGachaResultPopup
         popup._singleCard = W.Card(skin, root, "Card", SingleCardSize, new Vector2(0, 130));
         popup._tmpContinue = W.Label(root, "Continue", new Vector2(800, 80), new Vector2(0, -260),
             TextLocalizer.GetString("txtGachaTapToContinue", LocalizationCategory.SceneMenu), UITheme.Subtitle.WithColor(UITheme.Cream));
+        // Both belong to the ten-draw's reveal, which shows them itself.
+        popup._tmpNumOpened.SceneObject.SetActive(false);
+        popup._tmpContinue.SceneObject.SetActive(false);
 
         var rows = UIFactory.Create("TenCards", root, new Vector2(1040, 560), new Vector2(0, 180));
         var ten = rows.SceneObject.AddComponent<UIGachaListItem>();

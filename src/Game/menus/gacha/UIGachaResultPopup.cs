@@ -195,6 +195,8 @@ public partial class UIGachaResultPopup : UIPopup
     {
         if (_overlayTap.IsAlive()) _overlayTap!.Interactable = false;
         SetActive(_objBtnSkip, false);
+        SetActive(_tmpContinue?.SceneObject, false);
+        SetActive(_tmpNumOpened?.SceneObject, false);
         HideUI();
         if (_singleCard.IsAlive())
         {
