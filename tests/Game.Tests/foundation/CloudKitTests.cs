@@ -87,6 +87,7 @@ public class CloudKitTests : IDisposable
     [InlineData("no key")]
     [InlineData("plain http")]
     [InlineData("offline")]
+    [InlineData("signed array root")]
     public void AManifestThatIsNotTrustedLeavesTheListAsItWas(string fault)
     {
         f.Publish(new() { ["1"] = CloudKitFixture.Bundle("1", "one") });
@@ -106,6 +107,7 @@ public class CloudKitTests : IDisposable
             case "no key": f.Publish(next); LoadCloudKit.Settings.ManifestPublicKey = null; break;
             case "plain http": f.Publish(next); server = "http://cdn.test/bundles"; break;
             case "offline": f.Publish(next); f.Transport.Offline = true; break;
+            case "signed array root": f.Publish(next); SignedManifest("[1,2]"u8.ToArray()); break;
         }
         using var log = new LogCapture();
         int asked = f.Transport.Requests.Count;
@@ -119,6 +121,12 @@ public class CloudKitTests : IDisposable
         Assert.True(log.Has("Cloud kit is not set up"));
     }
 
+    void SignedManifest(byte[] manifest)
+    {
+        f.Transport.Put(CloudKitFixture.At(CloudKitSettings.ManifestName), manifest);
+        f.Transport.Put(CloudKitFixture.At(CloudKitSettings.SignatureName), f.Key.SignData(manifest, HashAlgorithmName.SHA256));
+    }
+
     [Fact]
     public void ManifestEntriesWithUnsafeNamesOrValuesAreDropped()
     {
@@ -126,12 +134,13 @@ public class CloudKitTests : IDisposable
             {"bundles":[{"name":"ok","size":3,"sha256":"039058C6F2C0CB492C533B0A4D14EF77CC0F78ABCCCED5287D84A1A2011CFB81"},
                         {"name":"../up","size":3,"sha256":"039058C6F2C0CB492C533B0A4D14EF77CC0F78ABCCCED5287D84A1A2011CFB81"},
                         {"name":"neg","size":-1,"sha256":"039058C6F2C0CB492C533B0A4D14EF77CC0F78ABCCCED5287D84A1A2011CFB81"},
+                        {"name":"text","size":"3","sha256":"039058C6F2C0CB492C533B0A4D14EF77CC0F78ABCCCED5287D84A1A2011CFB81"},
                         {"name":"short","size":3,"sha256":"0390"}, 5]}
             """u8.ToArray();
         using var log = new LogCapture();
         var manifest = CloudManifest.Parse(json, 1000)!;
         Assert.Equal(["ok"], manifest.Names);
-        Assert.Equal(4, log.Warnings.Count());
+        Assert.Equal(5, log.Warnings.Count());
         Assert.Null(CloudManifest.Parse("{\"bundles\":"u8.ToArray(), 1000));
     }
 

@@ -1,6 +1,7 @@
 using Engine.Bundles;
 using Engine.Core;
 using Engine.Hosting;
+using Game.Tests.Screens;
 
 namespace Game.Tests.Window;
 
@@ -29,6 +30,19 @@ public static class WindowShots
         Assert.True(host.Platform.SaveFrame(file), "frame not saved");
         World.Reset();
         return file;
+    }
+
+    /// <summary>Runs a test screen in a window for its frames (with its per-frame step and its check) and saves the last one.</summary>
+    public static string Take(TestScreen screen)
+    {
+        ScreenHooks? hooks = null;
+        try
+        {
+            string file = Take(screen.Name, () => hooks = screen.Build(), screen.Frames, (_, i) => hooks?.EveryFrame?.Invoke(i), screen.Width, screen.Height);
+            hooks?.Check?.Invoke();
+            return file;
+        }
+        finally { hooks?.Cleanup?.Invoke(); }
     }
 
     public static void AssertNotBlank(string file) => Assert.False(PngCodec.IsBlankFile(file), $"{file} is blank");

@@ -96,6 +96,7 @@ public static class UISystem
                     foreach (var off in sh.Offsets()) { ctx.EffectOffset = off; gr.OnDraw(ctx); }
                 }
                 ctx.EffectColor = null; ctx.EffectOffset = Vector2.Zero;
+                if (DrawTrace.IsRecording) Trace(gr, alpha);
                 gr.OnDraw(ctx);
             }
             catch (Exception e) { Log.Exception(e, $"drawing {gr.GetType().Name} on '{o.Name}'"); }
@@ -105,6 +106,23 @@ public static class UISystem
         var kids = t.Children;
         for (int i = 0; i < kids.Count; i++) Draw(kids[i], alpha);
         if (mask != null) ctx.Batch.PopClip();
+    }
+
+    static void Trace(Graphic gr, float alpha)
+    {
+        var tint = gr.Color * gr.Tint;
+        tint = tint.WithAlpha(tint.A * alpha);
+        if (tint.A <= 0) return;
+        var root = ctx.Canvas.RootCanvas;
+        var (kind, sprite, text) = gr switch
+        {
+            Image image => ("image", image.Sprite?.Name, (string?)null),
+            Label label => ("label", null, label.Text),
+            _ => (gr.GetType().Name.ToLowerInvariant(), null, null),
+        };
+        // Layer: the root canvas; order: the sorting order of the nearest canvas (nested popup canvases have their own).
+        DrawTrace.Add(new DrawnItem(kind, DrawTrace.PathOf(gr.SceneObject), sprite, root.SceneObject.Name, (gr.Canvas ?? root).SortingOrder,
+            ScreenBounds(gr.RectTransform, ctx.Canvas), tint, text));
     }
 
     /// <summary>The screen-pixel bounds of a rect transform on a canvas.</summary>

@@ -119,6 +119,9 @@ public class TessleOverlayLoading : Component
     {
         var live = _lstRandomizedBackgrounds;
         if (live == null || live.Count == 0) return null;
-        return live[new Random().Next(live.Count)];
+        return live[Randomizer.Next(live.Count)];
     }
+
+    /// <summary>Draws the background; tools that compare frames give it a fixed seed.</summary>
+    internal Random Randomizer { get; set; } = new();
 }

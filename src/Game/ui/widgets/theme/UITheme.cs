@@ -1,6 +1,7 @@
 using System.Numerics;
 using CozyCorners.Theme;
 using Engine.Core;
+using Engine.Services;
 using Engine.UI;
 using Tessle.ResourceManager;
 
@@ -72,6 +73,9 @@ public static class UITheme
     });
 
     static Color Rgb(uint rgb, float alpha = 1f) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, alpha);
+
+    /// <summary>The stand-in advert screen in the game's colours.</summary>
+    public static ScreenAdPresenter AdPresenter() => new() { Accent = Teal, Ink = Navy, Paper = Cream };
 
     /// <summary>A label in <paramref name="style"/> on <paramref name="rt"/>.</summary>
     public static Label AddText(RectTransform rt, string text, TextStyle style, TextAnchor align = TextAnchor.MiddleCenter)
