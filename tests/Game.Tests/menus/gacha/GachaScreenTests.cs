@@ -112,6 +112,20 @@ public class GachaScreenTests
     }
 
     [Fact]
+    public void Quitting_during_a_reveal_keeps_both_the_payment_and_the_prizes()
+    {
+        using var f = new GachaFixture(new ScriptedRandom(0.99));
+        f.Wallet(gem: 500);
+        var screen = Open(f);
+        Assert.True(screen.Cell(1).DrawTen());
+        f.Player.Host.RunFrames(5); // the first card is turning when the game ends
+
+        f.Player.Restart();
+        Assert.Equal((320, 9, 1), (f.Db.Properties.Gem, f.Owned(101), f.Owned(301)));
+        Assert.Equal(10, f.Db.Properties.GetGachaGuaranteed("2"));
+    }
+
+    [Fact]
     public void The_free_draw_pays_nothing_then_counts_down_and_the_advertised_draw_is_paid_once_per_period()
     {
         using var f = new GachaFixture();
