@@ -29,14 +29,14 @@ public static class RoomSceneBuilder
     const float BarHeight = 330f;
     const float ItemWidth = 270f;
 
-    static readonly Color Cream = Color.FromBytes(0xFA, 0xF6, 0xEF);
-    static readonly Color Navy = Color.FromBytes(0x2F, 0x48, 0x58);
-    static readonly Color Teal = Color.FromBytes(0x3F, 0xA7, 0xA0);
-    static readonly Color Mustard = Color.FromBytes(0xF2, 0xB9, 0x50);
-    static readonly Color Coral = Color.FromBytes(0xF0, 0x7C, 0x6C);
-    static readonly Color Sky = Color.FromBytes(0xBF, 0xE3, 0xF2);
+    static readonly Color Cream = UITheme.Cream;
+    static readonly Color Navy = UITheme.Navy;
+    static readonly Color Teal = UITheme.Teal;
+    static readonly Color Mustard = UITheme.Mustard;
+    static readonly Color Coral = UITheme.Coral;
+    static readonly Color Sky = UITheme.Sky;
     /// <summary>The hint blink of a bar item's background.</summary>
-    static readonly Color HintBlink = Color.FromBytes(0xF2, 0xB9, 0x50);
+    static readonly Color HintBlink = UITheme.Mustard;
 
     /// <summary>Popups the room scene can open besides the message box; the menus add the room result popup here.</summary>
     public static readonly List<(UIPopupName Name, Func<SceneObject> Build)> ExtraPopups = new();
@@ -82,7 +82,7 @@ public static class RoomSceneBuilder
         var background = logic.AddComponent<BackgroundController>();
         background._imgBackground = BackgroundSprite("Background", cam, -10001);
         background._imgLight = BackgroundSprite("Light", cam, -10000);
-        background._atlasName = "room_bg";
+        background._atlasName = AssetNames.RoomBg.Atlas;
 
         var areas = new SceneObject("World").AddComponent<AreaManager>();
         var rooms = logic.AddComponent<RoomManager>();
@@ -144,7 +144,7 @@ public static class RoomSceneBuilder
         var canvas = UIFactory.CreateCanvas("RoomUI");
         var ui = canvas.RectTransform;
         var skin = canvas.SceneObject.AddComponent<BundleImageSkin>();
-        skin.AtlasName = "ui";
+        skin.AtlasName = AssetNames.Ui.Atlas;
         BuildUIManager(ui);
 
         var viewsRoot = UIFactory.Stretch("Views", ui);
@@ -216,20 +216,15 @@ public static class RoomSceneBuilder
     }
 
     static Image Skinned(BundleImageSkin skin, RectTransform rt, string sprite, Color color, ImageType type = ImageType.Sliced)
-    {
-        var image = UIFactory.AddImage(rt, null, color, type);
-        skin.Images.Add(image);
-        skin.SpriteNames.Add(sprite);
-        return image;
-    }
+        => skin.Add(UIFactory.AddImage(rt, null, color, type), AssetNames.Ui.Atlas, sprite);
 
     static Button IconButton(BundleImageSkin skin, string name, RectTransform parent, Vector2 anchor, Vector2 position, string face, string glyph)
     {
         var rt = UIFactory.Create(name, parent, anchor, anchor, position, new Vector2(150, 150));
-        Skinned(skin, rt, "ui:" + face, Teal, ImageType.Simple);
+        Skinned(skin, rt, face, Teal, ImageType.Simple);
         var button = rt.SceneObject.AddComponent<Button>();
         var icon = UIFactory.Stretch("Icon", rt, 34);
-        var image = Skinned(skin, icon, "ui:" + glyph, Color.White, ImageType.Simple);
+        var image = Skinned(skin, icon, glyph, UITheme.White, ImageType.Simple);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return button;
@@ -246,27 +241,27 @@ public static class RoomSceneBuilder
         view._xvPanZoom = panZoom;
 
         // Top: back on the left, the filled count in the middle, the turn button on the right.
-        var back = IconButton(skin, "Back", rt, new Vector2(0, 1), new Vector2(120, -130), "button_round_coral", "icon_back");
+        var back = IconButton(skin, "Back", rt, new Vector2(0, 1), new Vector2(120, -130), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconBack);
         back.OnClick.AddListener(view.OnBackToMenuClick);
-        var flip = IconButton(skin, "Flip", rt, new Vector2(1, 1), new Vector2(-120, -130), "button_round_teal", "icon_flip");
+        var flip = IconButton(skin, "Flip", rt, new Vector2(1, 1), new Vector2(-120, -130), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconFlip);
         flip.OnClick.AddListener(view.OnFlipClick);
         var progress = UIFactory.Create("Progress", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 110));
-        Skinned(skin, progress, "ui:counter_bg", Navy.WithAlpha(0.35f));
-        view._txtProgress = UIFactory.AddLabel(UIFactory.Stretch("Text", progress), "", 56, TextAnchor.MiddleCenter, Color.White);
+        Skinned(skin, progress, AssetNames.Ui.CounterBg, Navy.WithAlpha(0.35f));
+        view._txtProgress = UIFactory.AddLabel(UIFactory.Stretch("Text", progress), "", 56, TextAnchor.MiddleCenter, UITheme.White);
         view._txtProgress.FontStyle = FontStyle.Bold;
 
         // The clock under the count; normal rooms keep it hidden.
         var clock = UIFactory.Create("Clock", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(300, 100));
-        Skinned(skin, clock, "ui:counter_bg", Navy.WithAlpha(0.35f));
+        Skinned(skin, clock, AssetNames.Ui.CounterBg, Navy.WithAlpha(0.35f));
         var clockIcon = UIFactory.Create("Icon", clock, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(70, 70));
-        var clockImage = Skinned(skin, clockIcon, "ui:icon_clock", Color.White, ImageType.Simple);
+        var clockImage = Skinned(skin, clockIcon, AssetNames.Ui.IconClock, UITheme.White, ImageType.Simple);
         clockImage.PreserveAspect = true;
-        var timeLabel = UIFactory.AddLabel(UIFactory.Create("Time", clock, Vector2.Zero, Vector2.One, new Vector2(35, 0), new Vector2(-90, 0)), "", 52, TextAnchor.MiddleCenter, Color.White);
+        var timeLabel = UIFactory.AddLabel(UIFactory.Create("Time", clock, Vector2.Zero, Vector2.One, new Vector2(35, 0), new Vector2(-90, 0)), "", 52, TextAnchor.MiddleCenter, UITheme.White);
         var blink = clock.SceneObject.AddComponent<UITextBlinkEffect>();
         blink._txtTarget = timeLabel;
         var timesUp = UIFactory.Create("TimesUp", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(600, 140));
-        Skinned(skin, timesUp, "ui:panel_header_coral", Coral);
-        UIFactory.AddLabel(UIFactory.Stretch("Text", timesUp, 10), TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom), 64, TextAnchor.MiddleCenter, Color.White);
+        Skinned(skin, timesUp, AssetNames.Ui.PanelHeaderCoral, Coral);
+        UIFactory.AddLabel(UIFactory.Stretch("Text", timesUp, 10), TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom), 64, TextAnchor.MiddleCenter, UITheme.White);
         timesUp.SceneObject.SetActive(false);
         timer._objTimer = clock.SceneObject;
         timer._tmpTimeLeft = timeLabel;
@@ -277,7 +272,7 @@ public static class RoomSceneBuilder
 
         // Bottom: the piece bar on a cream panel.
         var barRt = UIFactory.Create("PieceBar", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BarHeight / 2 + 20), new Vector2(-40, BarHeight));
-        Skinned(skin, barRt, "ui:panel", Cream);
+        Skinned(skin, barRt, AssetNames.Ui.Panel, Cream);
         var listRt = UIFactory.Stretch("List", barRt, 20);
         var template = BuildBarItem(skin, hint);
         var list = UIFactory.AddRecyclingList(listRt, false, template.SceneObject);
@@ -309,7 +304,7 @@ public static class RoomSceneBuilder
         effect._originColor = bgImage.Color;
         effect._targetColor = HintBlink;
         var icon = UIFactory.Create("Icon", rt, new Vector2(250, 250));
-        var iconImage = UIFactory.AddImage(icon, null, Color.White);
+        var iconImage = UIFactory.AddImage(icon, null, UITheme.White);
         iconImage.RaycastTarget = false;
         item._rTransBg = bg;
         item._imgColorEffect = effect;
@@ -325,32 +320,32 @@ public static class RoomSceneBuilder
         view._fillShadowGame = game;
 
         var title = Part("TitleBar", rt, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(880, 300));
-        Skinned(skin, UIFactory.Stretch("Ribbon", (RectTransform)title.Transform), "ui:panel_header_mustard", Mustard);
+        Skinned(skin, UIFactory.Stretch("Ribbon", (RectTransform)title.Transform), AssetNames.Ui.PanelHeaderMustard, Mustard);
         var heading = UIFactory.Create("Heading", (RectTransform)title.Transform, new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-60, -20));
-        UIFactory.AddLabel(heading, TextLocalizer.GetString("txtCompleted", LocalizationCategory.SceneRoom), 76, TextAnchor.MiddleCenter, Color.White).FontStyle = FontStyle.Bold;
+        UIFactory.AddLabel(heading, TextLocalizer.GetString("txtCompleted", LocalizationCategory.SceneRoom), 76, TextAnchor.MiddleCenter, UITheme.White).FontStyle = FontStyle.Bold;
         var name = UIFactory.Create("Name", (RectTransform)title.Transform, new Vector2(0, 0), new Vector2(1, 0.5f), new Vector2(0, 10), new Vector2(-60, -20));
-        view._txtName = UIFactory.AddLabel(name, "", 54, TextAnchor.MiddleCenter, Color.White);
+        view._txtName = UIFactory.AddLabel(name, "", 54, TextAnchor.MiddleCenter, UITheme.White);
         view._titleBar = title;
 
         var time = Part("TimeBlock", rt, new Vector2(0.5f, 0), new Vector2(0, 660), new Vector2(700, 300));
         var timeRt = (RectTransform)time.Transform;
-        Skinned(skin, UIFactory.Stretch("Panel", timeRt), "ui:panel", Cream);
+        Skinned(skin, UIFactory.Stretch("Panel", timeRt), AssetNames.Ui.Panel, Cream);
         var label = UIFactory.Create("Label", timeRt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -60), new Vector2(-40, 70));
         UIFactory.AddLabel(label, TextLocalizer.GetString("txtYourTime", LocalizationCategory.SceneRoom), 46, TextAnchor.MiddleCenter, Navy);
         var finish = UIFactory.Create("FinishTime", timeRt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, -10), new Vector2(-40, 110));
         view._txtFinishTime = UIFactory.AddLabel(finish, "00:00", 96, TextAnchor.MiddleCenter, Navy);
         view._txtFinishTime.FontStyle = FontStyle.Bold;
         var best = UIFactory.Create("BestTime", timeRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(440, 80));
-        Skinned(skin, best, "ui:badge_new", Mustard);
-        UIFactory.AddLabel(UIFactory.Stretch("Text", best), TextLocalizer.GetString("txtBestTime", LocalizationCategory.SceneRoom), 40, TextAnchor.MiddleCenter, Color.White);
+        Skinned(skin, best, AssetNames.Ui.BadgeNew, Mustard);
+        UIFactory.AddLabel(UIFactory.Stretch("Text", best), TextLocalizer.GetString("txtBestTime", LocalizationCategory.SceneRoom), 40, TextAnchor.MiddleCenter, UITheme.White);
         best.SceneObject.SetActive(false);
         view._objBestTime = best.SceneObject;
         view._timeBlock = time;
 
         var buttons = Part("ButtonBar", rt, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(700, 170));
         var cont = UIFactory.Create("Continue", (RectTransform)buttons.Transform, new Vector2(520, 150));
-        Skinned(skin, cont, "ui:button_teal", Teal);
-        UIFactory.AddLabel(UIFactory.Stretch("Text", cont, 10), TextLocalizer.GetString("txtContinue", LocalizationCategory.SceneRoom), 60, TextAnchor.MiddleCenter, Color.White).FontStyle = FontStyle.Bold;
+        Skinned(skin, cont, AssetNames.Ui.ButtonTeal, Teal);
+        UIFactory.AddLabel(UIFactory.Stretch("Text", cont, 10), TextLocalizer.GetString("txtContinue", LocalizationCategory.SceneRoom), 60, TextAnchor.MiddleCenter, UITheme.White).FontStyle = FontStyle.Bold;
         cont.SceneObject.AddComponent<Button>().OnClick.AddListener(view.OnContinueClick);
         view._buttonBar = buttons;
         return view;
