@@ -37,6 +37,19 @@ public static class PopupScreens
         return null;
     }
 
+    /// <summary>What a player sees once when saved progress could not be read at start-up.</summary>
+    public static ScreenHooks? SaveUnreadable()
+    {
+        BuildUIManager(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
+        StoreLoading.MarkFailed("HiveRoomModel1");
+        bool told = StoreLoading.ReportFailuresOnce();
+        return new ScreenHooks(Check: () =>
+        {
+            Assert.True(told);
+            Assert.False(StoreLoading.ReportFailuresOnce());
+        });
+    }
+
     /// <summary>A purse of fixed amounts, so the box shows the same balance whatever ran before.</summary>
     sealed class FixedWallet(int gems) : UIQELMessagePopup.IWallet
     {
