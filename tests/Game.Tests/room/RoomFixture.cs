@@ -213,6 +213,8 @@ public sealed class RoomFixture : IDisposable
 
     public void Dispose()
     {
+        // The player database hands the message box its wallet; later tests draw the box without one.
+        UIQELMessagePopup.Wallet = null;
         Logs.Dispose();
         if (ownsHost) Host.Dispose(); // a host handed in belongs to its caller
         Temp.Dispose();
