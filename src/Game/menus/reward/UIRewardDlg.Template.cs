@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Orvo.UI;
+using Orvo.Utils;
+using Tessle.ResourceManager;
+
+namespace QEL;
+
+public partial class UIRewardDlg
+{
+    static readonly Vector2 PanelSize = new(920, 1000);
+    static readonly Vector2 ButtonSize = new(360, 130);
+    static readonly Vector2 CellSize = new(200, 250);
+    const float RowY = -360f;
+
+    /// <summary>
+    /// The template of popup "Reward": a cream panel with the mustard ribbon (the reward decoration) behind the title,
+    /// a warm glow and a firework behind the row of items, the description, the five button rows, the close X, the
+    /// coin bar of the ad claim, and the fly targets where the menu's counters stand.
+    /// </summary>
+    public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UIRewardDlg>(UIPopupName.Reward.ToString(), PanelSize, (dlg, controller) =>
+    {
+        // A claim must be answered: a tap beside the popup does not close it (the back key claims).
+        controller.CloseByClickOutside = false;
+        var root = (RectTransform)dlg.Transform;
+        var panel = dlg.Container.RectTransform!;
+        var skin = UIBuild.Skin(root.SceneObject);
+        UIBuild.Picture(skin, UIFactory.Stretch("Panel", panel), "panel", UITheme.Cream, sliced: true);
+
+        var decorations = panel.SceneObject.AddComponent<XVToggleGroup>();
+        var rows = panel.SceneObject.AddComponent<XVToggleGroup>();
+
+        var light = UIFactory.Create("Light", panel, new Vector2(760, 760), new Vector2(0, 80));
+        UIBuild.Picture(skin, light, "effects:glow_warm", UITheme.Mustard.WithAlpha(0.25f)).RaycastTarget = false;
+        dlg._objLight = light.SceneObject;
+        var firework = UIFactory.Create("Firework", panel, new Vector2(640, 640), new Vector2(0, 100));
+        UIBuild.Picture(skin, firework, "effects:firework_burst", UITheme.Mustard.WithAlpha(0f)).RaycastTarget = false;
+        dlg._objFirework = firework.SceneObject;
+        firework.SceneObject.SetActive(false);
+
+        var ribbon = UIFactory.Create("RewardDecor", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(820, 150));
+        UIBuild.Picture(skin, ribbon, "panel_header_mustard", UITheme.Mustard, sliced: true);
+        dlg._tglRewardDecor = Toggle(ribbon.SceneObject, decorations);
+
+        var title = UIFactory.Create("Title", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -95), new Vector2(-160, 100));
+        dlg._objTitle = title.SceneObject;
+        dlg._txtTitle = UIBuild.Text(title, "", UITheme.TitleSize, UITheme.Ink, bold: true);
+
+        var list = UIFactory.Create("Items", panel, new Vector2(860, 280), new Vector2(0, 110));
+        var layout = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 24;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        dlg._listItem = list.SceneObject.AddComponent<UIListItem>();
+        dlg._listItem.TemplateItem = ItemCell(CellSize, showFrame: true);
+        dlg._listItem.Container = list;
+
+        var description = UIFactory.Create("Description", panel, new Vector2(820, 150), new Vector2(0, -135));
+        dlg._txtDescription = UIBuild.Text(description, "", UITheme.BodySize, UITheme.Ink);
+
+        dlg._tglOK = Row(panel, "OK", rows);
+        dlg._btnOK = UIBuild.Button(skin, dlg._tglOK.Transform, "OK", ButtonSize, Vector2.Zero, "button_teal", Term("txtOK", LocalizationCategory.MessagePopup));
+        dlg._btnOK.OnClick.AddListener(dlg.OnButtonOkClick);
+        dlg._tglClose = Row(panel, "Close", rows);
+        dlg._btnClose = UIBuild.Button(skin, dlg._tglClose.Transform, "Close", ButtonSize, Vector2.Zero, "button_grey", Term("txtClose", LocalizationCategory.RewardPopup));
+        dlg._btnClose.OnClick.AddListener(dlg.OnButtonCloseClick);
+        dlg._tglClaim = Row(panel, "Claim", rows);
+        dlg._btnClaim = UIBuild.Button(skin, dlg._tglClaim.Transform, "Claim", ButtonSize, Vector2.Zero, "button_mustard", Term("txtClaim", LocalizationCategory.RewardPopup));
+        dlg._btnClaim.OnClick.AddListener(dlg.OnButtonClaimClick);
+
+        dlg._tglBuy = Row(panel, "Buy", rows);
+        dlg._btnBuy = UIBuild.Button(skin, dlg._tglBuy.Transform, "Buy", ButtonSize, Vector2.Zero, "button_teal", "");
+        dlg._btnBuy.OnClick.AddListener(dlg.OnButtonBuyClick);
+        var price = ItemCell(new Vector2(240, 110), showFrame: false);
+        var priceCell = SceneObject.Instantiate(price.SceneObject, dlg._btnBuy.Transform, false).GetComponent<UIItem>()!;
+        priceCell.QuantityPrefix = "";
+        priceCell.ShowQuantityThreshold = 0;
+        priceCell.TxtQuantity!.Color = UITheme.OnDark;
+        dlg._priceItem = priceCell;
+
+        dlg._tglClaimAndAds = Row(panel, "ClaimAndAds", rows);
+        var ads = UIBuild.Button(skin, dlg._tglClaimAndAds.Transform, "Ads", ButtonSize, new Vector2(-200, 0), "button_mustard", "");
+        ads.OnClick.AddListener(dlg.OnClaimAdsClick);
+        UIBuild.Glyph(skin, ads.Transform, "icon_ad", new Vector2(72, 72), new Vector2(-110, 2));
+        dlg._txtAdsAmount = UIBuild.Text(UIFactory.Create("Amount", ads.Transform, new Vector2(220, 100), new Vector2(40, 0)), "", UITheme.ButtonTextSize, UITheme.OnDark, bold: true);
+        dlg._objX2 = Badge(skin, ads.Transform, "x2");
+        dlg._objX3 = Badge(skin, ads.Transform, "x3");
+        var plain = UIBuild.Button(skin, dlg._tglClaimAndAds.Transform, "Claim", new Vector2(300, 130), new Vector2(210, 0), "button_grey", Term("txtClaim", LocalizationCategory.RewardPopup));
+        plain.OnClick.AddListener(dlg.OnButtonClaimClick);
+
+        var closeX = UIFactory.Create("CloseX", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(100, 100));
+        var x = UIBuild.Button(skin, closeX, "X", new Vector2(100, 100), Vector2.Zero, "button_round_coral", "", 10);
+        UIBuild.Glyph(skin, x.Transform, "icon_close", new Vector2(56, 56), Vector2.Zero);
+        x.OnClick.AddListener(dlg.OnButtonCloseClick);
+        dlg._tglCloseX = Toggle(closeX.SceneObject, decorations);
+        closeX.SceneObject.SetActive(false);
+
+        dlg._uiMoney = UIMoney.Build(root, UIMoney.MenuBarPosition, "CoinBar");
+        dlg._uiMoney.SceneObject.SetActive(false);
+        dlg._flyCoin = FlyTarget(root, "FlyCoin", UIMoney.CoinPlace);
+        dlg._flyGem = FlyTarget(root, "FlyGem", UIMoney.GemPlace);
+        dlg._flyEnergy = FlyTarget(root, "FlyEnergy", UIMoney.EnergyPlace);
+        dlg._flyOther = FlyTarget(root, "FlyOther", new Vector2(0, -200));
+    });
+
+    static string Term(string key, LocalizationCategory category) => TextLocalizer.GetString(key, category);
+
+    static XVToggle Toggle(SceneObject o, XVToggleGroup group)
+    {
+        var t = o.AddComponent<XVToggle>();
+        t.group = group;
+        return t;
+    }
+
+    static XVToggle Row(RectTransform panel, string name, XVToggleGroup rows)
+    {
+        var rt = UIFactory.Create(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, RowY), new Vector2(820, 140));
+        var toggle = Toggle(rt.SceneObject, rows);
+        rt.SceneObject.SetActive(false);
+        return toggle;
+    }
+
+    static SceneObject Badge(BundleImageSkin skin, Transform button, string text)
+    {
+        var rt = UIFactory.Create("Badge" + text, button, new Vector2(96, 62), new Vector2(150, 56));
+        UIBuild.Picture(skin, rt, "badge_count", UITheme.Coral, sliced: true);
+        UIBuild.Text(UIFactory.Stretch("Text", rt), text, UITheme.SmallSize, UITheme.OnDark, bold: true);
+        rt.SceneObject.SetActive(false);
+        return rt.SceneObject;
+    }
+
+    /// <summary>An empty rect where a counter of the menu's money bar stands: the flights land there.</summary>
+    static RectTransform FlyTarget(RectTransform root, string name, Vector2 place)
+        => UIFactory.Create(name, root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), UIMoney.MenuBarPosition + place + UIMoney.IconOffset, new Vector2(100, 100));
+
+    /// <summary>A cell template of one item: a frame, the icon, the count below.</summary>
+    internal static UIItem ItemCell(Vector2 size, bool showFrame)
+    {
+        var o = SceneObject.CreateTemplate("ItemCell", static t => new RectTransform(t));
+        var rt = (RectTransform)o.Transform;
+        rt.SizeDelta = size;
+        var skin = UIBuild.Skin(o);
+        float side = Math.Min(size.X, size.Y - 50);
+        if (showFrame) UIBuild.Picture(skin, UIFactory.Create("Frame", rt, new Vector2(size.X, size.X), new Vector2(0, 25)), "frame_item", UITheme.Cream, sliced: true);
+        var cell = o.AddComponent<UIItem>();
+        cell.Icon = UIBuild.Icon(UIFactory.Create("Icon", rt, new Vector2(side * 0.8f, side * 0.8f), showFrame ? new Vector2(0, 25) : new Vector2(-size.X / 2 + side * 0.45f, 0)));
+        var count = showFrame
+            ? UIFactory.Create("Count", rt, new Vector2(size.X, 56), new Vector2(0, -size.Y / 2 + 26))
+            : UIFactory.Create("Count", rt, new Vector2(size.X - side, size.Y), new Vector2(side / 2, 0));
+        cell.TxtQuantity = UIBuild.Text(count, "", UITheme.CounterTextSize, UITheme.Ink, bold: true);
+        return cell;
+    }
+}

@@ -1,0 +1,64 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Orvo.UI;
+
+namespace QEL;
+
+/// <summary>The shop view's two tabs, currencies and gacha, with their buttons' looks.</summary>
+public class UIShopTabManager : Component
+{
+    public UITab? _gachaTab;
+    public UICurrencyTab? _currencyTab;
+    public Label? _txtGacha, _txtCurrencies;
+    public Color _inactiveColor = Color.White;
+    public Sprite? _sprActive, _sprInactive;
+    public Image? _btnGacha, _btnCurrencies;
+    /// <summary>The menu's bottom bar, handed to the gacha lock popup.</summary>
+    public Component? BottomMenuUI;
+    /// <summary>Whether the gacha button is locked; the gacha tab sets it.</summary>
+    public Func<bool>? IsGachaLocked;
+
+    public UITab? GachaTab => _gachaTab;
+    public UICurrencyTab? CurrencyTab => _currencyTab;
+
+    public void OnCurrenciesClick()
+    {
+        _currencyTab?.Show();
+        _gachaTab?.Hide();
+        Look(_txtCurrencies, _btnCurrencies, active: true);
+        Look(_txtGacha, _btnGacha, active: false);
+    }
+
+    public void OnGachaClick()
+    {
+        if (IsGachaLocked?.Invoke() == true)
+        {
+            UIManager.ShowPopup(UIPopupName.GachaLock, BottomMenuUI);
+            return;
+        }
+        _gachaTab?.Show();
+        _currencyTab?.Hide();
+        Look(_txtGacha, _btnGacha, active: true);
+        Look(_txtCurrencies, _btnCurrencies, active: false);
+    }
+
+    public void OnPremiumClick() => HideBoth();
+
+    public void OnPackageClick() => HideBoth();
+
+    void HideBoth()
+    {
+        _gachaTab?.Hide();
+        _currencyTab?.Hide();
+        Look(_txtGacha, _btnGacha, active: false);
+        Look(_txtCurrencies, _btnCurrencies, active: false);
+    }
+
+    void Look(Label? label, Image? button, bool active)
+    {
+        if (label.IsAlive()) label!.Color = active ? Color.White : _inactiveColor;
+        var sprite = active ? _sprActive : _sprInactive;
+        if (button.IsAlive() && sprite != null) button!.Sprite = sprite;
+    }
+}
