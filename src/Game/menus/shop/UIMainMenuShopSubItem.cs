@@ -11,7 +11,7 @@ namespace QEL;
 /// One offer of the shop, in the menu's shop view or in the shop popup: a paid offer is bought with gems through the
 /// reward popup's Buy mode; an advertised one plays a rewarded video and hands its reward through the Claim mode.
 /// </summary>
-public class UIMainMenuShopSubItem : Component
+public partial class UIMainMenuShopSubItem : Component
 {
     public Label? _txtAmount;
     public UIIcon? _offerIcon;
@@ -58,7 +58,8 @@ public class UIMainMenuShopSubItem : Component
         }
         else Log.Error("not found type");
         Look(record.Type);
-        if (_offerIcon.IsAlive()) _ = _offerIcon!.Setup(record.Id.ToString(CultureInfo.InvariantCulture), ItemType.Shop, true);
+        // Fitted to the cell rather than at native size: the packed pictures are smaller than the cell.
+        if (_offerIcon.IsAlive()) _ = _offerIcon!.Setup(record.Id.ToString(CultureInfo.InvariantCulture), ItemType.Shop, false);
         if (_objDiscount.IsAlive()) _objDiscount!.SetActive(record.Discount > 0);
         if (record.Discount > 0 && _txtDiscount.IsAlive()) _txtDiscount!.Text = "+" + record.Discount.ToString(CultureInfo.InvariantCulture) + "%";
         SetAmount(record.Amount);

@@ -4,7 +4,7 @@ using Orvo.UI;
 namespace QEL;
 
 /// <summary>The menu's "Shop" tab: a background and the tab manager, opening on the currencies tab.</summary>
-public class UIMainMenuShopView : UIView
+public partial class UIMainMenuShopView : UIView
 {
     public SceneObject? _objBackground;
     public UIShopTabManager? _shopTabManager;

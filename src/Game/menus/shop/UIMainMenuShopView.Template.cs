@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Orvo.UI;
+using Tessle.ResourceManager;
+
+namespace QEL;
+
+public partial class UIMainMenuShopView
+{
+    public const string ViewName = "Shop";
+    const float TabsTop = -200, TabHeight = 110, ListBottom = 230;
+    static readonly Vector2 SectionSize = new(1000, 600);
+
+    /// <summary>
+    /// The menu's shop view as scene data: a backdrop, the two tab buttons under the money bar, and the currencies
+    /// tab's recycling list of sections down to the menu's bottom bar. The gacha tab is an empty tab until the gacha
+    /// fills it.
+    /// </summary>
+    public static UIMainMenuShopView Build(Transform parent)
+    {
+        UIMainMenuShopView view;
+        using (World.SuspendHooks())
+        {
+            var rt = UIFactory.Stretch(ViewName, parent);
+            rt.SceneObject.AddComponent<Canvas>();
+            rt.SceneObject.AddComponent<GraphicRaycaster>();
+            rt.SceneObject.AddComponent<CanvasGroup>();
+            var controller = rt.SceneObject.AddComponent<UIViewController>();
+            controller.ViewName = ViewName;
+            controller.ShowBehavior.Animation.Fade.Enabled = true;
+            controller.ShowBehavior.Animation.Fade.Duration = 0.2f;
+            controller.HideBehavior.Animation.Fade.Enabled = true;
+            controller.HideBehavior.Animation.Fade.Duration = 0.15f;
+            view = rt.SceneObject.AddComponent<UIMainMenuShopView>();
+            var skin = UIBuild.Skin(rt.SceneObject);
+
+            var background = UIFactory.Stretch("Background", rt);
+            UIFactory.AddImage(background, null, UITheme.Backdrop);
+            view._objBackground = background.SceneObject;
+
+            var tabs = view._shopTabManager = rt.SceneObject.AddComponent<UIShopTabManager>();
+            tabs._inactiveColor = UITheme.InkSoft;
+            var currencies = TabButton(skin, rt, "CurrenciesTab", -260, "tab_on", TextLocalizer.GetString("txtCurrencies", LocalizationCategory.Shop));
+            currencies.button.OnClick.AddListener(tabs.OnCurrenciesClick);
+            (tabs._btnCurrencies, tabs._txtCurrencies) = (currencies.image, currencies.label);
+            var gacha = TabButton(skin, rt, "GachaTab", 260, "tab_off", TextLocalizer.GetString("txtGacha", LocalizationCategory.Shop));
+            gacha.button.OnClick.AddListener(tabs.OnGachaClick);
+            (tabs._btnGacha, tabs._txtGacha) = (gacha.image, gacha.label);
+
+            var body = UIFactory.Create("Tabs", rt, Vector2.Zero, Vector2.One, new Vector2(0, (ListBottom + TabsTop - TabHeight) / 2),
+                new Vector2(0, TabsTop - TabHeight - ListBottom - 20));
+            var gachaTab = UIFactory.Stretch("Gacha", body);
+            tabs._gachaTab = gachaTab.SceneObject.AddComponent<UITab>();
+            gachaTab.SceneObject.SetActive(false);
+
+            var currencyTab = UIFactory.Stretch("Currencies", body);
+            var tab = tabs._currencyTab = currencyTab.SceneObject.AddComponent<UICurrencyTab>();
+            tab._controller = view;
+            var section = SectionTemplate(view);
+            tab._sectionTemplate = section;
+            tab._listView = UIFactory.AddRecyclingList(currencyTab, true, section.SceneObject);
+            tab._listView.ItemSpacing = 24;
+            tab._listView.Padding = 10;
+            currencyTab.SceneObject.AddComponent<RectMask2D>();
+        }
+        return view;
+    }
+
+    static (Button button, Image image, Label label) TabButton(BundleImageSkin skin, RectTransform rt, string name, float x, string sprite, string text)
+    {
+        var button = UIBuild.Button(skin, rt, name, new Vector2(500, TabHeight), Vector2.Zero, sprite, text, UITheme.BodySize);
+        var b = (RectTransform)button.Transform;
+        b.AnchorMin = b.AnchorMax = new Vector2(0.5f, 1);
+        b.AnchoredPosition = new Vector2(x, TabsTop);
+        var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
+        label.Color = UITheme.Ink;
+        return (button, button.SceneObject.GetComponent<Image>()!, label);
+    }
+
+    /// <summary>A section of the currencies tab: a soft panel with the kind's title; cells and the free-gem cell are
+    /// placed by the section itself.</summary>
+    static UIMainMenuShopItem SectionTemplate(UIMainMenuShopView view)
+    {
+        var o = SceneObject.CreateTemplate("ShopSection", static t => new RectTransform(t));
+        var rt = (RectTransform)o.Transform;
+        rt.SizeDelta = SectionSize;
+        o.AddComponent<ListItem>();
+        var skin = UIBuild.Skin(o);
+        UIBuild.Picture(skin, UIFactory.Stretch("Panel", rt), "panel_inner", UITheme.Cream, sliced: true);
+        var section = o.AddComponent<UIMainMenuShopItem>();
+        section._rect = rt;
+        section._controller = view;
+        var title = UIFactory.Create("Title", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -50), new Vector2(-80, 80));
+        section._txtTitle = UIBuild.Text(title, "", UITheme.TitleSize - 8, UITheme.Ink, bold: true);
+        section._cellTemplate = UIMainMenuShopSubItem.BuildTemplate(UIMainMenuShopItem.CellSize);
+        section._cellContainer = rt;
+        (section._freeGemCell, section._freeGemIcon, section._freeGemAmount, section._freeGemInfo) = UIShopDlg.FreeGemCell(skin, rt, section.OnAdsGemClick);
+        section._freeGemCell.SetActive(false);
+        return section;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Orvo.UI;
+using Tessle.ResourceManager;
+
+namespace QEL;
+
+public partial class UIShopDlg
+{
+    static readonly Vector2 PanelSize = new(1000, 1380);
+    static readonly Vector2 CellSize = new(300, 410);
+    const float CellGap = 20;
+    public static readonly Vector2 FreeGemSize = new(940, 190);
+
+    /// <summary>
+    /// The template of popup "Shop": a cream panel with a coral header holding the kind icon and the title, the
+    /// missing line, six offer cells in two rows of three, the free-gem cell, a close X, and the money bar above the
+    /// panel as its top bar.
+    /// </summary>
+    public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UIShopDlg>(UIPopupName.Shop.ToString(), PanelSize, (dlg, popupController) =>
+    {
+        var root = (RectTransform)dlg.Transform;
+        var panel = dlg.Container.RectTransform!;
+        var skin = UIBuild.Skin(root.SceneObject);
+        UIBuild.Picture(skin, UIFactory.Stretch("Panel", panel), "panel", UITheme.Cream, sliced: true);
+        var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(880, 150));
+        UIBuild.Picture(skin, header, "panel_header_coral", UITheme.Coral, sliced: true);
+        dlg._kindIcon = UIBuild.Icon(UIFactory.Create("KindIcon", header, new Vector2(100, 100), new Vector2(-330, 4)));
+        dlg._txtTitle = UIBuild.Text(UIFactory.Create("Title", header, new Vector2(560, 110), new Vector2(20, 4)), "", UITheme.TitleSize, UITheme.OnDark, bold: true);
+
+        var missing = UIFactory.Create("Missing", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(880, 70));
+        dlg._txtMissing = UIBuild.Text(missing, "", UITheme.BodySize, UITheme.Coral, bold: true);
+        missing.SceneObject.SetActive(false);
+
+        var cells = UIFactory.Create("Cells", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -265), new Vector2(3 * CellSize.X + 2 * CellGap, 2 * CellSize.Y + CellGap), new Vector2(0.5f, 1));
+        dlg._cellContainer = cells;
+        var template = UIMainMenuShopSubItem.BuildTemplate(CellSize);
+        for (int i = 0; i < CellCount; i++)
+        {
+            var cell = SceneObject.Instantiate(template.SceneObject, cells, false).GetComponent<UIMainMenuShopSubItem>()!;
+            cell._shopDlg = dlg;
+            cell._controlerDlg = dlg;
+            var rt = (RectTransform)cell.Transform;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
+            rt.AnchoredPosition = new Vector2(i % 3 * (CellSize.X + CellGap), -(i / 3) * (CellSize.Y + CellGap));
+            cell.SceneObject.SetActive(false);
+        }
+
+        (dlg._freeGemCell, dlg._freeGemIcon, dlg._freeGemAmount, _) = FreeGemCell(skin, panel, dlg.OnAdsGemClick);
+        var place = (RectTransform)dlg._freeGemCell.Transform;
+        place.AnchorMin = place.AnchorMax = new Vector2(0.5f, 0);
+        place.AnchoredPosition = new Vector2(0, 40 + FreeGemSize.Y / 2);
+        dlg._freeGemCell.SetActive(false);
+
+        var closeX = UIBuild.Button(skin, panel, "Close", new Vector2(100, 100), Vector2.Zero, "button_round_coral", "", 10);
+        var closeRt = (RectTransform)closeX.Transform;
+        closeRt.AnchorMin = closeRt.AnchorMax = new Vector2(1, 1);
+        closeRt.AnchoredPosition = new Vector2(-30, -30);
+        UIBuild.Glyph(skin, closeX.Transform, "icon_close", new Vector2(56, 56), Vector2.Zero);
+        closeX.OnClick.AddListener(dlg.OnCloseShopClick);
+
+        var bar = UIMoney.Build(root, UIMoney.MenuBarPosition, "TopBar");
+        dlg._topBar = bar.SceneObject;
+        bar.SceneObject.AddComponent<UIMoneyController>().UiMoney = bar;
+        var controller = bar.SceneObject.GetComponent<UIMoneyController>()!;
+        (controller.EnergyPosition, controller.CoinPosition, controller.GemPosition) = (UIMoney.EnergyPlace, UIMoney.CoinPlace, UIMoney.GemPlace);
+    });
+
+    /// <summary>The wide free-gem cell of the popup and of the gem section: the gem pile, its amount, a line that
+    /// says how gems are earned, and the advert button.</summary>
+    internal static (SceneObject Cell, UIIcon Icon, Label Amount, Label Info) FreeGemCell(BundleImageSkin skin, Transform parent, Action onWatch)
+    {
+        var rt = UIFactory.Create("FreeGem", parent, FreeGemSize);
+        UIBuild.Picture(skin, rt, "frame_item_gold", UITheme.Cream, sliced: true);
+        var icon = UIBuild.Icon(UIFactory.Create("Icon", rt, new Vector2(150, 150), new Vector2(-FreeGemSize.X / 2 + 100, 0)));
+        var amount = UIBuild.Text(UIFactory.Create("Amount", rt, new Vector2(140, 80), new Vector2(-FreeGemSize.X / 2 + 250, 0)), "", UITheme.TitleSize, UITheme.Ink, bold: true);
+        var info = UIBuild.Text(UIFactory.Create("Info", rt, new Vector2(330, 150), new Vector2(60, 0)), TextLocalizer.GetString("txtFreeGemAds", LocalizationCategory.Shop), UITheme.SmallSize, UITheme.InkSoft);
+        var watch = UIBuild.Button(skin, rt, "Watch", new Vector2(230, 110), new Vector2(FreeGemSize.X / 2 - 145, 0), "button_mustard", TextLocalizer.GetString("txtFree", LocalizationCategory.Shop), UITheme.CounterTextSize);
+        var caption = (RectTransform)watch.SceneObject.GetComponentInChildren<Label>(true)!.Transform;
+        caption.OffsetMin = new Vector2(70, caption.OffsetMin.Y);
+        UIBuild.Glyph(skin, watch.Transform, "icon_ad", new Vector2(58, 58), new Vector2(-65, 2));
+        watch.OnClick.AddListener(onWatch);
+        return (rt.SceneObject, icon, amount, info);
+    }
+}
