@@ -70,6 +70,14 @@ sealed class ShopFixture : IDisposable
 
     public List<string> Events() => CloudAnalytics.Log.ReadAll().Where(e => e.TryGetProperty("event", out _)).Select(e => e.GetProperty("event").GetString()!).ToList();
 
+    /// <summary>The texts of the alerts shown so far.</summary>
+    public List<string> Alerts()
+    {
+        Host.RunFrames(2);
+        var alerts = Manager._alertManager!;
+        return alerts.SceneObject.GetComponentsInChildren<Engine.UI.Label>(true).Select(l => l.Text).Where(t => t.Length > 0).Distinct().ToList();
+    }
+
     public void SetBalances(int coin = 0, int gem = 0, int energy = -1)
     {
         var m = Db.Properties.Model!;
