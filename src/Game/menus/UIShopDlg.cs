@@ -85,6 +85,9 @@ public partial class UIShopDlg : UIPopup
             if (_freeGemAmount.IsAlive()) _freeGemAmount!.Text = "x" + MediationAdsManager.GetNumberReward(AdsType.Free_Gem).ToString(CultureInfo.InvariantCulture);
         }
         var offers = ShopOffers.OfferList(power);
+        Arrange(Math.Min(offers.Count, CellCount), gem);
+        // The header's icon names the kind even when only the free-gem cell is offered.
+        if (_kindIcon.IsAlive()) _ = _kindIcon!.Setup(((int)type).ToString(CultureInfo.InvariantCulture), type, false);
         if (offers.Count == 0) return;
         int i = 0;
         foreach (var cell in Cells())
@@ -97,7 +100,6 @@ public partial class UIShopDlg : UIPopup
             }
             i++;
         }
-        if (_kindIcon.IsAlive()) _ = _kindIcon!.Setup(((int)type).ToString(CultureInfo.InvariantCulture), type, false);
     }
 
     public void OnCloseShopClick()

@@ -35,29 +35,28 @@ public partial class UIMoney
             var skin = UIBuild.Skin(bar.SceneObject);
             money = bar.SceneObject.AddComponent<UIMoney>();
 
-            (money._energyContainer, money._txtEnergy, money._energyPunch) = Counter(skin, bar, "Energy", EnergyPlace, "3", ItemType.Energy, money.OnAddEnergyClick,
+            (money._energyContainer, money._txtEnergy, money._energyPunch, money._energyIcon) = Counter(skin, bar, "Energy", EnergyPlace, money.OnAddEnergyClick,
                 pill => money._sliderEnergy = EnergySlider(skin, pill));
             var pill = money._energyContainer;
             var background = pill.SceneObject.AddComponent<Button>();
             background.TransitionMode = Selectable.Transition.None;
             background.OnClick.AddListener(money.OnBgEnergyClick);
-            money._refillElement = UIBuild.Glyph(skin, pill, "icon_clock", new Vector2(40, 40), new Vector2(-62, -38)).SceneObject;
+            money._refillElement = UIBuild.Glyph(skin, pill, "icon_clock", new Vector2(36, 36), new Vector2(-CounterSize.X / 2 + 60, -34)).SceneObject;
             (money._refillBubble, money._txtRefill) = RefillBubble(skin, bar);
 
-            (money._coinContainer, money._txtCoin, money._coinPunch) = Counter(skin, bar, "Coin", CoinPlace, "1", ItemType.Coin, money.OnAddCoinClick);
-            (money._gemContainer, money._txtGem, money._gemPunch) = Counter(skin, bar, "Gem", GemPlace, "2", ItemType.Gem, money.OnAddGemClick);
+            (money._coinContainer, money._txtCoin, money._coinPunch, money._coinIcon) = Counter(skin, bar, "Coin", CoinPlace, money.OnAddCoinClick);
+            (money._gemContainer, money._txtGem, money._gemPunch, money._gemIcon) = Counter(skin, bar, "Gem", GemPlace, money.OnAddGemClick);
         }
         return money;
     }
 
-    static (RectTransform, Label, UIAnimationComponent) Counter(BundleImageSkin skin, RectTransform bar, string name, Vector2 place, string itemId, ItemType kind, Action onPlus,
+    static (RectTransform, Label, UIAnimationComponent, UIIcon) Counter(BundleImageSkin skin, RectTransform bar, string name, Vector2 place, Action onPlus,
         Action<RectTransform>? underCount = null)
     {
         var pill = UIFactory.Create(name, bar, CounterSize, place);
         UIBuild.Picture(skin, pill, "counter_bg", UITheme.Ink.WithAlpha(0.35f), sliced: true);
         underCount?.Invoke(pill);
         var icon = UIBuild.Icon(UIFactory.Create("Icon", pill, IconSize, IconOffset));
-        _ = icon.Setup(itemId, kind, false);
         var label = UIBuild.Text(UIFactory.Create("Count", pill, new Vector2(170, 80), new Vector2(8, 0)), "", UITheme.CounterTextSize, UITheme.OnDark, bold: true);
         var plus = UIBuild.Button(skin, pill, "Plus", PlusSize, new Vector2(CounterSize.X / 2 - 34, 0), "button_round_mustard", "", 10);
         UIBuild.Glyph(skin, plus.Transform, "icon_plus", new Vector2(44, 44), Vector2.Zero);
@@ -72,7 +71,7 @@ public partial class UIMoney
         scale.Duration = PunchSeconds;
         scale.NumberOfLoops = 2;
         scale.LoopType = LoopType.Yoyo;
-        return (pill, label, punch);
+        return (pill, label, punch, icon);
     }
 
     /// <summary>The fill behind the energy count, from the pill's left to its "+" button.</summary>

@@ -31,6 +31,8 @@ public partial class UIMoney : Component
     public Slider? _sliderEnergy;
     public UIAnimationComponent? _energyPunch;
     public UIAnimationComponent? _refillBubble;
+    /// <summary>The counters' item icons, filled when the bar is made (a bar inside a popup template is copied).</summary>
+    public UIIcon? _coinIcon, _gemIcon, _energyIcon;
     public SceneObject? _refillElement;
     public Label? _txtRefill;
 
@@ -68,7 +70,22 @@ public partial class UIMoney : Component
             db.Energy.EventChangeEnergyPacingCountdown += _onCountdown;
             _hooked = db;
         }
-        if (_refillBubble.IsAlive()) _refillBubble!.Hide(true);
+        SetIcon(_coinIcon, ItemType.Coin);
+        SetIcon(_gemIcon, ItemType.Gem);
+        SetIcon(_energyIcon, ItemType.Energy);
+    }
+
+    static void SetIcon(UIIcon? icon, ItemType kind)
+    {
+        if (icon.IsAlive()) _ = icon!.Setup(((int)kind).ToString(CultureInfo.InvariantCulture), kind, false);
+    }
+
+    // The bubble's hide waits for the first frame: by then the bubble has taken its own start pose, which an
+    // earlier instant hide would overwrite.
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (_refillBubble.IsAlive() && _refillBubble!.VisibilityState != VisibilityState.Shown) _refillBubble.Hide(true);
     }
 
     protected override void OnDestroy()

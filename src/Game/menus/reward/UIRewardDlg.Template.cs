@@ -39,7 +39,7 @@ public partial class UIRewardDlg
         dlg._objFirework = firework.SceneObject;
         firework.SceneObject.SetActive(false);
 
-        var ribbon = UIFactory.Create("RewardDecor", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(820, 150));
+        var ribbon = UIFactory.Create("RewardDecor", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -95), new Vector2(860, 150));
         UIBuild.Picture(skin, ribbon, "panel_header_mustard", UITheme.Mustard, sliced: true);
         dlg._tglRewardDecor = Toggle(ribbon.SceneObject, decorations);
 
@@ -140,7 +140,7 @@ public partial class UIRewardDlg
         var rt = (RectTransform)o.Transform;
         rt.SizeDelta = size;
         var skin = UIBuild.Skin(o);
-        float side = Math.Min(size.X, size.Y - 50);
+        float side = showFrame ? Math.Min(size.X, size.Y - 50) : size.Y;
         if (showFrame) UIBuild.Picture(skin, UIFactory.Create("Frame", rt, new Vector2(size.X, size.X), new Vector2(0, 25)), "frame_item", UITheme.Cream, sliced: true);
         var cell = o.AddComponent<UIItem>();
         cell.Icon = UIBuild.Icon(UIFactory.Create("Icon", rt, new Vector2(side * 0.8f, side * 0.8f), showFrame ? new Vector2(0, 25) : new Vector2(-size.X / 2 + side * 0.45f, 0)));

@@ -12,8 +12,8 @@ namespace QEL;
 public class UIMainMenuShopItem : Component
 {
     public const int Columns = 3;
-    public static readonly Vector2 CellSize = new(310, 420);
-    public const float Gap = 24, HeaderHeight = 100, BottomPadding = 30;
+    public static readonly Vector2 CellSize = new(300, 410);
+    public const float Gap = 20, HeaderHeight = 100, BottomPadding = 30;
 
     public RectTransform? _rect;
     public Label? _txtTitle;
@@ -70,15 +70,14 @@ public class UIMainMenuShopItem : Component
     /// <summary>Cells in rows of three under the title, the free-gem cell as one wide row; the section's height follows.</summary>
     void Layout(int count, bool freeGem)
     {
-        float width = Columns * CellSize.X + (Columns - 1) * Gap;
         float y = -HeaderHeight;
         for (int i = 0; i < count; i++)
         {
-            int row = i / Columns, col = i % Columns;
+            int row = i / Columns, col = i % Columns, inRow = Math.Min(Columns, count - row * Columns);
             var rt = (RectTransform)_cells[i].Transform;
             rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
             rt.Pivot = new Vector2(0.5f, 1);
-            rt.AnchoredPosition = new Vector2(-width / 2 + CellSize.X / 2 + col * (CellSize.X + Gap), y - row * (CellSize.Y + Gap));
+            rt.AnchoredPosition = new Vector2((col - (inRow - 1) / 2f) * (CellSize.X + Gap), y - row * (CellSize.Y + Gap));
         }
         int rows = (count + Columns - 1) / Columns;
         y -= rows * (CellSize.Y + Gap);

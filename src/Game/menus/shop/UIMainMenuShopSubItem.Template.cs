@@ -54,7 +54,6 @@ public partial class UIMainMenuShopSubItem
             cell._btnBuy = UIBuild.Button(skin, rt, "Buy", buttonSize, buttonPlace, "button_teal", "");
             cell._btnBuy.OnClick.AddListener(cell.OnButtonClick);
             var gem = UIBuild.Icon(UIFactory.Create("Gem", cell._btnBuy.Transform, new Vector2(60, 60), new Vector2(-56, 2)));
-            _ = gem.Setup(((int)ItemType.Gem).ToString(System.Globalization.CultureInfo.InvariantCulture), ItemType.Gem, false);
             cell._gemIcon = gem.SceneObject;
             cell._txtPrice = UIBuild.Text(UIFactory.Create("Price", cell._btnBuy.Transform, new Vector2(120, 80), new Vector2(30, 0)), "", UITheme.CounterTextSize, UITheme.OnDark, bold: true);
 

@@ -35,6 +35,9 @@ public partial class UIMainMenuShopSubItem : Component
     public UIShopDlg? _controlerDlg;
     public UIShopDlg? _shopDlg;
 
+    /// <summary>The kind icon's sizes are given for a smaller canvas than the game's 1080-wide one.</summary>
+    const float KindIconScale = 1.4f;
+
     ConfigShopRecord? _record;
     int _adsAmount;
 
@@ -81,7 +84,7 @@ public partial class UIMainMenuShopSubItem : Component
         if (_imgBackground.IsAlive() && _backgrounds[slot] is { } background) _imgBackground!.Sprite = background;
         if (_imgFrame.IsAlive()) _imgFrame!.Color = _frameColors[slot];
         if (_kindIcon.IsAlive() && _kindIcon!.ImgIcon.IsAlive())
-            _kindIcon.ImgIcon!.RectTransform.SizeDelta = type == PowerType.Energy ? new System.Numerics.Vector2(25, 38) : new System.Numerics.Vector2(32, 35);
+            _kindIcon.ImgIcon!.RectTransform.SizeDelta = (type == PowerType.Energy ? new System.Numerics.Vector2(25, 38) : new System.Numerics.Vector2(32, 35)) * KindIconScale;
         if (_txtAmount.IsAlive() && _outlineMaterials[slot] is { } look) _txtAmount!.Material = look;
     }
 
@@ -109,7 +112,11 @@ public partial class UIMainMenuShopSubItem : Component
         SetButtons(ads: false);
         if (_objCover.IsAlive()) _objCover!.SetActive(false);
         bool gem = record.Type == PowerType.Gem;
-        if (_gemIcon.IsAlive()) _gemIcon!.SetActive(!gem);
+        if (_gemIcon.IsAlive())
+        {
+            _gemIcon!.SetActive(!gem);
+            if (!gem && _gemIcon.GetComponent<UIIcon>() is { } icon) _ = icon.Setup(((int)ItemType.Gem).ToString(CultureInfo.InvariantCulture), ItemType.Gem, false);
+        }
         if (gem) return;
         SetAmount(record.Amount);
         if (_txtPrice.IsAlive()) _txtPrice!.Text = record.Price.ToString(CultureInfo.CurrentCulture);

@@ -40,7 +40,8 @@ public partial class UIMainMenuShopView
             view._objBackground = background.SceneObject;
 
             var tabs = view._shopTabManager = rt.SceneObject.AddComponent<UIShopTabManager>();
-            tabs._inactiveColor = UITheme.InkSoft;
+            // The tab shown is cream: its label is ink, not white.
+            (tabs._activeColor, tabs._inactiveColor) = (UITheme.Ink, UITheme.InkSoft);
             var currencies = TabButton(skin, rt, "CurrenciesTab", -260, "tab_on", TextLocalizer.GetString("txtCurrencies", LocalizationCategory.Shop));
             currencies.button.OnClick.AddListener(tabs.OnCurrenciesClick);
             (tabs._btnCurrencies, tabs._txtCurrencies) = (currencies.image, currencies.label);

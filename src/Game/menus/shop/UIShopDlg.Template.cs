@@ -12,6 +12,32 @@ public partial class UIShopDlg
     static readonly Vector2 CellSize = new(300, 410);
     const float CellGap = 20;
     public static readonly Vector2 FreeGemSize = new(940, 190);
+    const float CellsTop = 265, PanelBottom = 50, MinPanelHeight = 480;
+
+    /// <summary>Centres each row of shown cells and fits the panel to the rows and the free-gem cell.</summary>
+    void Arrange(int shown, bool freeGem)
+    {
+        int rows = (shown + 2) / 3;
+        int i = 0;
+        foreach (var cell in Cells())
+        {
+            if (i >= shown) break;
+            int row = i / 3, col = i % 3, inRow = Math.Min(3, shown - row * 3);
+            var rt = (RectTransform)cell.Transform;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1);
+            rt.AnchoredPosition = new Vector2((col - (inRow - 1) / 2f) * (CellSize.X + CellGap), -row * (CellSize.Y + CellGap));
+            i++;
+        }
+        float height = CellsTop + rows * (CellSize.Y + CellGap);
+        if (freeGem && _freeGemCell.IsAlive())
+        {
+            var rt = (RectTransform)_freeGemCell!.Transform;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
+            rt.AnchoredPosition = new Vector2(0, -height - FreeGemSize.Y / 2);
+            height += FreeGemSize.Y + CellGap;
+        }
+        if (Container.RectTransform.IsAlive()) Container.RectTransform!.SizeDelta = new Vector2(PanelSize.X, Math.Max(MinPanelHeight, height + PanelBottom));
+    }
 
     /// <summary>
     /// The template of popup "Shop": a cream panel with a coral header holding the kind icon and the title, the
@@ -33,7 +59,7 @@ public partial class UIShopDlg
         dlg._txtMissing = UIBuild.Text(missing, "", UITheme.BodySize, UITheme.Coral, bold: true);
         missing.SceneObject.SetActive(false);
 
-        var cells = UIFactory.Create("Cells", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -265), new Vector2(3 * CellSize.X + 2 * CellGap, 2 * CellSize.Y + CellGap), new Vector2(0.5f, 1));
+        var cells = UIFactory.Create("Cells", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -CellsTop), new Vector2(3 * CellSize.X + 2 * CellGap, 2 * CellSize.Y + CellGap), new Vector2(0.5f, 1));
         dlg._cellContainer = cells;
         var template = UIMainMenuShopSubItem.BuildTemplate(CellSize);
         for (int i = 0; i < CellCount; i++)
@@ -48,9 +74,6 @@ public partial class UIShopDlg
         }
 
         (dlg._freeGemCell, dlg._freeGemIcon, dlg._freeGemAmount, _) = FreeGemCell(skin, panel, dlg.OnAdsGemClick);
-        var place = (RectTransform)dlg._freeGemCell.Transform;
-        place.AnchorMin = place.AnchorMax = new Vector2(0.5f, 0);
-        place.AnchoredPosition = new Vector2(0, 40 + FreeGemSize.Y / 2);
         dlg._freeGemCell.SetActive(false);
 
         var closeX = UIBuild.Button(skin, panel, "Close", new Vector2(100, 100), Vector2.Zero, "button_round_coral", "", 10);

@@ -12,6 +12,8 @@ public class UIShopTabManager : Component
     public UICurrencyTab? _currencyTab;
     public Label? _txtGacha, _txtCurrencies;
     public Color _inactiveColor = Color.White;
+    /// <summary>The label colour of the tab shown.</summary>
+    public Color _activeColor = Color.White;
     public Sprite? _sprActive, _sprInactive;
     public Image? _btnGacha, _btnCurrencies;
     /// <summary>The menu's bottom bar, handed to the gacha lock popup.</summary>
@@ -57,7 +59,7 @@ public class UIShopTabManager : Component
 
     void Look(Label? label, Image? button, bool active)
     {
-        if (label.IsAlive()) label!.Color = active ? Color.White : _inactiveColor;
+        if (label.IsAlive()) label!.Color = active ? _activeColor : _inactiveColor;
         var sprite = active ? _sprActive : _sprInactive;
         if (button.IsAlive() && sprite != null) button!.Sprite = sprite;
     }
