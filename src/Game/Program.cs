@@ -9,15 +9,18 @@ public static class Program
 {
     /// <summary>
     /// Opens the game window. "--smoke FILE [--frames N]" runs N frames (default 30), saves the last one to FILE and
-    /// exits with 1 when it is blank (the CI window check).
+    /// exits with 1 when it is blank (the CI window check). "--room ID" opens that room straight after the title card
+    /// (for trying a room).
     /// </summary>
     public static int Main(string[] args)
     {
         string? smokeFile = null;
         int frames = 30;
+        int room = 0;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--smoke" && i + 1 < args.Length) smokeFile = args[++i];
+            else if (args[i] == "--room" && i + 1 < args.Length && int.TryParse(args[i + 1], out var id)) { room = id; i++; }
             else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n)) { frames = n; i++; }
         }
 
@@ -31,6 +34,7 @@ public static class Program
         AudioSystem.UseBackend(RaylibAudioBackend.Open()); // silent when there is no sound device
         AdMediation.Presenter = new ScreenAdPresenter();
         Scenes.Load(GameInfo.FirstScene);
+        if (room > 0) new Engine.Core.SceneObject("RoomDevStart").AddComponent<RoomDevStart>().RoomId = room;
         try
         {
             if (smokeFile != null) return RunSmoke(host, smokeFile, frames);

@@ -21,6 +21,8 @@ public class XVPanZoom : Component
     public const float _panSmoothBase = 0.005f;
     /// <summary>Scaled moves and pinch steps smaller than this are noise and are dropped.</summary>
     const float MinStep = 0.01f;
+    /// <summary>Pixel moves below this are noise when the pan follows the finger.</summary>
+    const float MinPixelStep = 0.5f;
 
     public FingerEventSystem? _fingerSystem;
     /// <summary>The camera moved; the main camera when unset at start.</summary>
@@ -40,6 +42,15 @@ public class XVPanZoom : Component
     public bool EnableMoveArea = true;
     public bool IsLockedPan;
     public bool IsLockZoom;
+    /// <summary>
+    /// The content under the finger stays under it: the pan moves the camera by its own world units per pixel, at any
+    /// zoom and screen density, and only sub-pixel moves count as noise. The phone tuning (a speed scaled by dpi / 258
+    /// and a noise floor of 0.01 world units) drops every move under about two pixels on a 96 dpi desktop screen, so a
+    /// slow mouse drag stood still.
+    /// </summary>
+    public bool PanFollowsFinger;
+    /// <summary>A pinch or wheel step keeps the world point under its focus in place (zooms toward the pointer).</summary>
+    public bool ZoomTowardFocus;
     /// <summary>After a pinch step, with the step's increment (not the clamped change).</summary>
     public UIEvent<float> OnZoomEvent = new();
     /// <summary>After a pan step, with the world movement.</summary>
@@ -110,8 +121,20 @@ public class XVPanZoom : Component
         if (FingerEventSystem.IsPointerOverUIObject() || IsLockedPan || gesture.State != GestureState.Executing) return;
         var cam = _cam.OrNull();
         if (cam == null) return;
-        float dx = gesture.DeltaX * _panSmooth, dy = gesture.DeltaY * _panSmooth;
-        if (XVUtils.IsEqualFloat(dx, 0, MinStep) && XVUtils.IsEqualFloat(dy, 0, MinStep)) return;
+        float dx, dy;
+        if (PanFollowsFinger)
+        {
+            if (MathF.Abs(gesture.DeltaX) < MinPixelStep && MathF.Abs(gesture.DeltaY) < MinPixelStep) return;
+            float unitsPerPixel = cam.UnitsPerPixel;
+            dx = gesture.DeltaX * unitsPerPixel;
+            dy = gesture.DeltaY * unitsPerPixel;
+        }
+        else
+        {
+            dx = gesture.DeltaX * _panSmooth;
+            dy = gesture.DeltaY * _panSmooth;
+            if (XVUtils.IsEqualFloat(dx, 0, MinStep) && XVUtils.IsEqualFloat(dy, 0, MinStep)) return;
+        }
         // Gesture movement is y up, like the world: moving the camera against the finger keeps the content under it.
         var p = cam.Transform.Position;
         cam.Transform.Position = new Vector3(p.X - dx, p.Y - dy, p.Z);
@@ -123,7 +146,20 @@ public class XVPanZoom : Component
     public void ScaleGestureCallback(GestureRecognizer gesture)
     {
         if (gesture.State != GestureState.Executing || gesture is not ScaleGestureRecognizer pinch) return;
+        var cam = _cam.OrNull();
+        if (!ZoomTowardFocus || cam == null)
+        {
+            DoZoom((pinch.ScaleMultiplier - 1f) * _zoomSmooth);
+            return;
+        }
+        var focus = gesture.ScreenFocus;
+        var before = cam.ScreenToWorld(focus);
         DoZoom((pinch.ScaleMultiplier - 1f) * _zoomSmooth);
+        var after = cam.ScreenToWorld(focus);
+        var p = cam.Transform.Position;
+        cam.Transform.Position = new Vector3(p.X + before.X - after.X, p.Y + before.Y - after.Y, p.Z);
+        ConstrainToMoveArea(cam);
+        UpdateSubCams();
     }
 
     /// <summary>One pinch step: a positive increment zooms in (smaller size), within the limits.</summary>
