@@ -14,28 +14,15 @@ static class ShopScreen
 {
     public static (UIManager Manager, UIMoney Money, UIMainMenuShopView View) Build(bool withView = true)
     {
-        var canvas = UIFactory.CreateCanvas("Menu");
-        var root = canvas.RectTransform;
-        UIFactory.AddImage(UIFactory.Stretch("Backdrop", root), null, UITheme.Backdrop);
-        var views = UIFactory.Stretch("Views", root);
-        var view = withView ? UIMainMenuShopView.Build(views) : null;
-        var money = UIMoney.Build(root, UIMoney.MenuBarPosition);
-        UIFlightsBuilder.Build(root);
-
-        var popupCanvas = UIFactory.CreateCanvas("PopupCanvas", RenderMode.ScreenSpaceOverlay, 20);
-        UIManager manager;
-        using (World.SuspendHooks())
-        {
-            var ui = UIFactory.Stretch("UIManager", popupCanvas.RectTransform);
-            var popups = UIFactory.Stretch("Popups", ui);
-            var popupManager = UIFactory.Stretch("PopupManager", ui).SceneObject.AddComponent<UIPopupManager>();
-            popupManager.popupsContainer = popups;
-            popupManager.database.Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate).Add(UIPopupName.Shop, UIShopDlg.BuildTemplate);
-            UIAlertManager.Build(ui);
-            manager = ui.SceneObject.AddComponent<UIManager>();
-        }
+        var popups = new UIPopupDatabase().Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate).Add(UIPopupName.Shop, UIShopDlg.BuildTemplate);
+        var ui = SceneUIBuilder.Build("Menu", popups);
+        var screens = ui.Screens;
+        UIFactory.AddImage(UIFactory.Stretch("Backdrop", screens), null, UIPalette.Wall);
+        var views = UIFactory.Stretch("Views", screens);
+        var view = withView ? UIMainMenuShopView.Build(views, UIMainMenuShopView.FullScreenTabsTop, UIMainMenuShopView.FullScreenListBottom) : null;
+        var money = UIMoney.Build(screens, UIMoney.MenuBarPosition);
         money.Setup(true, true, true);
         if (view != null) views.SceneObject.AddComponent<UIViewManager>().ShowView(UIMainMenuShopView.ViewName);
-        return (manager, money, view!);
+        return (ui.Manager, money, view!);
     }
 }

@@ -32,7 +32,7 @@ public partial class UIMoney
         using (World.SuspendHooks())
         {
             var bar = UIFactory.Create(name, parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), position, BarSize);
-            var skin = UIBuild.Skin(bar.SceneObject);
+            var skin = new SkinnedBuilder(bar.SceneObject);
             money = bar.SceneObject.AddComponent<UIMoney>();
 
             (money._energyContainer, money._txtEnergy, money._energyPunch, money._energyIcon) = Counter(skin, bar, "Energy", EnergyPlace, money.OnAddEnergyClick,
@@ -41,7 +41,7 @@ public partial class UIMoney
             var background = pill.SceneObject.AddComponent<Button>();
             background.TransitionMode = Selectable.Transition.None;
             background.OnClick.AddListener(money.OnBgEnergyClick);
-            money._refillElement = UIBuild.Glyph(skin, pill, "icon_clock", new Vector2(36, 36), new Vector2(-CounterSize.X / 2 + 60, -34)).SceneObject;
+            money._refillElement = skin.Icon(UIFactory.Create("icon_clock", pill, new Vector2(36, 36), new Vector2(-CounterSize.X / 2 + 60, -34)), "icon_clock").SceneObject;
             (money._refillBubble, money._txtRefill) = RefillBubble(skin, bar);
 
             (money._coinContainer, money._txtCoin, money._coinPunch, money._coinIcon) = Counter(skin, bar, "Coin", CoinPlace, money.OnAddCoinClick);
@@ -50,16 +50,16 @@ public partial class UIMoney
         return money;
     }
 
-    static (RectTransform, Label, UIAnimationComponent, UIIcon) Counter(BundleImageSkin skin, RectTransform bar, string name, Vector2 place, Action onPlus,
+    static (RectTransform, Label, UIAnimationComponent, UIIcon) Counter(SkinnedBuilder skin, RectTransform bar, string name, Vector2 place, Action onPlus,
         Action<RectTransform>? underCount = null)
     {
         var pill = UIFactory.Create(name, bar, CounterSize, place);
-        UIBuild.Picture(skin, pill, "counter_bg", UITheme.Ink.WithAlpha(0.35f), sliced: true);
+        skin.Image(pill, "counter_bg", UIPalette.Ink.WithAlpha(0.35f), ImageType.Sliced);
         underCount?.Invoke(pill);
-        var icon = UIBuild.Icon(UIFactory.Create("Icon", pill, IconSize, IconOffset));
-        var label = UIBuild.Text(UIFactory.Create("Count", pill, new Vector2(170, 80), new Vector2(8, 0)), "", UITheme.CounterTextSize, UITheme.OnDark, bold: true);
-        var plus = UIBuild.Button(skin, pill, "Plus", PlusSize, new Vector2(CounterSize.X / 2 - 34, 0), "button_round_mustard", "", 10);
-        UIBuild.Glyph(skin, plus.Transform, "icon_plus", new Vector2(44, 44), Vector2.Zero);
+        var icon = SkinnedBuilder.ItemIcon(UIFactory.Create("Icon", pill, IconSize, IconOffset));
+        var label = SkinnedBuilder.Label(UIFactory.Create("Count", pill, new Vector2(170, 80), new Vector2(8, 0)), "", UITextSize.Counter, UIPalette.White, bold: true);
+        var plus = skin.Button("Plus", pill, PlusSize, new Vector2(CounterSize.X / 2 - 34, 0), "button_round_mustard", UIPalette.White, "", 10);
+        skin.Icon(UIFactory.Create("icon_plus", plus.Transform, new Vector2(44, 44), Vector2.Zero), "icon_plus");
         plus.OnClick.AddListener(onPlus);
 
         // The punch: a quick swell and back whenever the count changes.
@@ -75,11 +75,11 @@ public partial class UIMoney
     }
 
     /// <summary>The fill behind the energy count, from the pill's left to its "+" button.</summary>
-    static Slider EnergySlider(BundleImageSkin skin, RectTransform pill)
+    static Slider EnergySlider(SkinnedBuilder skin, RectTransform pill)
     {
         var area = UIFactory.Create("Slider", pill, Vector2.Zero, Vector2.One, new Vector2(10, 0), new Vector2(-120, -40));
         var fill = UIFactory.Create("Fill", area, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
-        UIBuild.Picture(skin, fill, "progress_fill_teal", UITheme.Teal, sliced: true).RaycastTarget = false;
+        skin.Image(fill, "progress_fill_teal", UIPalette.Teal, ImageType.Sliced).RaycastTarget = false;
         var slider = area.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = false;
@@ -87,11 +87,11 @@ public partial class UIMoney
         return slider;
     }
 
-    static (UIAnimationComponent, Label) RefillBubble(BundleImageSkin skin, RectTransform bar)
+    static (UIAnimationComponent, Label) RefillBubble(SkinnedBuilder skin, RectTransform bar)
     {
         var rt = UIFactory.Create("Refill", bar, new Vector2(300, 76), EnergyPlace + new Vector2(0, -104));
-        UIBuild.Picture(skin, rt, "tooltip_dark", UITheme.Ink, sliced: true);
-        var label = UIBuild.Text(UIFactory.Create("Text", rt, new Vector2(280, 64), Vector2.Zero), "", UITheme.SmallSize, UITheme.OnDark, bold: true);
+        skin.Image(rt, "tooltip_dark", UIPalette.Ink, ImageType.Sliced);
+        var label = SkinnedBuilder.Label(UIFactory.Create("Text", rt, new Vector2(280, 64), Vector2.Zero), "", UITextSize.Small, UIPalette.White, bold: true);
         rt.SceneObject.AddComponent<CanvasGroup>();
         var bubble = rt.SceneObject.AddComponent<UIAnimationComponent>();
         bubble.DeactiveObjectWhenHide = true;

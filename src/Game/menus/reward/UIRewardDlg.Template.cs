@@ -25,27 +25,27 @@ public partial class UIRewardDlg
         controller.CloseByClickOutside = false;
         var root = (RectTransform)dlg.Transform;
         var panel = dlg.Container.RectTransform!;
-        var skin = UIBuild.Skin(root.SceneObject);
-        UIBuild.Picture(skin, UIFactory.Stretch("Panel", panel), "panel", UITheme.Cream, sliced: true);
+        var skin = new SkinnedBuilder(root.SceneObject);
+        skin.Image(UIFactory.Stretch("Panel", panel), "panel", UIPalette.Cream, ImageType.Sliced);
 
         var decorations = panel.SceneObject.AddComponent<XVToggleGroup>();
         var rows = panel.SceneObject.AddComponent<XVToggleGroup>();
 
         var light = UIFactory.Create("Light", panel, new Vector2(760, 760), new Vector2(0, 80));
-        UIBuild.Picture(skin, light, "effects:glow_warm", UITheme.Mustard.WithAlpha(0.25f)).RaycastTarget = false;
+        skin.Image(light, "effects:glow_warm", UIPalette.Mustard.WithAlpha(0.25f)).RaycastTarget = false;
         dlg._objLight = light.SceneObject;
         var firework = UIFactory.Create("Firework", panel, new Vector2(640, 640), new Vector2(0, 100));
-        UIBuild.Picture(skin, firework, "effects:firework_burst", UITheme.Mustard.WithAlpha(0f)).RaycastTarget = false;
+        skin.Image(firework, "effects:firework_burst", UIPalette.Mustard.WithAlpha(0f)).RaycastTarget = false;
         dlg._objFirework = firework.SceneObject;
         firework.SceneObject.SetActive(false);
 
         var ribbon = UIFactory.Create("RewardDecor", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -95), new Vector2(860, 150));
-        UIBuild.Picture(skin, ribbon, "panel_header_mustard", UITheme.Mustard, sliced: true);
+        skin.Image(ribbon, "panel_header_mustard", UIPalette.Mustard, ImageType.Sliced);
         dlg._tglRewardDecor = Toggle(ribbon.SceneObject, decorations);
 
         var title = UIFactory.Create("Title", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -95), new Vector2(-160, 100));
         dlg._objTitle = title.SceneObject;
-        dlg._txtTitle = UIBuild.Text(title, "", UITheme.TitleSize, UITheme.Ink, bold: true);
+        dlg._txtTitle = SkinnedBuilder.Label(title, "", UITextSize.Title, UIPalette.Ink, bold: true);
 
         var list = UIFactory.Create("Items", panel, new Vector2(860, 280), new Vector2(0, 110));
         var layout = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -56,41 +56,41 @@ public partial class UIRewardDlg
         dlg._listItem.Container = list;
 
         var description = UIFactory.Create("Description", panel, new Vector2(820, 150), new Vector2(0, -135));
-        dlg._txtDescription = UIBuild.Text(description, "", UITheme.BodySize, UITheme.Ink);
+        dlg._txtDescription = SkinnedBuilder.Label(description, "", UITextSize.Body, UIPalette.Ink);
 
         dlg._tglOK = Row(panel, "OK", rows);
-        dlg._btnOK = UIBuild.Button(skin, dlg._tglOK.Transform, "OK", ButtonSize, Vector2.Zero, "button_teal", Term("txtOK", LocalizationCategory.MessagePopup));
+        dlg._btnOK = skin.Button("OK", dlg._tglOK.Transform, ButtonSize, Vector2.Zero, "button_teal", UIPalette.White, Term("txtOK", LocalizationCategory.MessagePopup));
         dlg._btnOK.OnClick.AddListener(dlg.OnButtonOkClick);
         dlg._tglClose = Row(panel, "Close", rows);
-        dlg._btnClose = UIBuild.Button(skin, dlg._tglClose.Transform, "Close", ButtonSize, Vector2.Zero, "button_grey", Term("txtClose", LocalizationCategory.RewardPopup));
+        dlg._btnClose = skin.Button("Close", dlg._tglClose.Transform, ButtonSize, Vector2.Zero, "button_grey", UIPalette.White, Term("txtClose", LocalizationCategory.RewardPopup));
         dlg._btnClose.OnClick.AddListener(dlg.OnButtonCloseClick);
         dlg._tglClaim = Row(panel, "Claim", rows);
-        dlg._btnClaim = UIBuild.Button(skin, dlg._tglClaim.Transform, "Claim", ButtonSize, Vector2.Zero, "button_mustard", Term("txtClaim", LocalizationCategory.RewardPopup));
+        dlg._btnClaim = skin.Button("Claim", dlg._tglClaim.Transform, ButtonSize, Vector2.Zero, "button_mustard", UIPalette.White, Term("txtClaim", LocalizationCategory.RewardPopup));
         dlg._btnClaim.OnClick.AddListener(dlg.OnButtonClaimClick);
 
         dlg._tglBuy = Row(panel, "Buy", rows);
-        dlg._btnBuy = UIBuild.Button(skin, dlg._tglBuy.Transform, "Buy", ButtonSize, Vector2.Zero, "button_teal", "");
+        dlg._btnBuy = skin.Button("Buy", dlg._tglBuy.Transform, ButtonSize, Vector2.Zero, "button_teal", UIPalette.White, "");
         dlg._btnBuy.OnClick.AddListener(dlg.OnButtonBuyClick);
         var price = ItemCell(new Vector2(240, 110), showFrame: false);
         var priceCell = SceneObject.Instantiate(price.SceneObject, dlg._btnBuy.Transform, false).GetComponent<UIItem>()!;
         priceCell.QuantityPrefix = "";
         priceCell.ShowQuantityThreshold = 0;
-        priceCell.TxtQuantity!.Color = UITheme.OnDark;
+        priceCell.TxtQuantity!.Color = UIPalette.White;
         dlg._priceItem = priceCell;
 
         dlg._tglClaimAndAds = Row(panel, "ClaimAndAds", rows);
-        var ads = UIBuild.Button(skin, dlg._tglClaimAndAds.Transform, "Ads", ButtonSize, new Vector2(-200, 0), "button_mustard", "");
+        var ads = skin.Button("Ads", dlg._tglClaimAndAds.Transform, ButtonSize, new Vector2(-200, 0), "button_mustard", UIPalette.White, "");
         ads.OnClick.AddListener(dlg.OnClaimAdsClick);
-        UIBuild.Glyph(skin, ads.Transform, "icon_ad", new Vector2(72, 72), new Vector2(-110, 2));
-        dlg._txtAdsAmount = UIBuild.Text(UIFactory.Create("Amount", ads.Transform, new Vector2(220, 100), new Vector2(40, 0)), "", UITheme.ButtonTextSize, UITheme.OnDark, bold: true);
+        skin.Icon(UIFactory.Create("icon_ad", ads.Transform, new Vector2(72, 72), new Vector2(-110, 2)), "icon_ad");
+        dlg._txtAdsAmount = SkinnedBuilder.Label(UIFactory.Create("Amount", ads.Transform, new Vector2(220, 100), new Vector2(40, 0)), "", UITextSize.Button, UIPalette.White, bold: true);
         dlg._objX2 = Badge(skin, ads.Transform, "x2");
         dlg._objX3 = Badge(skin, ads.Transform, "x3");
-        var plain = UIBuild.Button(skin, dlg._tglClaimAndAds.Transform, "Claim", new Vector2(300, 130), new Vector2(210, 0), "button_grey", Term("txtClaim", LocalizationCategory.RewardPopup));
+        var plain = skin.Button("Claim", dlg._tglClaimAndAds.Transform, new Vector2(300, 130), new Vector2(210, 0), "button_grey", UIPalette.White, Term("txtClaim", LocalizationCategory.RewardPopup));
         plain.OnClick.AddListener(dlg.OnButtonClaimClick);
 
         var closeX = UIFactory.Create("CloseX", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(100, 100));
-        var x = UIBuild.Button(skin, closeX, "X", new Vector2(100, 100), Vector2.Zero, "button_round_coral", "", 10);
-        UIBuild.Glyph(skin, x.Transform, "icon_close", new Vector2(56, 56), Vector2.Zero);
+        var x = skin.Button("X", closeX, new Vector2(100, 100), Vector2.Zero, "button_round_coral", UIPalette.White, "", 10);
+        skin.Icon(UIFactory.Create("icon_close", x.Transform, new Vector2(56, 56), Vector2.Zero), "icon_close");
         x.OnClick.AddListener(dlg.OnButtonCloseClick);
         dlg._tglCloseX = Toggle(closeX.SceneObject, decorations);
         closeX.SceneObject.SetActive(false);
@@ -120,11 +120,11 @@ public partial class UIRewardDlg
         return toggle;
     }
 
-    static SceneObject Badge(BundleImageSkin skin, Transform button, string text)
+    static SceneObject Badge(SkinnedBuilder skin, Transform button, string text)
     {
         var rt = UIFactory.Create("Badge" + text, button, new Vector2(96, 62), new Vector2(150, 56));
-        UIBuild.Picture(skin, rt, "badge_count", UITheme.Coral, sliced: true);
-        UIBuild.Text(UIFactory.Stretch("Text", rt), text, UITheme.SmallSize, UITheme.OnDark, bold: true);
+        skin.Image(rt, "badge_count", UIPalette.Coral, ImageType.Sliced);
+        SkinnedBuilder.Label(UIFactory.Stretch("Text", rt), text, UITextSize.Small, UIPalette.White, bold: true);
         rt.SceneObject.SetActive(false);
         return rt.SceneObject;
     }
@@ -139,15 +139,15 @@ public partial class UIRewardDlg
         var o = SceneObject.CreateTemplate("ItemCell", static t => new RectTransform(t));
         var rt = (RectTransform)o.Transform;
         rt.SizeDelta = size;
-        var skin = UIBuild.Skin(o);
+        var skin = new SkinnedBuilder(o);
         float side = showFrame ? Math.Min(size.X, size.Y - 50) : size.Y;
-        if (showFrame) UIBuild.Picture(skin, UIFactory.Create("Frame", rt, new Vector2(size.X, size.X), new Vector2(0, 25)), "frame_item", UITheme.Cream, sliced: true);
+        if (showFrame) skin.Image(UIFactory.Create("Frame", rt, new Vector2(size.X, size.X), new Vector2(0, 25)), "frame_item", UIPalette.Cream, ImageType.Sliced);
         var cell = o.AddComponent<UIItem>();
-        cell.Icon = UIBuild.Icon(UIFactory.Create("Icon", rt, new Vector2(side * 0.8f, side * 0.8f), showFrame ? new Vector2(0, 25) : new Vector2(-size.X / 2 + side * 0.45f, 0)));
+        cell.Icon = SkinnedBuilder.ItemIcon(UIFactory.Create("Icon", rt, new Vector2(side * 0.8f, side * 0.8f), showFrame ? new Vector2(0, 25) : new Vector2(-size.X / 2 + side * 0.45f, 0)));
         var count = showFrame
             ? UIFactory.Create("Count", rt, new Vector2(size.X, 56), new Vector2(0, -size.Y / 2 + 26))
             : UIFactory.Create("Count", rt, new Vector2(size.X - side, size.Y), new Vector2(side / 2, 0));
-        cell.TxtQuantity = UIBuild.Text(count, "", UITheme.CounterTextSize, UITheme.Ink, bold: true);
+        cell.TxtQuantity = SkinnedBuilder.Label(count, "", UITextSize.Counter, UIPalette.Ink, bold: true);
         return cell;
     }
 }

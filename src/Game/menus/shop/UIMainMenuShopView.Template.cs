@@ -9,7 +9,9 @@ namespace QEL;
 public partial class UIMainMenuShopView
 {
     public const string ViewName = "Shop";
-    const float TabsTop = -200, TabHeight = 110, ListBottom = 230;
+    const float TabHeight = 110;
+    /// <summary>Where the tabs and the list end on a screen of its own (under a money bar, over a tab bar).</summary>
+    public const float FullScreenTabsTop = -200, FullScreenListBottom = 230;
     static readonly Vector2 SectionSize = new(1000, 600);
 
     /// <summary>
@@ -17,7 +19,7 @@ public partial class UIMainMenuShopView
     /// tab's recycling list of sections down to the menu's bottom bar. The gacha tab is an empty tab until the gacha
     /// fills it.
     /// </summary>
-    public static UIMainMenuShopView Build(Transform parent)
+    public static UIMainMenuShopView Build(Transform parent, float tabsTop, float listBottom)
     {
         UIMainMenuShopView view;
         using (World.SuspendHooks())
@@ -33,24 +35,24 @@ public partial class UIMainMenuShopView
             controller.HideBehavior.Animation.Fade.Enabled = true;
             controller.HideBehavior.Animation.Fade.Duration = 0.15f;
             view = rt.SceneObject.AddComponent<UIMainMenuShopView>();
-            var skin = UIBuild.Skin(rt.SceneObject);
+            var skin = new SkinnedBuilder(rt.SceneObject);
 
             var background = UIFactory.Stretch("Background", rt);
-            UIFactory.AddImage(background, null, UITheme.Backdrop);
+            UIFactory.AddImage(background, null, UIPalette.Wall);
             view._objBackground = background.SceneObject;
 
             var tabs = view._shopTabManager = rt.SceneObject.AddComponent<UIShopTabManager>();
             // The tab shown is cream: its label is ink, not white.
-            (tabs._activeColor, tabs._inactiveColor) = (UITheme.Ink, UITheme.InkSoft);
-            var currencies = TabButton(skin, rt, "CurrenciesTab", -260, "tab_on", TextLocalizer.GetString("txtCurrencies", LocalizationCategory.Shop));
+            (tabs._activeColor, tabs._inactiveColor) = (UIPalette.Ink, UIPalette.InkSoft);
+            var currencies = TabButton(skin, rt, "CurrenciesTab", -260, tabsTop, "tab_on", TextLocalizer.GetString("txtCurrencies", LocalizationCategory.Shop));
             currencies.button.OnClick.AddListener(tabs.OnCurrenciesClick);
             (tabs._btnCurrencies, tabs._txtCurrencies) = (currencies.image, currencies.label);
-            var gacha = TabButton(skin, rt, "GachaTab", 260, "tab_off", TextLocalizer.GetString("txtGacha", LocalizationCategory.Shop));
+            var gacha = TabButton(skin, rt, "GachaTab", 260, tabsTop, "tab_off", TextLocalizer.GetString("txtGacha", LocalizationCategory.Shop));
             gacha.button.OnClick.AddListener(tabs.OnGachaClick);
             (tabs._btnGacha, tabs._txtGacha) = (gacha.image, gacha.label);
 
-            var body = UIFactory.Create("Tabs", rt, Vector2.Zero, Vector2.One, new Vector2(0, (ListBottom + TabsTop - TabHeight) / 2),
-                new Vector2(0, TabsTop - TabHeight - ListBottom - 20));
+            var body = UIFactory.Create("Tabs", rt, Vector2.Zero, Vector2.One, new Vector2(0, (listBottom + tabsTop - TabHeight / 2 - 20) / 2),
+                new Vector2(0, tabsTop - TabHeight / 2 - 20 - listBottom));
             var gachaTab = UIFactory.Stretch("Gacha", body);
             tabs._gachaTab = gachaTab.SceneObject.AddComponent<UITab>();
             gachaTab.SceneObject.SetActive(false);
@@ -68,14 +70,14 @@ public partial class UIMainMenuShopView
         return view;
     }
 
-    static (Button button, Image image, Label label) TabButton(BundleImageSkin skin, RectTransform rt, string name, float x, string sprite, string text)
+    static (Button button, Image image, Label label) TabButton(SkinnedBuilder skin, RectTransform rt, string name, float x, float y, string sprite, string text)
     {
-        var button = UIBuild.Button(skin, rt, name, new Vector2(500, TabHeight), Vector2.Zero, sprite, text, UITheme.BodySize);
+        var button = skin.Button(name, rt, new Vector2(500, TabHeight), Vector2.Zero, sprite, UIPalette.White, text, UITextSize.Body);
         var b = (RectTransform)button.Transform;
         b.AnchorMin = b.AnchorMax = new Vector2(0.5f, 1);
-        b.AnchoredPosition = new Vector2(x, TabsTop);
+        b.AnchoredPosition = new Vector2(x, y);
         var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
-        label.Color = UITheme.Ink;
+        label.Color = UIPalette.Ink;
         return (button, button.SceneObject.GetComponent<Image>()!, label);
     }
 
@@ -87,13 +89,13 @@ public partial class UIMainMenuShopView
         var rt = (RectTransform)o.Transform;
         rt.SizeDelta = SectionSize;
         o.AddComponent<ListItem>();
-        var skin = UIBuild.Skin(o);
-        UIBuild.Picture(skin, UIFactory.Stretch("Panel", rt), "panel_inner", UITheme.Cream, sliced: true);
+        var skin = new SkinnedBuilder(o);
+        skin.Image(UIFactory.Stretch("Panel", rt), "panel_inner", UIPalette.Cream, ImageType.Sliced);
         var section = o.AddComponent<UIMainMenuShopItem>();
         section._rect = rt;
         section._controller = view;
         var title = UIFactory.Create("Title", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -50), new Vector2(-80, 80));
-        section._txtTitle = UIBuild.Text(title, "", UITheme.TitleSize - 8, UITheme.Ink, bold: true);
+        section._txtTitle = SkinnedBuilder.Label(title, "", UITextSize.Title - 8, UIPalette.Ink, bold: true);
         section._cellTemplate = UIMainMenuShopSubItem.BuildTemplate(UIMainMenuShopItem.CellSize);
         section._cellContainer = rt;
         (section._freeGemCell, section._freeGemIcon, section._freeGemAmount, section._freeGemInfo) = UIShopDlg.FreeGemCell(skin, rt, section.OnAdsGemClick);

@@ -48,15 +48,15 @@ public partial class UIShopDlg
     {
         var root = (RectTransform)dlg.Transform;
         var panel = dlg.Container.RectTransform!;
-        var skin = UIBuild.Skin(root.SceneObject);
-        UIBuild.Picture(skin, UIFactory.Stretch("Panel", panel), "panel", UITheme.Cream, sliced: true);
+        var skin = new SkinnedBuilder(root.SceneObject);
+        skin.Image(UIFactory.Stretch("Panel", panel), "panel", UIPalette.Cream, ImageType.Sliced);
         var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(880, 150));
-        UIBuild.Picture(skin, header, "panel_header_coral", UITheme.Coral, sliced: true);
-        dlg._kindIcon = UIBuild.Icon(UIFactory.Create("KindIcon", header, new Vector2(100, 100), new Vector2(-330, 4)));
-        dlg._txtTitle = UIBuild.Text(UIFactory.Create("Title", header, new Vector2(560, 110), new Vector2(20, 4)), "", UITheme.TitleSize, UITheme.OnDark, bold: true);
+        skin.Image(header, "panel_header_coral", UIPalette.Coral, ImageType.Sliced);
+        dlg._kindIcon = SkinnedBuilder.ItemIcon(UIFactory.Create("KindIcon", header, new Vector2(100, 100), new Vector2(-330, 4)));
+        dlg._txtTitle = SkinnedBuilder.Label(UIFactory.Create("Title", header, new Vector2(560, 110), new Vector2(20, 4)), "", UITextSize.Title, UIPalette.White, bold: true);
 
         var missing = UIFactory.Create("Missing", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(880, 70));
-        dlg._txtMissing = UIBuild.Text(missing, "", UITheme.BodySize, UITheme.Coral, bold: true);
+        dlg._txtMissing = SkinnedBuilder.Label(missing, "", UITextSize.Body, UIPalette.Coral, bold: true);
         missing.SceneObject.SetActive(false);
 
         var cells = UIFactory.Create("Cells", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -CellsTop), new Vector2(3 * CellSize.X + 2 * CellGap, 2 * CellSize.Y + CellGap), new Vector2(0.5f, 1));
@@ -76,11 +76,11 @@ public partial class UIShopDlg
         (dlg._freeGemCell, dlg._freeGemIcon, dlg._freeGemAmount, _) = FreeGemCell(skin, panel, dlg.OnAdsGemClick);
         dlg._freeGemCell.SetActive(false);
 
-        var closeX = UIBuild.Button(skin, panel, "Close", new Vector2(100, 100), Vector2.Zero, "button_round_coral", "", 10);
+        var closeX = skin.Button("Close", panel, new Vector2(100, 100), Vector2.Zero, "button_round_coral", UIPalette.White, "", 10);
         var closeRt = (RectTransform)closeX.Transform;
         closeRt.AnchorMin = closeRt.AnchorMax = new Vector2(1, 1);
         closeRt.AnchoredPosition = new Vector2(-30, -30);
-        UIBuild.Glyph(skin, closeX.Transform, "icon_close", new Vector2(56, 56), Vector2.Zero);
+        skin.Icon(UIFactory.Create("icon_close", closeX.Transform, new Vector2(56, 56), Vector2.Zero), "icon_close");
         closeX.OnClick.AddListener(dlg.OnCloseShopClick);
 
         var bar = UIMoney.Build(root, UIMoney.MenuBarPosition, "TopBar");
@@ -92,17 +92,17 @@ public partial class UIShopDlg
 
     /// <summary>The wide free-gem cell of the popup and of the gem section: the gem pile, its amount, a line that
     /// says how gems are earned, and the advert button.</summary>
-    internal static (SceneObject Cell, UIIcon Icon, Label Amount, Label Info) FreeGemCell(BundleImageSkin skin, Transform parent, Action onWatch)
+    internal static (SceneObject Cell, UIIcon Icon, Label Amount, Label Info) FreeGemCell(SkinnedBuilder skin, Transform parent, Action onWatch)
     {
         var rt = UIFactory.Create("FreeGem", parent, FreeGemSize);
-        UIBuild.Picture(skin, rt, "frame_item_gold", UITheme.Cream, sliced: true);
-        var icon = UIBuild.Icon(UIFactory.Create("Icon", rt, new Vector2(150, 150), new Vector2(-FreeGemSize.X / 2 + 100, 0)));
-        var amount = UIBuild.Text(UIFactory.Create("Amount", rt, new Vector2(140, 80), new Vector2(-FreeGemSize.X / 2 + 250, 0)), "", UITheme.TitleSize, UITheme.Ink, bold: true);
-        var info = UIBuild.Text(UIFactory.Create("Info", rt, new Vector2(330, 150), new Vector2(60, 0)), TextLocalizer.GetString("txtFreeGemAds", LocalizationCategory.Shop), UITheme.SmallSize, UITheme.InkSoft);
-        var watch = UIBuild.Button(skin, rt, "Watch", new Vector2(230, 110), new Vector2(FreeGemSize.X / 2 - 145, 0), "button_mustard", TextLocalizer.GetString("txtFree", LocalizationCategory.Shop), UITheme.CounterTextSize);
+        skin.Image(rt, "frame_item_gold", UIPalette.Cream, ImageType.Sliced);
+        var icon = SkinnedBuilder.ItemIcon(UIFactory.Create("Icon", rt, new Vector2(150, 150), new Vector2(-FreeGemSize.X / 2 + 100, 0)));
+        var amount = SkinnedBuilder.Label(UIFactory.Create("Amount", rt, new Vector2(140, 80), new Vector2(-FreeGemSize.X / 2 + 250, 0)), "", UITextSize.Title, UIPalette.Ink, bold: true);
+        var info = SkinnedBuilder.Label(UIFactory.Create("Info", rt, new Vector2(330, 150), new Vector2(60, 0)), TextLocalizer.GetString("txtFreeGemAds", LocalizationCategory.Shop), UITextSize.Small, UIPalette.InkSoft);
+        var watch = skin.Button("Watch", rt, new Vector2(230, 110), new Vector2(FreeGemSize.X / 2 - 145, 0), "button_mustard", UIPalette.White, TextLocalizer.GetString("txtFree", LocalizationCategory.Shop), UITextSize.Counter);
         var caption = (RectTransform)watch.SceneObject.GetComponentInChildren<Label>(true)!.Transform;
         caption.OffsetMin = new Vector2(70, caption.OffsetMin.Y);
-        UIBuild.Glyph(skin, watch.Transform, "icon_ad", new Vector2(58, 58), new Vector2(-65, 2));
+        skin.Icon(UIFactory.Create("icon_ad", watch.Transform, new Vector2(58, 58), new Vector2(-65, 2)), "icon_ad");
         watch.OnClick.AddListener(onWatch);
         return (rt.SceneObject, icon, amount, info);
     }

@@ -61,6 +61,17 @@ public sealed class SkinnedBuilder
         return button;
     }
 
+    /// <summary>An item icon (<see cref="QEL.UIIcon"/>) filling the rect, keeping the picture's shape; it is filled by
+    /// <see cref="QEL.UIIcon.Setup"/> at run time.</summary>
+    public static QEL.UIIcon ItemIcon(RectTransform rt)
+    {
+        var icon = rt.SceneObject.AddComponent<QEL.UIIcon>();
+        icon.ImgIcon = UIFactory.AddImage(rt, null, UIPalette.White);
+        icon.ImgIcon.PreserveAspect = true;
+        icon.ImgIcon.RaycastTarget = false;
+        return icon;
+    }
+
     public static Label ButtonLabel(Button button) => button.SceneObject.GetComponentInChildren<Label>(true)!;
 
     /// <summary>A counter pill: a dark rounded strip with an icon on its left and a bold number.</summary>
