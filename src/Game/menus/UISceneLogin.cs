@@ -53,6 +53,7 @@ public class UISceneLogin : Component
         ShowProgress(ConfigDone);
         await Step("player data", () => PlayerDatabase.Instance!.Init(p => ShowProgress(ConfigDone + (PlayerDataDone - ConfigDone) * p)));
         ShowProgress(PlayerDataDone);
+        await Step("notices", () => { if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.Init(); return Task.CompletedTask; });
         if (!this.IsAlive()) return;
         OnPlayClick();
     }

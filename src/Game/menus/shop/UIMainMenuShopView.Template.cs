@@ -50,6 +50,8 @@ public partial class UIMainMenuShopView
             var gacha = TabButton(skin, rt, "GachaTab", 260, tabsTop, "tab_off", TextLocalizer.GetString("txtGacha", LocalizationCategory.Shop));
             gacha.button.OnClick.AddListener(tabs.OnGachaClick);
             (tabs._btnGacha, tabs._txtGacha) = (gacha.image, gacha.label);
+            NoticeBadges.Dot(skin, (RectTransform)gacha.button.Transform, Notice.Gacha_Available, new Vector2(30, 22));
+            NoticeBadges.Dot(skin, (RectTransform)currencies.button.Transform, Notice.Free_Currency, new Vector2(30, 22));
 
             var body = UIFactory.Create("Tabs", rt, Vector2.Zero, Vector2.One, new Vector2(0, (listBottom + tabsTop - TabHeight / 2 - 20) / 2),
                 new Vector2(0, tabsTop - TabHeight / 2 - 20 - listBottom));
