@@ -98,3 +98,37 @@ public class ShopWindowTests
         WindowShots.AssertNotBlank(file);
     }
 }
+
+/// <summary>The game from its start-up into the menu, then its shop tab and the energy "+" of the money bar.</summary>
+public class MenuShopWindowTests
+{
+    static string Run(string name, Action<UISceneMenu> atMenu)
+    {
+        using var temp = new TempFolder();
+        int menuAt = -1;
+        return WindowShots.Take(name, () =>
+        {
+            TextLocalizer.LoadTerms();
+            GameScenes.RegisterAll();
+            Scenes.Load(GameInfo.FirstScene);
+        }, frames: 420, everyFrame: (_, frame) =>
+        {
+            if (menuAt < 0 && UISceneMenu.IsInstanceValid() && Tessle.TessleSceneManager.Instance is { IsChanging: false }) menuAt = frame;
+            if (menuAt >= 0 && frame == menuAt + 30) atMenu(UISceneMenu.Instance!);
+        });
+    }
+
+    [WindowFact]
+    public void The_menu_opens_its_shop_tab_under_the_money_bar()
+    {
+        string file = Run("menu-shop-tab", menu => menu.OpenTab(UISceneMenu.MenuTab.Shop, false));
+        WindowShots.AssertNotBlank(file);
+    }
+
+    [WindowFact]
+    public void The_energy_plus_opens_the_energy_shop_over_the_menu()
+    {
+        string file = Run("menu-energy-shop", menu => Engine.Core.World.FindFirst<UIMoney>()!.OnAddEnergyClick());
+        WindowShots.AssertNotBlank(file);
+    }
+}

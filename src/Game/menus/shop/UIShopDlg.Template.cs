@@ -12,12 +12,15 @@ public partial class UIShopDlg
     static readonly Vector2 CellSize = new(300, 410);
     const float CellGap = 20;
     public static readonly Vector2 FreeGemSize = new(940, 190);
-    const float CellsTop = 265, PanelBottom = 50, MinPanelHeight = 480;
+    const float CellsTop = 265, CellsTopWithoutMissing = 205, PanelBottom = 50, MinPanelHeight = 480;
 
     /// <summary>Centres each row of shown cells and fits the panel to the rows and the free-gem cell.</summary>
     void Arrange(int shown, bool freeGem)
     {
         int rows = (shown + 2) / 3;
+        // Without the missing line the offers move up into its place.
+        float top = _txtMissing.IsAlive() && _txtMissing!.SceneObject.ActiveSelf ? CellsTop : CellsTopWithoutMissing;
+        if (_cellContainer is RectTransform cells) cells.AnchoredPosition = new Vector2(0, -top);
         int i = 0;
         foreach (var cell in Cells())
         {
@@ -28,7 +31,7 @@ public partial class UIShopDlg
             rt.AnchoredPosition = new Vector2((col - (inRow - 1) / 2f) * (CellSize.X + CellGap), -row * (CellSize.Y + CellGap));
             i++;
         }
-        float height = CellsTop + rows * (CellSize.Y + CellGap);
+        float height = top + rows * (CellSize.Y + CellGap);
         if (freeGem && _freeGemCell.IsAlive())
         {
             var rt = (RectTransform)_freeGemCell!.Transform;
