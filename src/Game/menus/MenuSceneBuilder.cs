@@ -69,17 +69,8 @@ public static class MenuSceneBuilder
 
     static UIViewController View(RectTransform parent, string name)
     {
-        var rt = UIFactory.Stretch(name, parent);
-        rt.SceneObject.AddComponent<Canvas>();
-        rt.SceneObject.AddComponent<GraphicRaycaster>();
-        rt.SceneObject.AddComponent<CanvasGroup>();
-        var c = rt.SceneObject.AddComponent<UIViewController>();
-        c.ViewName = name;
+        var c = UIViewTemplate.Create(parent, name, 0.15f, 0.1f);
         c.DeactiveObjectWhenHide = true;
-        c.ShowBehavior.Animation.Fade.Enabled = true;
-        c.ShowBehavior.Animation.Fade.Duration = 0.15f;
-        c.HideBehavior.Animation.Fade.Enabled = true;
-        c.HideBehavior.Animation.Fade.Duration = 0.1f;
         return c;
     }
 

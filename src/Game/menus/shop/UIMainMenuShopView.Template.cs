@@ -24,16 +24,7 @@ public partial class UIMainMenuShopView
         UIMainMenuShopView view;
         using (World.SuspendHooks())
         {
-            var rt = UIFactory.Stretch(ViewName, parent);
-            rt.SceneObject.AddComponent<Canvas>();
-            rt.SceneObject.AddComponent<GraphicRaycaster>();
-            rt.SceneObject.AddComponent<CanvasGroup>();
-            var controller = rt.SceneObject.AddComponent<UIViewController>();
-            controller.ViewName = ViewName;
-            controller.ShowBehavior.Animation.Fade.Enabled = true;
-            controller.ShowBehavior.Animation.Fade.Duration = 0.2f;
-            controller.HideBehavior.Animation.Fade.Enabled = true;
-            controller.HideBehavior.Animation.Fade.Duration = 0.15f;
+            var rt = (RectTransform)UIViewTemplate.Create((RectTransform)parent, ViewName, 0.2f, 0.15f).Transform;
             view = rt.SceneObject.AddComponent<UIMainMenuShopView>();
             var skin = new SkinnedBuilder(rt.SceneObject);
 
