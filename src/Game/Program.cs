@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Bundles;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Services;
@@ -30,9 +31,9 @@ public static class Program
         ServiceSettings.Current = ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json"));
         TextLocalizer.LoadTerms(); // before any scene builds a label or draws a loading tip
         GameScenes.RegisterAll();
-        using var host = new WindowHost(new HostOptions { Title = GameInfo.Title });
-        AudioSystem.UseBackend(RaylibAudioBackend.Open()); // silent when there is no sound device
-        AdMediation.Presenter = new ScreenAdPresenter();
+        using var host = new WindowHost(new HostOptions { Title = GameInfo.Title, ClearColor = UITheme.Cream });
+        AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
+        AdMediation.Presenter = UITheme.AdPresenter();
         Scenes.Load(GameInfo.FirstScene);
         if (room > 0) new Engine.Core.SceneObject("RoomDevStart").AddComponent<RoomDevStart>().RoomId = room;
         try
@@ -52,7 +53,7 @@ public static class Program
     {
         for (int i = 0; i < frames; i++) host.RunFrame();
         bool saved = host.Platform.SaveFrame(file);
-        bool blank = RaylibPlatform.IsPngBlank(file);
+        bool blank = PngCodec.IsBlankFile(file);
         Log.Info($"smoke: {frames} frames, saved={saved}, blank={blank}, file={file}");
         World.NotifyQuit();
         return saved && !blank ? 0 : 1;

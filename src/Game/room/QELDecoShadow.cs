@@ -47,7 +47,8 @@ public class QELDecoShadow
         var p = Deco.Transform.Position;
         var q = checkDeco.Transform.Position;
         float dx = p.X - q.X, dy = p.Y - q.Y;
-        return dx * dx + dy * dy <= IsoWorld.TileSize * 0.25f;
+        // A hair of slack, so a piece exactly 0.2 units away still fits despite float rounding.
+        return dx * dx + dy * dy <= IsoWorld.TileSize * 0.25f + 1e-6f;
     }
 
     /// <summary>Fit of a bar item: same kind and class (any class when the piece looks the same from behind).</summary>

@@ -33,6 +33,7 @@ public static class RoomSceneBuilder
     static readonly Color Navy = Color.FromBytes(0x2F, 0x48, 0x58);
     static readonly Color Teal = Color.FromBytes(0x3F, 0xA7, 0xA0);
     static readonly Color Mustard = Color.FromBytes(0xF2, 0xB9, 0x50);
+    static readonly Color Coral = Color.FromBytes(0xF0, 0x7C, 0x6C);
     static readonly Color Sky = Color.FromBytes(0xBF, 0xE3, 0xF2);
     /// <summary>The hint blink of a bar item's background.</summary>
     static readonly Color HintBlink = Color.FromBytes(0xF2, 0xB9, 0x50);
@@ -148,7 +149,7 @@ public static class RoomSceneBuilder
 
         var viewsRoot = UIFactory.Stretch("Views", ui);
         var viewManagerObject = viewsRoot.SceneObject;
-        var play = BuildPlayView(viewsRoot, skin, game, hint, areas, bounds, panZoom, out var bar);
+        var play = BuildPlayView(viewsRoot, skin, game, hint, areas, bounds, panZoom, timer, out var bar);
         var completed = BuildCompletedView(viewsRoot, skin, sceneRoom, game);
         var viewManager = viewManagerObject.AddComponent<UIViewManager>();
         var roomViews = viewManagerObject.AddComponent<UIRoomViewManager>();
@@ -222,7 +223,7 @@ public static class RoomSceneBuilder
     }
 
     static UIViewRoomPlay BuildPlayView(RectTransform parent, BundleImageSkin skin, FillShadowGame game, FillShadowGameHint hint,
-        AreaManager areas, FillShadowGameScreenBound bounds, XVPanZoom panZoom, out UIDecoScroll bar)
+        AreaManager areas, FillShadowGameScreenBound bounds, XVPanZoom panZoom, FillShadowGameTimer timer, out UIDecoScroll bar)
     {
         var view = NewView<UIViewRoomPlay>(UIRoomViewManager.RoomViewType.RoomPlay.ToString(), parent, 10);
         var rt = (RectTransform)view.Transform;
@@ -240,6 +241,26 @@ public static class RoomSceneBuilder
         Skinned(skin, progress, "ui:counter_bg", Navy.WithAlpha(0.35f));
         view._txtProgress = UIFactory.AddLabel(UIFactory.Stretch("Text", progress), "", 56, TextAnchor.MiddleCenter, Color.White);
         view._txtProgress.FontStyle = FontStyle.Bold;
+
+        // The clock under the count; normal rooms keep it hidden.
+        var clock = UIFactory.Create("Clock", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(300, 100));
+        Skinned(skin, clock, "ui:counter_bg", Navy.WithAlpha(0.35f));
+        var clockIcon = UIFactory.Create("Icon", clock, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(70, 70));
+        var clockImage = Skinned(skin, clockIcon, "ui:icon_clock", Color.White, ImageType.Simple);
+        clockImage.PreserveAspect = true;
+        var timeLabel = UIFactory.AddLabel(UIFactory.Create("Time", clock, Vector2.Zero, Vector2.One, new Vector2(35, 0), new Vector2(-90, 0)), "", 52, TextAnchor.MiddleCenter, Color.White);
+        var blink = clock.SceneObject.AddComponent<UITextBlinkEffect>();
+        blink._txtTarget = timeLabel;
+        var timesUp = UIFactory.Create("TimesUp", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(600, 140));
+        Skinned(skin, timesUp, "ui:panel_header_coral", Coral);
+        UIFactory.AddLabel(UIFactory.Stretch("Text", timesUp, 10), TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom), 64, TextAnchor.MiddleCenter, Color.White);
+        timesUp.SceneObject.SetActive(false);
+        timer._objTimer = clock.SceneObject;
+        timer._tmpTimeLeft = timeLabel;
+        timer._effectBlinkTimeLeft = blink;
+        timer._objTimesUp = timesUp.SceneObject;
+        timer._imgClock = clockImage;
+        clock.SceneObject.SetActive(false);
 
         // Bottom: the piece bar on a cream panel.
         var barRt = UIFactory.Create("PieceBar", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BarHeight / 2 + 20), new Vector2(-40, BarHeight));
@@ -266,6 +287,7 @@ public static class RoomSceneBuilder
         root.AddComponent<ListItem>();
         var item = root.AddComponent<UIDecoScrollItem>();
         item._hintController = hint;
+        item._iconPixelScale = 2;
         var bg = UIFactory.Create("Bg", rt, new Vector2(ItemWidth, 250));
         // The background catches the touch that lifts the piece; the picture above it does not.
         var bgImage = UIFactory.AddImage(bg, null, Sky.WithAlpha(0.45f));

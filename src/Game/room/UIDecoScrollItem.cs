@@ -42,6 +42,9 @@ public class UIDecoScrollItem : Component
     public float _iconSize = 250;
     public float _minBgSize = 120;
     public float _padding = 20;
+    /// <summary>Canvas units per sprite pixel of a picture shown at its own size (room sprites are drawn at 250 pixels per
+    /// world unit, denser than the bar's canvas, so the scene doubles them).</summary>
+    public float _iconPixelScale = 1;
     public Info? ItemInfo { get; set; }
 
     protected override void OnCreate()
@@ -69,23 +72,24 @@ public class UIDecoScrollItem : Component
         SetHintEffect(_hintController != null && _hintController.IsUsingHint(info.Id, info.Color, info.WorldDirect));
     }
 
-    /// <summary>Small pictures keep their size; larger ones fit the icon box keeping their proportions (never squashed).</summary>
+    /// <summary>
+    /// Small pictures keep their size; larger ones fit the icon box keeping their proportions (a 300 x 200 picture
+    /// shows at 250 x 167, never squashed to a square). The item takes its background's size, so the bar packs it.
+    /// </summary>
     public void ResizeIcon()
     {
         if (_imgIcon == null) return;
         var rt = (RectTransform)_imgIcon.Transform;
         var sprite = _imgIcon.Sprite;
         Vector2 size;
-        if (sprite != null && MathF.Max(sprite.PixelRect.Width, sprite.PixelRect.Height) < _iconSize)
-            size = sprite.PixelRect.Size;
-        else if (sprite != null && sprite.PixelRect.Width > 0 && sprite.PixelRect.Height > 0)
-        {
-            float k = _iconSize / MathF.Max(sprite.PixelRect.Width, sprite.PixelRect.Height);
-            size = sprite.PixelRect.Size * k;
-        }
+        var native = sprite == null ? Vector2.Zero : sprite.PixelRect.Size * _iconPixelScale;
+        if (sprite != null && MathF.Max(native.X, native.Y) < _iconSize) size = native;
+        else if (native.X > 0 && native.Y > 0) size = native * (_iconSize / MathF.Max(native.X, native.Y));
         else size = new Vector2(_iconSize, _iconSize);
         rt.SizeDelta = size;
-        if (_rTransBg != null) _rTransBg.SizeDelta = new Vector2(MathF.Max(size.X, _minBgSize) + _padding, _iconSize);
+        var bg = new Vector2(MathF.Max(size.X, _minBgSize) + _padding, _iconSize);
+        if (_rTransBg != null) _rTransBg.SizeDelta = bg;
+        ((RectTransform)Transform).SizeDelta = bg;
     }
 
     public void SetHintEffect(bool value) => _imgColorEffect?.SetEffect(value);

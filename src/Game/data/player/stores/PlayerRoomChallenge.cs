@@ -7,9 +7,7 @@ public class PlayerRoomChallenge : SingleModelStore<RoomChallengeModel>
     /// <summary>A challenge room was completed or a milestone gift taken.</summary>
     public event Action? OnCompletedRoom;
 
-    public PlayerRoomChallenge() : base("RoomChallenge") { }
-
-    public override Task<RoomChallengeModel> Load() => StoreLoading.LoadOrDefault<RoomChallengeModel>(_modelId, "Error load room: {0}");
+    public PlayerRoomChallenge() : base("RoomChallenge", "Error load room: {0}") { }
 
     /// <summary>Rooms of today's map that are completed.</summary>
     public int GetTotalRoomCompleted => _model?.DictRoomChallenge.Values.Count(r => r is { IsCompleted: true }) ?? 0;
