@@ -41,7 +41,6 @@ sealed class ShopFixture : IDisposable
         ServiceSettings.Current = new ServiceSettings { AdShowSeconds = 1f, AdNoFill = !adsReady };
         TextLocalizer.LoadTerms();
         P.Start();
-        UIQELMessagePopup.Wallet = P.Db.Properties;
         ServiceManagersBuilder.Build();
         var cloud = CloudServicesManager.Instance!;
         var init = cloud.Init();

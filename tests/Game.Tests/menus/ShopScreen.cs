@@ -17,7 +17,7 @@ static class ShopScreen
         var popups = new UIPopupDatabase().Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate).Add(UIPopupName.Shop, UIShopDlg.BuildTemplate);
         var ui = SceneUIBuilder.Build("Menu", popups);
         var screens = ui.Screens;
-        UIFactory.AddImage(UIFactory.Stretch("Backdrop", screens), null, UIPalette.Wall);
+        UIFactory.AddImage(UIFactory.Stretch("Backdrop", screens), null, UITheme.WallLight);
         var views = UIFactory.Stretch("Views", screens);
         var view = withView ? UIMainMenuShopView.Build(views, UIMainMenuShopView.FullScreenTabsTop, UIMainMenuShopView.FullScreenListBottom) : null;
         var money = UIMoney.Build(screens, UIMoney.MenuBarPosition);

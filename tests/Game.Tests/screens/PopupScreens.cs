@@ -39,6 +39,8 @@ public static class PopupScreens
 
     public static ScreenHooks? AdsOrBuy()
     {
+        // No player data here: nothing is affordable, whatever an earlier test left as the wallet.
+        UIQELMessagePopup.Wallet = null;
         BuildUIManager(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
         UIManager.ShowPopup(UIPopupName.MessageBox, new UIQELMessagePopup.Param
         {

@@ -1,3 +1,4 @@
+using CozyCorners.Theme;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -41,7 +42,7 @@ public partial class UIMoney
             var background = pill.SceneObject.AddComponent<Button>();
             background.TransitionMode = Selectable.Transition.None;
             background.OnClick.AddListener(money.OnBgEnergyClick);
-            money._refillElement = skin.Icon(UIFactory.Create("icon_clock", pill, new Vector2(36, 36), new Vector2(-CounterSize.X / 2 + 60, -34)), "icon_clock").SceneObject;
+            money._refillElement = skin.Icon(UIFactory.Create(AssetNames.Ui.IconClock, pill, new Vector2(36, 36), new Vector2(-CounterSize.X / 2 + 60, -34)), AssetNames.Ui.IconClock).SceneObject;
             (money._refillBubble, money._txtRefill) = RefillBubble(skin, bar);
 
             (money._coinContainer, money._txtCoin, money._coinPunch, money._coinIcon) = Counter(skin, bar, "Coin", CoinPlace, money.OnAddCoinClick);
@@ -54,12 +55,12 @@ public partial class UIMoney
         Action<RectTransform>? underCount = null)
     {
         var pill = UIFactory.Create(name, bar, CounterSize, place);
-        skin.Image(pill, "counter_bg", UIPalette.Ink.WithAlpha(0.35f), ImageType.Sliced);
+        skin.Image(pill, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.35f), ImageType.Sliced);
         underCount?.Invoke(pill);
         var icon = SkinnedBuilder.ItemIcon(UIFactory.Create("Icon", pill, IconSize, IconOffset));
-        var label = SkinnedBuilder.Label(UIFactory.Create("Count", pill, new Vector2(170, 80), new Vector2(8, 0)), "", UITextSize.Counter, UIPalette.White, bold: true);
-        var plus = skin.Button("Plus", pill, PlusSize, new Vector2(CounterSize.X / 2 - 34, 0), "button_round_mustard", UIPalette.White, "", 10);
-        skin.Icon(UIFactory.Create("icon_plus", plus.Transform, new Vector2(44, 44), Vector2.Zero), "icon_plus");
+        var label = SkinnedBuilder.Label(UIFactory.Create("Count", pill, new Vector2(170, 80), new Vector2(8, 0)), "", ThemeTextSizes.Counter, UITheme.White, bold: true);
+        var plus = skin.Button("Plus", pill, PlusSize, new Vector2(CounterSize.X / 2 - 34, 0), AssetNames.Ui.ButtonRoundMustard, UITheme.White, "", 10);
+        skin.Icon(UIFactory.Create(AssetNames.Ui.IconPlus, plus.Transform, new Vector2(44, 44), Vector2.Zero), AssetNames.Ui.IconPlus);
         plus.OnClick.AddListener(onPlus);
 
         // The punch: a quick swell and back whenever the count changes.
@@ -79,7 +80,7 @@ public partial class UIMoney
     {
         var area = UIFactory.Create("Slider", pill, Vector2.Zero, Vector2.One, new Vector2(10, 0), new Vector2(-120, -40));
         var fill = UIFactory.Create("Fill", area, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
-        skin.Image(fill, "progress_fill_teal", UIPalette.Teal, ImageType.Sliced).RaycastTarget = false;
+        skin.Image(fill, AssetNames.Ui.ProgressFillTeal, UITheme.Teal, ImageType.Sliced).RaycastTarget = false;
         var slider = area.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = false;
@@ -90,8 +91,8 @@ public partial class UIMoney
     static (UIAnimationComponent, Label) RefillBubble(SkinnedBuilder skin, RectTransform bar)
     {
         var rt = UIFactory.Create("Refill", bar, new Vector2(300, 76), EnergyPlace + new Vector2(0, -104));
-        skin.Image(rt, "tooltip_dark", UIPalette.Ink, ImageType.Sliced);
-        var label = SkinnedBuilder.Label(UIFactory.Create("Text", rt, new Vector2(280, 64), Vector2.Zero), "", UITextSize.Small, UIPalette.White, bold: true);
+        skin.Image(rt, AssetNames.Ui.TooltipDark, UITheme.Navy, ImageType.Sliced);
+        var label = SkinnedBuilder.Label(UIFactory.Create("Text", rt, new Vector2(280, 64), Vector2.Zero), "", ThemeTextSizes.Small, UITheme.White, bold: true);
         rt.SceneObject.AddComponent<CanvasGroup>();
         var bubble = rt.SceneObject.AddComponent<UIAnimationComponent>();
         bubble.DeactiveObjectWhenHide = true;

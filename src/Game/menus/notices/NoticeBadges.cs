@@ -1,3 +1,4 @@
+using CozyCorners.Theme;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -14,7 +15,7 @@ public static class NoticeBadges
     public static UINoticeItem Dot(SkinnedBuilder look, RectTransform parent, Notice notice, Vector2 inset)
     {
         var dot = Corner(parent, "Notice" + notice, DotSize, inset);
-        look.Image(dot, "badge_dot", UIPalette.Coral).RaycastTarget = false;
+        look.Image(dot, AssetNames.Ui.BadgeDot, UITheme.Coral).RaycastTarget = false;
         var item = parent.SceneObject.AddComponent<UINoticeItem>();
         item._notice = notice;
         item._objNotice = dot.SceneObject;
@@ -25,7 +26,7 @@ public static class NoticeBadges
     public static UINoticeCollection AnyDot(SkinnedBuilder look, RectTransform parent, Vector2 inset, params Notice[] notices)
     {
         var dot = Corner(parent, "Notices", DotSize, inset);
-        look.Image(dot, "badge_dot", UIPalette.Coral).RaycastTarget = false;
+        look.Image(dot, AssetNames.Ui.BadgeDot, UITheme.Coral).RaycastTarget = false;
         var collection = parent.SceneObject.AddComponent<UINoticeCollection>();
         collection.notices.AddRange(notices);
         collection.objNotice = dot.SceneObject;
@@ -38,9 +39,9 @@ public static class NoticeBadges
     {
         var pill = Corner(parent, "NoticeCount", CountSize, inset);
         var notice = parent.SceneObject.AddComponent<UINotice>();
-        notice._imgNoticeIcon = look.Image(pill, "badge_count", UIPalette.Coral, ImageType.Sliced);
+        notice._imgNoticeIcon = look.Image(pill, AssetNames.Ui.BadgeCount, UITheme.Coral, ImageType.Sliced);
         notice._imgNoticeIcon.RaycastTarget = false;
-        notice._tmpNoticeText = SkinnedBuilder.Label(UIFactory.Create("Text", parent, CountSize, pill.AnchoredPosition + Vector2.Zero), "", UITextSize.Small - 4, UIPalette.White, bold: true);
+        notice._tmpNoticeText = SkinnedBuilder.Label(UIFactory.Create("Text", parent, CountSize, pill.AnchoredPosition + Vector2.Zero), "", ThemeTextSizes.Small - 4, UITheme.White, bold: true);
         var text = (RectTransform)notice._tmpNoticeText.Transform;
         text.AnchorMin = text.AnchorMax = pill.AnchorMin;
         text.AnchoredPosition = pill.AnchoredPosition;
@@ -48,7 +49,7 @@ public static class NoticeBadges
         if (gacha.Length > 0)
         {
             var dot = Corner(parent, "NoticeGacha", DotSize, new Vector2(-inset.X, inset.Y) + new Vector2(-parent.SizeDelta.X + 2 * inset.X, 0));
-            notice._imgGachaNoticeIcon = look.Image(dot, "badge_new", UIPalette.Mustard);
+            notice._imgGachaNoticeIcon = look.Image(dot, AssetNames.Ui.BadgeNew, UITheme.Mustard);
             notice._imgGachaNoticeIcon.RaycastTarget = false;
             notice.gachaNotices.AddRange(gacha);
         }

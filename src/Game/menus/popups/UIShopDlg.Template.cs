@@ -1,3 +1,4 @@
+using CozyCorners.Theme;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -52,14 +53,14 @@ public partial class UIShopDlg
         var root = (RectTransform)dlg.Transform;
         var panel = dlg.Container.RectTransform!;
         var skin = new SkinnedBuilder(root.SceneObject);
-        skin.Image(UIFactory.Stretch("Panel", panel), "panel", UIPalette.Cream, ImageType.Sliced);
+        skin.Image(UIFactory.Stretch("Panel", panel), AssetNames.Ui.Panel, UITheme.Cream, ImageType.Sliced);
         var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(880, 150));
-        skin.Image(header, "panel_header_coral", UIPalette.Coral, ImageType.Sliced);
+        skin.Image(header, AssetNames.Ui.PanelHeaderCoral, UITheme.Coral, ImageType.Sliced);
         dlg._kindIcon = SkinnedBuilder.ItemIcon(UIFactory.Create("KindIcon", header, new Vector2(100, 100), new Vector2(-330, 4)));
-        dlg._txtTitle = SkinnedBuilder.Label(UIFactory.Create("Title", header, new Vector2(560, 110), new Vector2(20, 4)), "", UITextSize.Title, UIPalette.White, bold: true);
+        dlg._txtTitle = SkinnedBuilder.Label(UIFactory.Create("Title", header, new Vector2(560, 110), new Vector2(20, 4)), "", ThemeTextSizes.Title, UITheme.White, bold: true);
 
         var missing = UIFactory.Create("Missing", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(880, 70));
-        dlg._txtMissing = SkinnedBuilder.Label(missing, "", UITextSize.Body, UIPalette.Coral, bold: true);
+        dlg._txtMissing = SkinnedBuilder.Label(missing, "", ThemeTextSizes.Body, UITheme.Coral, bold: true);
         missing.SceneObject.SetActive(false);
 
         var cells = UIFactory.Create("Cells", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -CellsTop), new Vector2(3 * CellSize.X + 2 * CellGap, 2 * CellSize.Y + CellGap), new Vector2(0.5f, 1));
@@ -79,11 +80,11 @@ public partial class UIShopDlg
         (dlg._freeGemCell, dlg._freeGemIcon, dlg._freeGemAmount, _) = FreeGemCell(skin, panel, dlg.OnAdsGemClick);
         dlg._freeGemCell.SetActive(false);
 
-        var closeX = skin.Button("Close", panel, new Vector2(100, 100), Vector2.Zero, "button_round_coral", UIPalette.White, "", 10);
+        var closeX = skin.Button("Close", panel, new Vector2(100, 100), Vector2.Zero, AssetNames.Ui.ButtonRoundCoral, UITheme.White, "", 10);
         var closeRt = (RectTransform)closeX.Transform;
         closeRt.AnchorMin = closeRt.AnchorMax = new Vector2(1, 1);
         closeRt.AnchoredPosition = new Vector2(-30, -30);
-        skin.Icon(UIFactory.Create("icon_close", closeX.Transform, new Vector2(56, 56), Vector2.Zero), "icon_close");
+        skin.Icon(UIFactory.Create(AssetNames.Ui.IconClose, closeX.Transform, new Vector2(56, 56), Vector2.Zero), AssetNames.Ui.IconClose);
         closeX.OnClick.AddListener(dlg.OnCloseShopClick);
 
         var bar = UIMoney.Build(root, UIMoney.MenuBarPosition, "TopBar");
@@ -98,14 +99,14 @@ public partial class UIShopDlg
     internal static (SceneObject Cell, UIIcon Icon, Label Amount, Label Info) FreeGemCell(SkinnedBuilder skin, Transform parent, Action onWatch)
     {
         var rt = UIFactory.Create("FreeGem", parent, FreeGemSize);
-        skin.Image(rt, "frame_item_gold", UIPalette.Cream, ImageType.Sliced);
+        skin.Image(rt, AssetNames.Ui.FrameItemGold, UITheme.Cream, ImageType.Sliced);
         var icon = SkinnedBuilder.ItemIcon(UIFactory.Create("Icon", rt, new Vector2(150, 150), new Vector2(-FreeGemSize.X / 2 + 100, 0)));
-        var amount = SkinnedBuilder.Label(UIFactory.Create("Amount", rt, new Vector2(140, 80), new Vector2(-FreeGemSize.X / 2 + 250, 0)), "", UITextSize.Title, UIPalette.Ink, bold: true);
-        var info = SkinnedBuilder.Label(UIFactory.Create("Info", rt, new Vector2(330, 150), new Vector2(60, 0)), TextLocalizer.GetString("txtFreeGemAds", LocalizationCategory.Shop), UITextSize.Small, UIPalette.InkSoft);
-        var watch = skin.Button("Watch", rt, new Vector2(230, 110), new Vector2(FreeGemSize.X / 2 - 145, 0), "button_mustard", UIPalette.White, TextLocalizer.GetString("txtFree", LocalizationCategory.Shop), UITextSize.Counter);
+        var amount = SkinnedBuilder.Label(UIFactory.Create("Amount", rt, new Vector2(140, 80), new Vector2(-FreeGemSize.X / 2 + 250, 0)), "", ThemeTextSizes.Title, UITheme.Navy, bold: true);
+        var info = SkinnedBuilder.Label(UIFactory.Create("Info", rt, new Vector2(330, 150), new Vector2(60, 0)), TextLocalizer.GetString("txtFreeGemAds", LocalizationCategory.Shop), ThemeTextSizes.Small, UITheme.InkSoft);
+        var watch = skin.Button("Watch", rt, new Vector2(230, 110), new Vector2(FreeGemSize.X / 2 - 145, 0), AssetNames.Ui.ButtonMustard, UITheme.White, TextLocalizer.GetString("txtFree", LocalizationCategory.Shop), ThemeTextSizes.Counter);
         var caption = (RectTransform)watch.SceneObject.GetComponentInChildren<Label>(true)!.Transform;
         caption.OffsetMin = new Vector2(70, caption.OffsetMin.Y);
-        skin.Icon(UIFactory.Create("icon_ad", watch.Transform, new Vector2(58, 58), new Vector2(-65, 2)), "icon_ad");
+        skin.Icon(UIFactory.Create(AssetNames.Ui.IconAd, watch.Transform, new Vector2(58, 58), new Vector2(-65, 2)), AssetNames.Ui.IconAd);
         watch.OnClick.AddListener(onWatch);
         return (rt.SceneObject, icon, amount, info);
     }

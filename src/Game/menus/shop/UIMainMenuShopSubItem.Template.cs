@@ -1,3 +1,4 @@
+using CozyCorners.Theme;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -24,12 +25,12 @@ public partial class UIMainMenuShopSubItem
         {
             var skin = new SkinnedBuilder(o);
             cell = o.AddComponent<UIMainMenuShopSubItem>();
-            cell._frameColors = [UIPalette.Mustard, UIPalette.Sky, UIPalette.Teal, UIPalette.Green];
-            cell._imgFrame = skin.Image(UIFactory.Stretch("Frame", rt), "frame_item", UIPalette.Cream, ImageType.Sliced);
-            cell._imgBackground = skin.Image(UIFactory.Stretch("Background", rt, 14), "panel_inner", UIPalette.Cream, ImageType.Sliced);
+            cell._frameColors = [UITheme.Mustard, UITheme.Sky, UITheme.Teal, UITheme.Green];
+            cell._imgFrame = skin.Image(UIFactory.Stretch("Frame", rt), AssetNames.Ui.FrameItem, UITheme.Cream, ImageType.Sliced);
+            cell._imgBackground = skin.Image(UIFactory.Stretch("Background", rt, 14), AssetNames.Ui.PanelInner, UITheme.Cream, ImageType.Sliced);
 
             var shine = UIFactory.Create("Shine", rt, new Vector2(size.X - 20, size.X - 20), new Vector2(0, 62));
-            skin.Image(shine, "effects:glow_warm", UIPalette.Mustard.WithAlpha(0.2f)).RaycastTarget = false;
+            skin.Image(shine, SkinnedBuilder.Sprite(AssetNames.Effects.Atlas, AssetNames.Effects.GlowWarm), UITheme.Mustard.WithAlpha(0.2f)).RaycastTarget = false;
             shine.SceneObject.AddComponent<CanvasGroup>();
             cell._shine = shine.SceneObject.AddComponent<UIAnimationComponent>();
             var fade = cell._shine.LoopBehavior.Animation.Fade;
@@ -41,29 +42,29 @@ public partial class UIMainMenuShopSubItem
 
             cell._offerIcon = SkinnedBuilder.ItemIcon(UIFactory.Create("Offer", rt, new Vector2(190, 190), new Vector2(0, 70)));
             var amount = UIFactory.Create("Amount", rt, new Vector2(size.X - 40, 60), new Vector2(14, -60));
-            cell._txtAmount = SkinnedBuilder.Label(amount, "", UITextSize.Counter, UIPalette.Ink, bold: true);
+            cell._txtAmount = SkinnedBuilder.Label(amount, "", ThemeTextSizes.Counter, UITheme.Navy, bold: true);
             cell._kindIcon = SkinnedBuilder.ItemIcon(UIFactory.Create("Kind", rt, new Vector2(46, 46), new Vector2(-size.X / 2 + 48, -60)));
 
             var discount = UIFactory.Create("Discount", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -30), new Vector2(110, 56));
-            skin.Image(discount, "badge_count", UIPalette.Coral, ImageType.Sliced);
-            cell._txtDiscount = SkinnedBuilder.Label(UIFactory.Stretch("Text", discount), "", UITextSize.Small - 4, UIPalette.White, bold: true);
+            skin.Image(discount, AssetNames.Ui.BadgeCount, UITheme.Coral, ImageType.Sliced);
+            cell._txtDiscount = SkinnedBuilder.Label(UIFactory.Stretch("Text", discount), "", ThemeTextSizes.Small - 4, UITheme.White, bold: true);
             cell._objDiscount = discount.SceneObject;
 
             var buttonSize = new Vector2(size.X - 50, 96);
             var buttonPlace = new Vector2(0, -size.Y / 2 + 66);
-            cell._btnBuy = skin.Button("Buy", rt, buttonSize, buttonPlace, "button_teal", UIPalette.White, "");
+            cell._btnBuy = skin.Button("Buy", rt, buttonSize, buttonPlace, AssetNames.Ui.ButtonTeal, UITheme.White, "");
             cell._btnBuy.OnClick.AddListener(cell.OnButtonClick);
             var gem = SkinnedBuilder.ItemIcon(UIFactory.Create("Gem", cell._btnBuy.Transform, new Vector2(60, 60), new Vector2(-56, 2)));
             cell._gemIcon = gem.SceneObject;
-            cell._txtPrice = SkinnedBuilder.Label(UIFactory.Create("Price", cell._btnBuy.Transform, new Vector2(120, 80), new Vector2(30, 0)), "", UITextSize.Counter, UIPalette.White, bold: true);
+            cell._txtPrice = SkinnedBuilder.Label(UIFactory.Create("Price", cell._btnBuy.Transform, new Vector2(120, 80), new Vector2(30, 0)), "", ThemeTextSizes.Counter, UITheme.White, bold: true);
 
-            cell._btnAds = skin.Button("Ads", rt, buttonSize, buttonPlace, "button_mustard", UIPalette.White, TextLocalizer.GetString("txtFree", LocalizationCategory.Shop), UITextSize.Counter);
+            cell._btnAds = skin.Button("Ads", rt, buttonSize, buttonPlace, AssetNames.Ui.ButtonMustard, UITheme.White, TextLocalizer.GetString("txtFree", LocalizationCategory.Shop), ThemeTextSizes.Counter);
             cell._btnAds.OnClick.AddListener(cell.OnButtonClick);
             var caption = (RectTransform)cell._btnAds.SceneObject.GetComponentInChildren<Label>(true)!.Transform;
             caption.OffsetMin = new Vector2(70, caption.OffsetMin.Y);
-            skin.Icon(UIFactory.Create("icon_ad", cell._btnAds.Transform, new Vector2(58, 58), new Vector2(-70, 2)), "icon_ad");
+            skin.Icon(UIFactory.Create(AssetNames.Ui.IconAd, cell._btnAds.Transform, new Vector2(58, 58), new Vector2(-70, 2)), AssetNames.Ui.IconAd);
             var cover = UIFactory.Stretch("Cover", (RectTransform)cell._btnAds.Transform);
-            skin.Image(cover, "button_grey", UIPalette.White.WithAlpha(0.8f), ImageType.Sliced).RaycastTarget = false;
+            skin.Image(cover, AssetNames.Ui.ButtonGrey, UITheme.White.WithAlpha(0.8f), ImageType.Sliced).RaycastTarget = false;
             cell._objCover = cover.SceneObject;
             cover.SceneObject.SetActive(false);
 

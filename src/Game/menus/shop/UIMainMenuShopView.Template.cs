@@ -1,3 +1,4 @@
+using CozyCorners.Theme;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -29,16 +30,16 @@ public partial class UIMainMenuShopView
             var skin = new SkinnedBuilder(rt.SceneObject);
 
             var background = UIFactory.Stretch("Background", rt);
-            UIFactory.AddImage(background, null, UIPalette.Wall);
+            UIFactory.AddImage(background, null, UITheme.WallLight);
             view._objBackground = background.SceneObject;
 
             var tabs = view._shopTabManager = rt.SceneObject.AddComponent<UIShopTabManager>();
             // The tab shown is cream: its label is ink, not white.
-            (tabs._activeColor, tabs._inactiveColor) = (UIPalette.Ink, UIPalette.InkSoft);
-            var currencies = TabButton(skin, rt, "CurrenciesTab", -260, tabsTop, "tab_on", TextLocalizer.GetString("txtCurrencies", LocalizationCategory.Shop));
+            (tabs._activeColor, tabs._inactiveColor) = (UITheme.Navy, UITheme.InkSoft);
+            var currencies = TabButton(skin, rt, "CurrenciesTab", -260, tabsTop, AssetNames.Ui.TabOn, TextLocalizer.GetString("txtCurrencies", LocalizationCategory.Shop));
             currencies.button.OnClick.AddListener(tabs.OnCurrenciesClick);
             (tabs._btnCurrencies, tabs._txtCurrencies) = (currencies.image, currencies.label);
-            var gacha = TabButton(skin, rt, "GachaTab", 260, tabsTop, "tab_off", TextLocalizer.GetString("txtGacha", LocalizationCategory.Shop));
+            var gacha = TabButton(skin, rt, "GachaTab", 260, tabsTop, AssetNames.Ui.TabOff, TextLocalizer.GetString("txtGacha", LocalizationCategory.Shop));
             gacha.button.OnClick.AddListener(tabs.OnGachaClick);
             (tabs._btnGacha, tabs._txtGacha) = (gacha.image, gacha.label);
             NoticeBadges.Dot(skin, (RectTransform)gacha.button.Transform, Notice.Gacha_Available, new Vector2(30, 22));
@@ -65,12 +66,12 @@ public partial class UIMainMenuShopView
 
     static (Button button, Image image, Label label) TabButton(SkinnedBuilder skin, RectTransform rt, string name, float x, float y, string sprite, string text)
     {
-        var button = skin.Button(name, rt, new Vector2(500, TabHeight), Vector2.Zero, sprite, UIPalette.White, text, UITextSize.Body);
+        var button = skin.Button(name, rt, new Vector2(500, TabHeight), Vector2.Zero, sprite, UITheme.White, text, ThemeTextSizes.Body);
         var b = (RectTransform)button.Transform;
         b.AnchorMin = b.AnchorMax = new Vector2(0.5f, 1);
         b.AnchoredPosition = new Vector2(x, y);
         var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
-        label.Color = UIPalette.Ink;
+        label.Color = UITheme.Navy;
         return (button, button.SceneObject.GetComponent<Image>()!, label);
     }
 
@@ -83,12 +84,12 @@ public partial class UIMainMenuShopView
         rt.SizeDelta = SectionSize;
         o.AddComponent<ListItem>();
         var skin = new SkinnedBuilder(o);
-        skin.Image(UIFactory.Stretch("Panel", rt), "panel_inner", UIPalette.Cream, ImageType.Sliced);
+        skin.Image(UIFactory.Stretch("Panel", rt), AssetNames.Ui.PanelInner, UITheme.Cream, ImageType.Sliced);
         var section = o.AddComponent<UIMainMenuShopItem>();
         section._rect = rt;
         section._controller = view;
         var title = UIFactory.Create("Title", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -50), new Vector2(-80, 80));
-        section._txtTitle = SkinnedBuilder.Label(title, "", UITextSize.Title - 8, UIPalette.Ink, bold: true);
+        section._txtTitle = SkinnedBuilder.Label(title, "", ThemeTextSizes.Title - 8, UITheme.Navy, bold: true);
         section._cellTemplate = UIMainMenuShopSubItem.BuildTemplate(UIMainMenuShopItem.CellSize);
         section._cellContainer = rt;
         (section._freeGemCell, section._freeGemIcon, section._freeGemAmount, section._freeGemInfo) = UIShopDlg.FreeGemCell(skin, rt, section.OnAdsGemClick);

@@ -19,6 +19,9 @@ public sealed class SkinnedBuilder
         Skin.AtlasName = "ui";
     }
 
+    /// <summary>The name of a sprite of another atlas than "ui", as <see cref="Image"/> takes it.</summary>
+    public static string Sprite(string atlas, string name) => atlas + ":" + name;
+
     /// <summary>An image that takes <paramref name="sprite"/> ("name" of the ui atlas or "atlas:name") when it is read.</summary>
     public Image Image(RectTransform rt, string? sprite, Color color, ImageType type = ImageType.Simple)
     {

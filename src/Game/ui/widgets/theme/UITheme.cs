@@ -27,6 +27,12 @@ public static class UITheme
     public static readonly Color Mustard = Rgb(ThemePalette.Mustard);
     public static readonly Color Grey = Rgb(ThemePalette.Grey);
     public static readonly Color White = Rgb(ThemePalette.White);
+    public static readonly Color Green = Rgb(ThemePalette.Green);
+    public static readonly Color Sky = Rgb(ThemePalette.Sky);
+    /// <summary>The light wall colour: the menu's backdrop.</summary>
+    public static readonly Color WallLight = Rgb(ThemePalette.WallLight);
+    /// <summary>Secondary text on light panels.</summary>
+    public static readonly Color InkSoft = Rgb(ThemePalette.Navy, 0.65f);
     public static readonly Color Hint = Rgb(ThemePalette.Hint);
     public static readonly Color AlertError = Rgb(ThemePalette.AlertError);
     public static readonly Color PriceShort = Rgb(ThemePalette.PriceShort);
