@@ -17,11 +17,14 @@ public static class SceneScreens
     {
         TextLocalizer.LoadTerms();
         GameScenes.RegisterAll();
-        // The start-up shows the overlay with a drawn tip and background: the same ones every run.
+        // The start-up shows the overlay with a drawn tip and background: the same ones every run, and the start-up
+        // held at its first step so the picture does not depend on how fast the tables load.
         XVUtils.SeedRandom(1);
+        var held = new TaskCompletionSource();
+        UISceneLogin.BeforeStep = _ => held.Task;
         Scenes.Load(GameInfo.FirstScene);
         TessleSceneManager.Instance!._overlayLoading!.Randomizer = new Random(1);
-        return null;
+        return new ScreenHooks(Cleanup: () => UISceneLogin.BeforeStep = null);
     }
 
     /// <summary>The overlay mid-change: the new scene reports its loading and never finishes, so the overlay stays up.</summary>
