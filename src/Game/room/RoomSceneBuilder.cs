@@ -184,19 +184,9 @@ public static class RoomSceneBuilder
 
     static void BuildUIManager(RectTransform ui)
     {
-        using var batch = World.SuspendHooks();
-        var root = UIFactory.Stretch("UIManager", ui);
-        var popups = UIFactory.Stretch("Popups", root);
-        var popupManager = UIFactory.Stretch("PopupManager", root).SceneObject.AddComponent<UIPopupManager>();
-        popupManager.popupsContainer = popups;
-        popupManager.database.Add(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
-        foreach (var (name, build) in ExtraPopups) popupManager.database.Add(name, build);
-        UIAlertManager.Build(root);
-        var loading = UIFactory.Stretch("Loading", root);
-        UIFactory.AddImage(loading, null, Color.Clear);
-        loading.SceneObject.SetActive(false);
-        var manager = root.SceneObject.AddComponent<UIManager>();
-        manager.loadingObject = loading.SceneObject;
+        var database = new UIPopupDatabase();
+        foreach (var (name, build) in ExtraPopups) database.Add(name, build);
+        SceneUIBuilder.AddUIManager(ui, database);
     }
 
     /// <summary>A full-screen view: its own canvas and ray caster, a short fade in and out.</summary>
