@@ -25,6 +25,7 @@ public static class TestScreens
         new("iso-room-dir0", "The sample isometric room, world direction 0", () => SceneScreens.IsoRoom(0)),
         new("iso-room-dir2", "The sample isometric room turned (world direction 2)", () => SceneScreens.IsoRoom(2)),
         new("message-box", "A question box and an error alert", PopupScreens.Question, Frames: 45),
+        new("save-unreadable-alert", "The alert told once when saved progress could not be read", PopupScreens.SaveUnreadable, Frames: 30),
         new("message-box-ads-or-buy", "The watch-or-pay offer with its gem cost", PopupScreens.AdsOrBuy, Frames: 45),
         new("sign-in", "The sign-in popup with its choices", PopupScreens.SignIn, Frames: 45),
         new("bug-report-form", "The bug report form with its screenshot and summary", PopupScreens.BugReport, Frames: 20),
