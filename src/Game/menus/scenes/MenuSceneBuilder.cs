@@ -223,6 +223,7 @@ public static class MenuSceneBuilder
         look.Image(visit, AssetNames.Ui.ButtonTeal, UITheme.Teal, ImageType.Sliced);
         look.Icon(UIFactory.Create("Eye", visit, new Vector2(56, 56)), AssetNames.Ui.IconEye);
         card._objVisit = visit.SceneObject;
+        visit.SceneObject.AddComponent<Button>().OnClick.AddListener(card.OnVisitClick);
 
         var locked = UIFactory.Create("Locked", header, new Vector2(0, 0), new Vector2(0, 0), new Vector2(110, 90), new Vector2(180, 150));
         UIFactory.AddImage(locked, null, UITheme.Navy.WithAlpha(0.45f)).RaycastTarget = false;
