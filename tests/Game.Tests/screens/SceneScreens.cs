@@ -1,4 +1,3 @@
-using Orvo.Utils;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -13,18 +12,19 @@ namespace Game.Tests.Screens;
 /// <summary>Whole scenes: the title card, the loading overlay, the advert stand-in and the sample isometric room.</summary>
 public static class SceneScreens
 {
+    /// <summary>The login scene with the start-up held before the tables load: its progress on the overlay.</summary>
     public static ScreenHooks? TitleCard()
     {
         TextLocalizer.LoadTerms();
         GameScenes.RegisterAll();
-        // The start-up shows the overlay with a drawn tip and background: the same ones every run, and the start-up
-        // held at its first step so the picture does not depend on how fast the tables load.
-        XVUtils.SeedRandom(1);
-        var held = new TaskCompletionSource();
-        UISceneLogin.BeforeStep = _ => held.Task;
+        var hold = new TaskCompletionSource();
+        UISceneLogin.BeforeStep = step => step == "configs" ? hold.Task : Task.CompletedTask;
         Scenes.Load(GameInfo.FirstScene);
-        TessleSceneManager.Instance!._overlayLoading!.Randomizer = new Random(1);
-        return new ScreenHooks(Cleanup: () => UISceneLogin.BeforeStep = null);
+        var manager = TessleSceneManager.Instance!;
+        manager._overlayLoading!.Randomizer = new Random(1); // the same background every run
+        return new ScreenHooks(
+            EveryFrame: _ => manager.SetTip("Drag a piece from the bar up onto the shadow it fits."),
+            Cleanup: () => UISceneLogin.BeforeStep = null);
     }
 
     /// <summary>The overlay mid-change: the new scene reports its loading and never finishes, so the overlay stays up.</summary>

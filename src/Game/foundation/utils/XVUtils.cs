@@ -12,10 +12,7 @@ public static partial class XVUtils
     /// <summary>"a is higher than b".</summary>
     public delegate bool BubbleSortCompare<T>(T a, T b);
 
-    static Random rand = new();
-
-    /// <summary>Makes the draws repeat from run to run (test screens that must draw the same picture each time).</summary>
-    internal static void SeedRandom(int seed) => rand = new Random(seed);
+    static readonly Random rand = new();
 
     /// <summary>Uniform in [0, max).</summary>
     public static int RandomInt(int max) => max <= 0 ? 0 : rand.Next(max);

@@ -144,7 +144,7 @@ public partial class UIRewardDlg
         float side = showFrame ? Math.Min(size.X, size.Y - 50) : size.Y;
         if (showFrame) skin.Image(UIFactory.Create("Frame", rt, new Vector2(size.X, size.X), new Vector2(0, 25)), AssetNames.Ui.FrameItem, UITheme.Cream, ImageType.Sliced);
         var cell = o.AddComponent<UIItem>();
-        cell.Icon = SkinnedBuilder.ItemIcon(UIFactory.Create("Icon", rt, new Vector2(side * 0.8f, side * 0.8f), showFrame ? new Vector2(0, 25) : new Vector2(-size.X / 2 + side * 0.45f, 0)));
+        cell.Icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", rt, new Vector2(side * 0.8f, side * 0.8f), showFrame ? new Vector2(0, 25) : new Vector2(-size.X / 2 + side * 0.45f, 0)));
         var count = showFrame
             ? UIFactory.Create("Count", rt, new Vector2(size.X, 56), new Vector2(0, -size.Y / 2 + 26))
             : UIFactory.Create("Count", rt, new Vector2(size.X - side, size.Y), new Vector2(side / 2, 0));

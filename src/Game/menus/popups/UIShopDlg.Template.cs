@@ -56,7 +56,7 @@ public partial class UIShopDlg
         skin.Image(UIFactory.Stretch("Panel", panel), AssetNames.Ui.Panel, UITheme.Cream, ImageType.Sliced);
         var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(880, 150));
         skin.Image(header, AssetNames.Ui.PanelHeaderCoral, UITheme.Coral, ImageType.Sliced);
-        dlg._kindIcon = SkinnedBuilder.ItemIcon(UIFactory.Create("KindIcon", header, new Vector2(100, 100), new Vector2(-330, 4)));
+        dlg._kindIcon = SkinnedBuilder.AddItemIcon(UIFactory.Create("KindIcon", header, new Vector2(100, 100), new Vector2(-330, 4)));
         dlg._txtTitle = SkinnedBuilder.Label(UIFactory.Create("Title", header, new Vector2(560, 110), new Vector2(20, 4)), "", ThemeTextSizes.Title, UITheme.White, bold: true);
 
         var missing = UIFactory.Create("Missing", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(880, 70));
@@ -100,7 +100,7 @@ public partial class UIShopDlg
     {
         var rt = UIFactory.Create("FreeGem", parent, FreeGemSize);
         skin.Image(rt, AssetNames.Ui.FrameItemGold, UITheme.Cream, ImageType.Sliced);
-        var icon = SkinnedBuilder.ItemIcon(UIFactory.Create("Icon", rt, new Vector2(150, 150), new Vector2(-FreeGemSize.X / 2 + 100, 0)));
+        var icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", rt, new Vector2(150, 150), new Vector2(-FreeGemSize.X / 2 + 100, 0)));
         var amount = SkinnedBuilder.Label(UIFactory.Create("Amount", rt, new Vector2(140, 80), new Vector2(-FreeGemSize.X / 2 + 250, 0)), "", ThemeTextSizes.Title, UITheme.Navy, bold: true);
         var info = SkinnedBuilder.Label(UIFactory.Create("Info", rt, new Vector2(330, 150), new Vector2(60, 0)), TextLocalizer.GetString("txtFreeGemAds", LocalizationCategory.Shop), ThemeTextSizes.Small, UITheme.InkSoft);
         var watch = skin.Button("Watch", rt, new Vector2(230, 110), new Vector2(FreeGemSize.X / 2 - 145, 0), AssetNames.Ui.ButtonMustard, UITheme.White, TextLocalizer.GetString("txtFree", LocalizationCategory.Shop), ThemeTextSizes.Counter);

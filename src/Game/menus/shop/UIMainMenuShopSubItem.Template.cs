@@ -40,10 +40,10 @@ public partial class UIMainMenuShopSubItem
             fade.Duration = 0.9f;
             fade.LoopType = LoopType.Yoyo;
 
-            cell._offerIcon = SkinnedBuilder.ItemIcon(UIFactory.Create("Offer", rt, new Vector2(190, 190), new Vector2(0, 70)));
+            cell._offerIcon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Offer", rt, new Vector2(190, 190), new Vector2(0, 70)));
             var amount = UIFactory.Create("Amount", rt, new Vector2(size.X - 40, 60), new Vector2(14, -60));
             cell._txtAmount = SkinnedBuilder.Label(amount, "", ThemeTextSizes.Counter, UITheme.Navy, bold: true);
-            cell._kindIcon = SkinnedBuilder.ItemIcon(UIFactory.Create("Kind", rt, new Vector2(46, 46), new Vector2(-size.X / 2 + 48, -60)));
+            cell._kindIcon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Kind", rt, new Vector2(46, 46), new Vector2(-size.X / 2 + 48, -60)));
 
             var discount = UIFactory.Create("Discount", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -30), new Vector2(110, 56));
             skin.Image(discount, AssetNames.Ui.BadgeCount, UITheme.Coral, ImageType.Sliced);
@@ -54,7 +54,7 @@ public partial class UIMainMenuShopSubItem
             var buttonPlace = new Vector2(0, -size.Y / 2 + 66);
             cell._btnBuy = skin.Button("Buy", rt, buttonSize, buttonPlace, AssetNames.Ui.ButtonTeal, UITheme.White, "");
             cell._btnBuy.OnClick.AddListener(cell.OnButtonClick);
-            var gem = SkinnedBuilder.ItemIcon(UIFactory.Create("Gem", cell._btnBuy.Transform, new Vector2(60, 60), new Vector2(-56, 2)));
+            var gem = SkinnedBuilder.AddItemIcon(UIFactory.Create("Gem", cell._btnBuy.Transform, new Vector2(60, 60), new Vector2(-56, 2)));
             cell._gemIcon = gem.SceneObject;
             cell._txtPrice = SkinnedBuilder.Label(UIFactory.Create("Price", cell._btnBuy.Transform, new Vector2(120, 80), new Vector2(30, 0)), "", ThemeTextSizes.Counter, UITheme.White, bold: true);
 

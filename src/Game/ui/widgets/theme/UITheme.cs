@@ -26,16 +26,22 @@ public static class UITheme
     public static readonly Color Teal = Rgb(ThemePalette.Teal);
     public static readonly Color Mustard = Rgb(ThemePalette.Mustard);
     public static readonly Color Grey = Rgb(ThemePalette.Grey);
+    public static readonly Color Sky = Rgb(ThemePalette.Sky);
     public static readonly Color White = Rgb(ThemePalette.White);
     public static readonly Color Green = Rgb(ThemePalette.Green);
-    public static readonly Color Sky = Rgb(ThemePalette.Sky);
-    /// <summary>The light wall colour: the menu's backdrop.</summary>
-    public static readonly Color WallLight = Rgb(ThemePalette.WallLight);
-    /// <summary>Secondary text on light panels.</summary>
-    public static readonly Color InkSoft = Rgb(ThemePalette.Navy, 0.65f);
     public static readonly Color Hint = Rgb(ThemePalette.Hint);
     public static readonly Color AlertError = Rgb(ThemePalette.AlertError);
     public static readonly Color PriceShort = Rgb(ThemePalette.PriceShort);
+    public static readonly Color WallLight = Rgb(ThemePalette.WallLight);
+    public static readonly Color WallDark = Rgb(ThemePalette.WallDark);
+    public static readonly Color Locked = Rgb(ThemePalette.Locked);
+    public static readonly Color CardViolet = Rgb(ThemePalette.CardViolet);
+    public static readonly Color CardPink = Rgb(ThemePalette.CardPink);
+    public static readonly Color CardDarkGreen = Rgb(ThemePalette.CardDarkGreen);
+    public static readonly Color CardLimeGreen = Rgb(ThemePalette.CardLimeGreen);
+    public static readonly Color CardCyan = Rgb(ThemePalette.CardCyan);
+    /// <summary>Secondary text on light panels.</summary>
+    public static readonly Color InkSoft = Rgb(ThemePalette.Navy, 0.65f);
     /// <summary>Dims the screen behind a modal form.</summary>
     public static readonly Color Dimmer = Rgb(ThemePalette.Black, 0.6f);
     /// <summary>A picture's own colours: the tint of every skinned image.</summary>

@@ -16,6 +16,8 @@ public static class MenuSceneBuilder
     const float ShopTabsTop = -80;
     static readonly Vector2 CardSize = new(1000, 300);
     static readonly Vector2 CellSize = new(460, 420);
+    /// <summary>The Hive tab shows the house of the first default hive room.</summary>
+    const string HiveIcon = "200000";
 
     public static void Build(Scene scene)
     {
@@ -29,9 +31,9 @@ public static class MenuSceneBuilder
         var look = new SkinnedBuilder(ui.Canvas.SceneObject);
 
         var background = UIFactory.Stretch("Background", screens);
-        UIFactory.AddImage(background, null, UIPalette.Wall);
+        UIFactory.AddImage(background, null, UITheme.WallLight);
         var floor = UIFactory.Create("Floor", background, Vector2.Zero, new Vector2(1, 0.3f), Vector2.Zero, Vector2.Zero);
-        UIFactory.AddImage(floor, null, UIPalette.WallDark);
+        UIFactory.AddImage(floor, null, UITheme.WallDark);
 
         var viewsRoot = UIFactory.Create("Views", screens, Vector2.Zero, Vector2.One, new Vector2(0, (BottomBarHeight - TopBarHeight) / 2),
             new Vector2(0, -(TopBarHeight + BottomBarHeight)));
@@ -56,7 +58,7 @@ public static class MenuSceneBuilder
     static UIMainMenuTopBar TopBar(RectTransform parent, SkinnedBuilder look)
     {
         var bar = UIFactory.Create("TopBar", parent, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -TopBarHeight / 2), new Vector2(0, TopBarHeight));
-        look.Image(bar, "panel_dark", UIPalette.Navy.WithAlpha(0.88f), ImageType.Sliced);
+        look.Image(bar, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.88f), ImageType.Sliced);
         var top = bar.SceneObject.AddComponent<UIMainMenuTopBar>();
         // The money bar stands where popups aim their flights (UIMoney.MenuBarPosition from the screen's top).
         top._money = UIMoney.Build(parent, UIMoney.MenuBarPosition);
@@ -88,10 +90,10 @@ public static class MenuSceneBuilder
         var card = UIFactory.Create("ComingSoon", parent, new Vector2(820, 520), new Vector2(0, 60));
         look.Panel(card);
         var header = UIFactory.Create("Header", card, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(600, 120));
-        look.Image(header, "panel_header_mustard", UIPalette.Mustard, ImageType.Sliced);
-        SkinnedBuilder.Label(UIFactory.Stretch("Title", header), title, 58, UIPalette.White, TextAnchor.MiddleCenter, true);
+        look.Image(header, AssetNames.Ui.PanelHeaderMustard, UITheme.Mustard, ImageType.Sliced);
+        SkinnedBuilder.Label(UIFactory.Stretch("Title", header), title, 58, UITheme.Navy, TextAnchor.MiddleCenter, true);
         SkinnedBuilder.Label(UIFactory.Create("Text", card, new Vector2(700, 200), new Vector2(0, -60)),
-            TextLocalizer.GetString("txtComingSoon", LocalizationCategory.SceneMenu), 48, UIPalette.InkSoft);
+            TextLocalizer.GetString("txtComingSoon", LocalizationCategory.SceneMenu), 48, UITheme.InkSoft);
     }
 
     static UIMainMenuRoomView RoomView(RectTransform parent, SkinnedBuilder look, UIMainMenuTopBar topBar, SceneObject background)
@@ -139,10 +141,10 @@ public static class MenuSceneBuilder
     static (Image face, Label label) SubTab(RectTransform row, SkinnedBuilder look, float x, string key, Action click)
     {
         var rt = UIFactory.Create(key, row, new Vector2(320, SubTabHeight), new Vector2(x, 0));
-        look.Image(rt, "tab_off", UIPalette.WallDark, ImageType.Sliced);
-        var face = look.Image(UIFactory.Stretch("Active", rt), "tab_on", UIPalette.White.WithAlpha(0f), ImageType.Sliced);
+        look.Image(rt, AssetNames.Ui.TabOff, UITheme.WallDark, ImageType.Sliced);
+        var face = look.Image(UIFactory.Stretch("Active", rt), AssetNames.Ui.TabOn, UITheme.White.WithAlpha(0f), ImageType.Sliced);
         face.RaycastTarget = false;
-        var label = SkinnedBuilder.Label(UIFactory.Stretch("Text", rt, 8), TextLocalizer.GetString(key, LocalizationCategory.SceneMenu), 46, UIPalette.InkSoft, TextAnchor.MiddleCenter, true);
+        var label = SkinnedBuilder.Label(UIFactory.Stretch("Text", rt, 8), TextLocalizer.GetString(key, LocalizationCategory.SceneMenu), 46, UITheme.InkSoft, TextAnchor.MiddleCenter, true);
         var button = rt.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(click);
         return (face, label);
@@ -165,70 +167,71 @@ public static class MenuSceneBuilder
         card._mainColors = UIMainMenuColors.All();
 
         look.Panel(UIFactory.Stretch("Shadow", rt));
-        card._imgBgOutline = UIFactory.AddImage(UIFactory.Stretch("Outline", rt, 14), null, UIPalette.Grey);
-        card._imgBg = UIFactory.AddImage(UIFactory.Stretch("Background", rt, 20), null, UIPalette.Cream);
+        card._imgBgOutline = UIFactory.AddImage(UIFactory.Stretch("Outline", rt, 14), null, UITheme.Locked);
+        card._imgBg = UIFactory.AddImage(UIFactory.Stretch("Background", rt, 20), null, UITheme.Cream);
 
         var header = UIFactory.Create("Header", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -CardSize.Y / 2), new Vector2(-40, CardSize.Y - 40));
         var expand = header.SceneObject.AddComponent<Button>();
         expand.TransitionMode = Selectable.Transition.None;
-        UIFactory.AddImage(header, null, UIPalette.White.WithAlpha(0f));
+        UIFactory.AddImage(header, null, UITheme.White.WithAlpha(0f));
         expand.OnClick.AddListener(card.OnExpandClick);
 
         var title = UIFactory.Create("Title", header, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -45), new Vector2(0, 90));
-        card._imgBgTitle = UIFactory.AddImage(title, null, UIPalette.Grey);
+        card._imgBgTitle = UIFactory.AddImage(title, null, UITheme.Locked);
         card._tmpThemeName = SkinnedBuilder.Label(UIFactory.Create("Name", title, Vector2.Zero, Vector2.One, new Vector2(-40, 0), new Vector2(-140, 0)),
-            "", 52, UIPalette.White, TextAnchor.MiddleLeft, true);
+            "", 52, UITheme.White, TextAnchor.MiddleLeft, true);
         card._rectIconExpandArrow = UIFactory.Create("Arrow", title, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(60, 60));
         // The glyph points down inside; the card flips its holder to point it up when open.
         var glyph = UIFactory.Create("Glyph", card._rectIconExpandArrow, new Vector2(60, 60));
-        look.Icon(glyph, "icon_play");
+        look.Icon(glyph, AssetNames.Ui.IconPlay);
         glyph.LocalRotationZ = -90;
 
         var picture = UIFactory.Create("Picture", header, new Vector2(0, 0), new Vector2(0, 0), new Vector2(110, 90), new Vector2(180, 150));
-        look.Image(picture, "frame_photo", UIPalette.White, ImageType.Sliced);
-        var themeImage = UIFactory.AddImage(UIFactory.Stretch("Image", picture, 10), null, UIPalette.WallDark);
+        look.Image(picture, AssetNames.Ui.FramePhoto, UITheme.White, ImageType.Sliced);
+        var themeImage = UIFactory.AddImage(UIFactory.Stretch("Image", picture, 10), null, UITheme.WallDark);
         themeImage.PreserveAspect = true;
         themeImage.RaycastTarget = false;
         card._uiThemeReview = themeImage.SceneObject.AddComponent<UIThemePreviewImage>();
         card._uiThemeReview._themePreviewImage = themeImage;
 
         var meterRt = UIFactory.Create("Meter", header, new Vector2(0, 0), new Vector2(0, 0), new Vector2(470, 90), new Vector2(460, 56));
-        look.Image(meterRt, "progress_bg", UIPalette.WallDark, ImageType.Sliced);
+        look.Image(meterRt, AssetNames.Ui.ProgressBg, UITheme.WallDark, ImageType.Sliced);
         var fillRt = UIFactory.Create("Fill", meterRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
-        look.Image(fillRt, "progress_fill_teal", UIPalette.Teal, ImageType.Sliced);
+        look.Image(fillRt, AssetNames.Ui.ProgressFillTeal, UITheme.Teal, ImageType.Sliced);
         var meter = meterRt.SceneObject.AddComponent<UIProcessMeter>();
         meter._rectFill = fillRt;
-        meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UIPalette.Ink, TextAnchor.MiddleCenter, true);
+        meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UITheme.Navy, TextAnchor.MiddleCenter, true);
         card._uiMeter = meter;
 
         var box = UIFactory.Create("RewardBox", header, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-100, 90), new Vector2(130, 130));
         var boxButton = box.SceneObject.AddComponent<Button>();
         var reward = box.SceneObject.AddComponent<UIRewardBox>();
         reward._btnRewardBox = boxButton;
-        look.Image(box, "frame_item_gold", UIPalette.Mustard, ImageType.Sliced);
-        reward._imgRewardBox = look.Icon(UIFactory.Create("Icon", box, new Vector2(96, 96)), "commonicons:1");
+        look.Image(box, AssetNames.Ui.FrameItemGold, UITheme.Mustard, ImageType.Sliced);
+        reward._imgRewardBox = look.Icon(UIFactory.Create("Icon", box, new Vector2(96, 96)), SkinnedBuilder.ItemIcon(ItemType.Coin));
         var ready = UIFactory.Create("Ready", box, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(44, 44));
-        look.Image(ready, "badge_dot", UIPalette.Coral);
+        look.Image(ready, AssetNames.Ui.BadgeDot, UITheme.Coral);
         reward._objReadyToOpenEffect = ready.SceneObject;
         reward._punchEffect = box.SceneObject.AddComponent<UIPunchScaleEffect>();
         boxButton.OnClick.AddListener(reward.OnRewardBoxClick);
         card._rewardBox = reward;
 
         var visit = UIFactory.Create("Visit", header, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-250, 90), new Vector2(130, 80));
-        look.Image(visit, "button_teal", UIPalette.Teal, ImageType.Sliced);
-        look.Icon(UIFactory.Create("Eye", visit, new Vector2(56, 56)), "icon_eye");
+        look.Image(visit, AssetNames.Ui.ButtonTeal, UITheme.Teal, ImageType.Sliced);
+        look.Icon(UIFactory.Create("Eye", visit, new Vector2(56, 56)), AssetNames.Ui.IconEye);
         card._objVisit = visit.SceneObject;
+        visit.SceneObject.AddComponent<Button>().OnClick.AddListener(card.OnVisitClick);
 
         var locked = UIFactory.Create("Locked", header, new Vector2(0, 0), new Vector2(0, 0), new Vector2(110, 90), new Vector2(180, 150));
-        UIFactory.AddImage(locked, null, UIPalette.Navy.WithAlpha(0.45f)).RaycastTarget = false;
-        look.Icon(UIFactory.Create("Lock", locked, new Vector2(80, 80)), "icon_lock");
+        UIFactory.AddImage(locked, null, UITheme.Navy.WithAlpha(0.45f)).RaycastTarget = false;
+        look.Icon(UIFactory.Create("Lock", locked, new Vector2(80, 80)), AssetNames.Ui.IconLock);
         card._blockNotice = locked.SceneObject;
 
         var area = UIFactory.Create("Rooms", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -CardSize.Y), new Vector2(-40, 10), new Vector2(0.5f, 1));
         card._roomExpandArea = area;
         card._roomRoot = area;
         var cover = UIFactory.Create("LockedCover", rt, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, -CardSize.Y / 2 + 10), new Vector2(-40, -CardSize.Y - 20));
-        UIFactory.AddImage(cover, null, UIPalette.Navy.WithAlpha(0.12f)).RaycastTarget = false;
+        UIFactory.AddImage(cover, null, UITheme.Navy.WithAlpha(0.12f)).RaycastTarget = false;
         card._rectTranExpandLocked = cover;
         cover.SceneObject.SetActive(false);
         card._roomItemPrefab = CellTemplate();
@@ -244,12 +247,13 @@ public static class MenuSceneBuilder
         rt.SizeDelta = CellSize;
         var look = new SkinnedBuilder(root);
         var cell = root.AddComponent<UIMainMenuRoomItem>();
-        cell._imgBgOutline = UIFactory.AddImage(rt, null, UIPalette.Grey);
+        cell._titleCompletedColor = UITheme.White; // on the theme's own colour
+        cell._imgBgOutline = UIFactory.AddImage(rt, null, UITheme.Locked);
         var inner = UIFactory.Stretch("Inner", rt, 8);
-        look.Image(inner, "white", UIPalette.Cream, ImageType.Sliced);
+        look.Image(inner, AssetNames.Ui.White, UITheme.Cream, ImageType.Sliced);
 
         var picture = UIFactory.Create("Picture", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -160), new Vector2(-40, 300));
-        var image = UIFactory.AddImage(picture, null, UIPalette.WallDark);
+        var image = UIFactory.AddImage(picture, null, UITheme.WallDark);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         cell._imgRoomPreview = picture.SceneObject.AddComponent<UIRoomPreviewImage>();
@@ -257,18 +261,18 @@ public static class MenuSceneBuilder
         cell._imgRoomPreview._rect = picture;
 
         var title = UIFactory.Create("Title", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 50), new Vector2(-16, 84));
-        cell._imgTitleBg = UIFactory.AddImage(title, null, UIPalette.Grey);
-        cell._txtRoomName = SkinnedBuilder.Label(UIFactory.Stretch("Name", title, 6), "", 40, UIPalette.White, TextAnchor.MiddleCenter, true);
+        cell._imgTitleBg = UIFactory.AddImage(title, null, UITheme.Locked);
+        cell._txtRoomName = SkinnedBuilder.Label(UIFactory.Stretch("Name", title, 6), "", 40, UITheme.White, TextAnchor.MiddleCenter, true);
 
         var done = UIFactory.Create("Completed", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-50, -50), new Vector2(84, 84));
-        look.Image(done, "button_round_teal", UIPalette.Teal);
-        look.Icon(UIFactory.Create("Check", done, new Vector2(52, 52)), "icon_check");
+        look.Image(done, AssetNames.Ui.ButtonRoundTeal, UITheme.Teal);
+        look.Icon(UIFactory.Create("Check", done, new Vector2(52, 52)), AssetNames.Ui.IconCheck);
         cell._objCompleted = done.SceneObject;
 
         var price = UIFactory.Create("Price", rt, new Vector2(0, 1), new Vector2(0, 1), new Vector2(90, -50), new Vector2(140, 70));
-        look.Image(price, "counter_bg", UIPalette.Navy.WithAlpha(0.6f), ImageType.Sliced);
-        look.Icon(UIFactory.Create("Energy", price, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(58, 58)), "commonicons:3");
-        cell._txtEnergyCost = SkinnedBuilder.Label(UIFactory.Create("Cost", price, Vector2.Zero, Vector2.One, new Vector2(26, 0), new Vector2(-60, 0)), "0", 40, UIPalette.White, TextAnchor.MiddleCenter, true);
+        look.Image(price, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.6f), ImageType.Sliced);
+        look.Icon(UIFactory.Create("Energy", price, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(58, 58)), SkinnedBuilder.ItemIcon(ItemType.Energy));
+        cell._txtEnergyCost = SkinnedBuilder.Label(UIFactory.Create("Cost", price, Vector2.Zero, Vector2.One, new Vector2(26, 0), new Vector2(-60, 0)), "0", 40, UITheme.White, TextAnchor.MiddleCenter, true);
 
         var button = root.AddComponent<Button>();
         button.TransitionMode = Selectable.Transition.None;
@@ -301,32 +305,32 @@ public static class MenuSceneBuilder
     static BottomMenuUI BottomBar(RectTransform parent, SkinnedBuilder look, UIViewManager views)
     {
         var bar = UIFactory.Create("BottomBar", parent, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BottomBarHeight / 2), new Vector2(0, BottomBarHeight));
-        look.Image(bar, "panel_dark", UIPalette.Navy.WithAlpha(0.92f), ImageType.Sliced);
+        look.Image(bar, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.92f), ImageType.Sliced);
         var bottom = bar.SceneObject.AddComponent<BottomMenuUI>();
         bottom._viewManager = views;
         var group = bar.SceneObject.AddComponent<UITabGroup>();
         var tabs = new (UISceneMenu.MenuTab Tab, string Icon)[]
         {
-            (UISceneMenu.MenuTab.Room, "commonicons:Bed"),
-            (UISceneMenu.MenuTab.Wonder, "ui:star_on"),
-            (UISceneMenu.MenuTab.Shop, "commonicons:2"),
-            (UISceneMenu.MenuTab.Hive, "commonicons:200000"),
+            (UISceneMenu.MenuTab.Room, SkinnedBuilder.Common(AssetNames.Commonicons.Bed)),
+            (UISceneMenu.MenuTab.Wonder, AssetNames.Ui.StarOn),
+            (UISceneMenu.MenuTab.Shop, SkinnedBuilder.ItemIcon(ItemType.Gem)),
+            (UISceneMenu.MenuTab.Hive, SkinnedBuilder.Common(HiveIcon)),
         };
         float width = 1080f / tabs.Length;
         for (int i = 0; i < tabs.Length; i++)
         {
             var (tab, icon) = tabs[i];
             var rt = UIFactory.Create(tab.ToString(), bar, new Vector2(0, 0), new Vector2(0, 1), new Vector2(width * (i + 0.5f), 0), new Vector2(width - 20, -24));
-            var face = look.Image(UIFactory.Stretch("Active", rt), "tab_on", UIPalette.White.WithAlpha(0f), ImageType.Sliced);
+            var face = look.Image(UIFactory.Stretch("Active", rt), AssetNames.Ui.TabOn, UITheme.White.WithAlpha(0f), ImageType.Sliced);
             var iconRt = UIFactory.Create("Icon", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(100, 100));
             look.Icon(iconRt, icon);
             var label = SkinnedBuilder.Label(UIFactory.Create("Text", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 36), new Vector2(0, 56)),
-                TextLocalizer.GetString("tab" + tab, LocalizationCategory.SceneMenu), 38, UIPalette.Cream, TextAnchor.MiddleCenter, true);
+                TextLocalizer.GetString("tab" + tab, LocalizationCategory.SceneMenu), 38, UITheme.Cream, TextAnchor.MiddleCenter, true);
             var button = rt.SceneObject.AddComponent<UITabButton>();
             button.group = group;
             var effect = rt.SceneObject.AddComponent<UITabEffect>();
-            (effect.img, effect.normalImgColor, effect.selectedImgColor) = (face, UIPalette.White.WithAlpha(0f), UIPalette.White);
-            (effect.text, effect.normalTextColor, effect.selectedTextColor) = (label, UIPalette.Cream, UIPalette.Ink);
+            (effect.img, effect.normalImgColor, effect.selectedImgColor) = (face, UITheme.White.WithAlpha(0f), UITheme.White);
+            (effect.text, effect.normalTextColor, effect.selectedTextColor) = (label, UITheme.Cream, UITheme.Navy);
             (effect.moveObj, effect.normalPos, effect.selectedPos) = (iconRt, new Vector2(0, -64), new Vector2(0, -52));
             bottom.linkers.Add(new BottomMenuUI.TabAndViewLink { tab = button, view = tab.ToString() });
             TabBadge(look, rt, tab);

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Tessle.ResourceManager;
 
 namespace QEL;
 
@@ -25,9 +24,7 @@ public class UIThemePreviewImage : Component
 
     async Task Load(string name, int request)
     {
-        TessleAtlas? atlas;
-        try { atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name); }
-        catch (Exception e) { Log.Warning("Theme picture " + name + ": " + e.Message); return; }
+        var atlas = await RoomStart.LoadAtlas(name, "Theme picture");
         if (request != _request || atlas?.GetSprite(name) is not { } sprite || !_themePreviewImage.IsAlive()) return;
         _themePreviewImage!.Sprite = sprite;
         _themePreviewImage.Color = Color.White;

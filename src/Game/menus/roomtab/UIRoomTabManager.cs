@@ -14,10 +14,10 @@ public class UIRoomTabManager : Component
     public Image? _btnRoom, _btnTheme, _btnChallenge;
     public Sprite? _sprActive, _sprInActive;
     /// <summary>Tints of a tab's face: the active face shows, the inactive one is see-through over the tab's base.</summary>
-    public Color _colorActiveButton = UIPalette.White, _colorInactiveButton = UIPalette.White.WithAlpha(0f);
+    public Color _colorActiveButton = UITheme.White, _colorInactiveButton = UITheme.White.WithAlpha(0f);
     public Label? _tmpRoom, _tmpTheme, _tmpChallenge;
-    public Color _colorActive = UIPalette.Ink;
-    public Color _colorInactive = UIPalette.InkSoft;
+    public Color _colorActive = UITheme.Navy;
+    public Color _colorInactive = UITheme.InkSoft;
 
     public string Current { get; private set; } = "";
 

@@ -162,12 +162,8 @@ public class UIRoomTab : Component
         IsStartingRoom = true;
         try
         {
-            var room = await RoomStart.LoadRoom(record.Id);
-            if (room == null)
-            {
-                UIManager.ShowAlertMessage(TextLocalizer.GetString("txtRoomNotAvailable", LocalizationCategory.MessagePopup), AlertType.Error);
-                return;
-            }
+            var room = await RoomStart.LoadRoomOrTell(record.Id);
+            if (room == null) return;
             string id = record.Id.ToString(CultureInfo.InvariantCulture);
             AnalyticsManager.LogEvent(AnalyticEventID.open_room_in_type,
                 new AnalyticsManager.Param(AnalyticParam.id, id),
@@ -220,12 +216,8 @@ public class UIRoomTab : Component
         IsStartingRoom = true;
         try
         {
-            var room = await RoomStart.LoadRoom(record.Id);
-            if (room == null)
-            {
-                UIManager.ShowAlertMessage(TextLocalizer.GetString("txtRoomNotAvailable", LocalizationCategory.MessagePopup), AlertType.Error);
-                return;
-            }
+            var room = await RoomStart.LoadRoomOrTell(record.Id);
+            if (room == null) return;
             RoomStart.Enter(record, room.Value.Json);
         }
         finally

@@ -18,11 +18,19 @@ public static class SceneUIBuilder
 
     public static SceneUI Build(string name, UIPopupDatabase database)
     {
-        if (database.Find(UIPopupName.MessageBox.ToString()) == null) database.Add(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
         var canvas = UIFactory.CreateCanvas(name);
-        var root = canvas.RectTransform;
         using var batch = World.SuspendHooks();
-        var screens = UIFactory.Stretch("Screens", root);
+        var screens = UIFactory.Stretch("Screens", canvas.RectTransform);
+        var (manager, popups, flights) = AddUIManager(canvas.RectTransform, database);
+        return new SceneUI { Canvas = canvas, Screens = screens, Manager = manager, Popups = popups, Flights = flights };
+    }
+
+    /// <summary>The UI manager part alone, as the last child of <paramref name="root"/> (so it draws over the screens
+    /// built before it): popups, flights, blockers and alerts.</summary>
+    public static (UIManager Manager, UIPopupManager Popups, UIDoJumpManager Flights) AddUIManager(RectTransform root, UIPopupDatabase database)
+    {
+        if (database.Find(UIPopupName.MessageBox.ToString()) == null) database.Add(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
+        using var batch = World.SuspendHooks();
         var uiRoot = UIFactory.Stretch("UIManager", root);
         var container = UIFactory.Stretch("Popups", uiRoot);
         var popups = UIFactory.Stretch("PopupManager", uiRoot).SceneObject.AddComponent<UIPopupManager>();
@@ -43,12 +51,13 @@ public static class SceneUIBuilder
         blocker.ImgBlocking = UIFactory.AddImage(UIFactory.Stretch("Blocking", blockerLayer), null, Color.Clear);
         var loading = UIFactory.Stretch("Loading", uiRoot);
         loading.SceneObject.AddComponent<Canvas>().SortingOrder = BlockerSortingOrder;
-        UIFactory.AddImage(loading, null, UIPalette.Navy.WithAlpha(0.25f));
+        UIFactory.AddImage(loading, null, UITheme.Navy.WithAlpha(0.25f));
 
+        loading.SceneObject.SetActive(false);
         UIAlertManager.Build(uiRoot);
         var manager = uiRoot.SceneObject.AddComponent<UIManager>();
         manager.loadingObject = loading.SceneObject;
-        return new SceneUI { Canvas = canvas, Screens = screens, Manager = manager, Popups = popups, Flights = flights };
+        return (manager, popups, flights);
     }
 
     static TessleObjectPoolItem FlightTemplate(RectTransform canvas)
@@ -66,7 +75,7 @@ public static class SceneUIBuilder
         cell.Icon.ImgIcon.RaycastTarget = false;
         // The energy a room costs rides along with its icon ("-5").
         var text = UIFactory.Create("Amount", flyer, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -20), new Vector2(160, 60));
-        cell.TxtQuantity = UIFactory.AddLabel(text, "", 46, TextAnchor.MiddleCenter, UIPalette.Navy);
+        cell.TxtQuantity = UIFactory.AddLabel(text, "", 46, TextAnchor.MiddleCenter, UITheme.Navy);
         cell.TxtQuantity.FontStyle = FontStyle.Bold;
         cell.ShowQuantityThreshold = int.MinValue;
         cell.QuantityPrefix = "";

@@ -13,9 +13,9 @@ public class UIMainMenuRoomItem : Component
     public UIMainMenuRoomTypeItem? _controller;
     public UIRoomPreviewImage? _imgRoomPreview;
     public Label? _txtRoomName;
-    public Color _titleLockedColor = UIPalette.Grey;
-    public Color _titleUnlockedColor = UIPalette.Mustard;
-    public Color _titleCompletedColor = UIPalette.Coral;
+    public Color _titleLockedColor = UITheme.Locked;
+    public Color _titleUnlockedColor = UITheme.Mustard;
+    public Color _titleCompletedColor = UITheme.Coral;
     public Image? _imgTitleBg;
     public Image? _imgBgOutline;
     /// <summary>The mark of a won room, and the energy price of one still to play.</summary>

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Tessle.ResourceManager;
 
 namespace QEL;
 
@@ -28,13 +27,10 @@ public class UIRoomPreviewImage : Component
 
     async Task Load(string name, int request)
     {
-        TessleAtlas? atlas;
-        try { atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name); }
-        catch (Exception e) { Log.Warning("Room picture " + name + ": " + e.Message); return; }
-        if (request != _request || atlas == null || !_roomPreviewImage.IsAlive()) return;
-        var sprite = atlas.GetSprite(name);
+        var atlas = await RoomStart.LoadAtlas(name, "Room picture");
+        if (request != _request || atlas?.GetSprite(name) is not { } sprite || !_roomPreviewImage.IsAlive()) return;
         _roomPreviewImage!.Sprite = sprite;
-        _roomPreviewImage.Color = sprite == null ? _roomPreviewImage.Color : Color.White;
+        _roomPreviewImage.Color = Color.White;
     }
 
     public void RemoveAllEffect()

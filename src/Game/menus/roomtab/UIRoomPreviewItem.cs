@@ -11,13 +11,13 @@ public class UIRoomPreviewItem : Component
 {
     public UIRoomPreviewImage? RoomPreviewImg;
     public Label? _tmpRoomname;
-    public Color _roomNameLockedColor = UIPalette.Navy, _roomNameCompletedColor = UIPalette.Navy;
+    public Color _roomNameLockedColor = UITheme.Navy, _roomNameCompletedColor = UITheme.Navy;
     public Image? _imgBgTitle;
     public Sprite? _sprLockedTitle, _sprCompletedTitle;
     public Image? _imgBg;
     public Sprite? _sprBGLocked, _sprBGCompleted;
     public Image? _imgBgOutline;
-    public Color _outlineLockedColor = UIPalette.Grey, _outlineCompletedColor = UIPalette.Mustard;
+    public Color _outlineLockedColor = UITheme.Locked, _outlineCompletedColor = UITheme.Mustard;
 
     public void Setup(int roomId, bool completed)
     {

@@ -59,8 +59,11 @@ sealed class GameFixture : IDisposable
 
     /// <summary>Waits until the scene has loaded and finished its change (the overlay is down).</summary>
     public void WaitForScene(string name)
-        => Assert.True(RunUntil(() => TessleSceneManager.IsInstanceValid() && SceneManager.CurrentScene == name && !SceneManager.IsChanging),
+    {
+        Assert.True(RunUntil(() => TessleSceneManager.IsInstanceValid() && SceneManager.CurrentScene == name && !SceneManager.IsChanging),
             $"scene {name} not reached (at {SceneManager.CurrentScene}, changing {SceneManager.IsChanging})");
+        RunSeconds(0.3); // lists lay out and show animations settle
+    }
 
     public static Vector2 ScreenPoint(RectTransform rt) => RectTransformUtility.ScreenRect(rt).Center;
 
