@@ -32,6 +32,13 @@ public static class TestScreens
         new("ui-widgets", "Tabs switching pages, inline icons in text and a dark tooltip", WidgetScreens.TabsAndTooltip, Frames: 40),
         new("ui-item-icons", "A reward row of item icons and a coin flying to its counter", WidgetScreens.ItemIcons, Frames: 120),
         new("content-sheet", "Packed sprites of several atlases drawn through the engine", WidgetScreens.ContentSheet, Frames: 5),
+        new("gacha-tab", "The gacha tab: the all-in-one box and the theme boxes with prices, counters and the free draw", GachaScreens.Tab, Frames: 30),
+        new("gacha-ten-draw-reveal", "A ten-draw's reveal at its second card", GachaScreens.TenDrawReveal, Frames: 180),
+        new("gacha-ten-draw-summary", "A ten-draw's summary after a skip, highest stars first", GachaScreens.TenDrawSummary, Frames: 180),
+        new("gacha-free-draw", "The free draw's card turned face up", GachaScreens.FreeDraw, Frames: 120),
+        new("gacha-free-countdown", "The all-in-one box after its free draw: the advert mark and the countdown", GachaScreens.FreeCountdown, Frames: 140),
+        new("gacha-item-list", "A box's prize list with the chance of each star", GachaScreens.ItemList, Frames: 60),
+        new("gacha-lock", "The gacha lock popup before the first room theme is done", GachaScreens.Lock, Frames: 45),
     ];
 
     public static TestScreen? Find(string name) => All.FirstOrDefault(s => s.Name == name);
