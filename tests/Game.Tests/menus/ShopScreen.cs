@@ -14,7 +14,8 @@ static class ShopScreen
 {
     public static (UIManager Manager, UIMoney Money, UIMainMenuShopView View) Build(bool withView = true)
     {
-        var popups = new UIPopupDatabase().Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate).Add(UIPopupName.Shop, UIShopDlg.BuildTemplate);
+        var popups = new UIPopupDatabase().Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate).Add(UIPopupName.Shop, UIShopDlg.BuildTemplate)
+            .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate);
         var ui = SceneUIBuilder.Build("Menu", popups);
         var screens = ui.Screens;
         UIFactory.AddImage(UIFactory.Stretch("Backdrop", screens), null, UITheme.WallLight);

@@ -203,6 +203,27 @@ public class ShopViewTests
     }
 
     [Fact]
+    public void The_gacha_tab_opens_once_the_first_room_theme_is_done_and_says_why_before()
+    {
+        using var f = new ShopFixture();
+        var tabs = f.View.ShopTabManager!;
+        tabs.OnGachaClick();
+        Assert.True(f.Host.RunUntil(() => f.IsShown(UIPopupName.GachaLock), 120));
+        Assert.True(tabs.CurrencyTab!.SceneObject.ActiveSelf);
+        Assert.False(tabs.GachaTab!.SceneObject.ActiveSelf);
+        f.Popup<UIGachaLockPopup>(UIPopupName.GachaLock).Hide(true);
+
+        f.Db.Room.CompleteRoom(101000, 30, false, true);
+        f.Db.Room.CompleteRoom(101001, 30, false, true);
+        tabs.OnGachaClick();
+        Assert.True(tabs.GachaTab.SceneObject.ActiveSelf);
+        Assert.False(tabs.CurrencyTab.SceneObject.ActiveSelf);
+        Assert.False(tabs._gachaButtonLock!._imgLock!.ActiveSelf);
+        tabs.OnCurrenciesClick();
+        Assert.True(tabs.CurrencyTab.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_kind_without_records_hides_its_section()
     {
         using var f = new ShopFixture(shopTable: Config.Fixture.Text("11|Pouch|Coin|1000|10|False||||0|11|None"));

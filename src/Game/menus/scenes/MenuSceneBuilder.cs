@@ -24,7 +24,10 @@ public static class MenuSceneBuilder
         var popups = new UIPopupDatabase()
             .Add(UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate)
             .Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate)
-            .Add(UIPopupName.Shop, UIShopDlg.BuildTemplate);
+            .Add(UIPopupName.Shop, UIShopDlg.BuildTemplate)
+            .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
+            .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
+            .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate);
         var ui = SceneUIBuilder.Build("MenuCanvas", popups);
         using var batch = World.SuspendHooks();
         var screens = ui.Screens;
@@ -46,6 +49,7 @@ public static class MenuSceneBuilder
         shop.Controller!.DeactiveObjectWhenHide = true;
 
         var bottom = BottomBar(screens, look, views);
+        shop.ShopTabManager!.BottomMenuUI = bottom;
 
         var controllerObject = new SceneObject("UISceneMenu");
         var menu = controllerObject.AddComponent<UISceneMenu>();

@@ -43,13 +43,14 @@ public partial class UIMainMenuShopView
             gacha.button.OnClick.AddListener(tabs.OnGachaClick);
             (tabs._btnGacha, tabs._txtGacha) = (gacha.image, gacha.label);
             NoticeBadges.Dot(skin, (RectTransform)gacha.button.Transform, Notice.Gacha_Available, new Vector2(30, 22));
+            var gachaLock = gacha.button.SceneObject.AddComponent<GachaButtonLock>();
+            gachaLock._imgLock = skin.Icon(UIFactory.Create("Lock", gacha.button.Transform, new Vector2(56, 56), new Vector2(-170, 0)), AssetNames.Ui.IconLock).SceneObject;
+            tabs._gachaButtonLock = gachaLock;
             NoticeBadges.Dot(skin, (RectTransform)currencies.button.Transform, Notice.Free_Currency, new Vector2(30, 22));
 
             var body = UIFactory.Create("Tabs", rt, Vector2.Zero, Vector2.One, new Vector2(0, (listBottom + tabsTop - TabHeight / 2 - 20) / 2),
                 new Vector2(0, tabsTop - TabHeight / 2 - 20 - listBottom));
-            var gachaTab = UIFactory.Stretch("Gacha", body);
-            tabs._gachaTab = gachaTab.SceneObject.AddComponent<UITab>();
-            gachaTab.SceneObject.SetActive(false);
+            tabs._gachaTab = UIGachaTab.Build(body);
 
             var currencyTab = UIFactory.Stretch("Currencies", body);
             var tab = tabs._currencyTab = currencyTab.SceneObject.AddComponent<UICurrencyTab>();

@@ -16,10 +16,10 @@ public class UIShopTabManager : Component
     public Color _activeColor = Color.White;
     public Sprite? _sprActive, _sprInactive;
     public Image? _btnGacha, _btnCurrencies;
-    /// <summary>The menu's bottom bar, handed to the gacha lock popup.</summary>
-    public Component? BottomMenuUI;
-    /// <summary>Whether the gacha button is locked; the gacha tab sets it.</summary>
-    public Func<bool>? IsGachaLocked;
+    /// <summary>The gacha button's lock: the gacha opens once the first room theme is done.</summary>
+    public GachaButtonLock? _gachaButtonLock;
+    /// <summary>The menu's bottom bar, handed to the gacha lock popup (its button leads to the rooms).</summary>
+    public BottomMenuUI? BottomMenuUI;
 
     public UITab? GachaTab => _gachaTab;
     public UICurrencyTab? CurrencyTab => _currencyTab;
@@ -34,10 +34,15 @@ public class UIShopTabManager : Component
 
     public void OnGachaClick()
     {
-        if (IsGachaLocked?.Invoke() == true)
+        if (_gachaButtonLock.IsAlive())
         {
-            UIManager.ShowPopup(UIPopupName.GachaLock, BottomMenuUI);
-            return;
+            _gachaButtonLock!.Refresh();
+            if (_gachaButtonLock.IsGachaLocked)
+            {
+                var bottom = BottomMenuUI;
+                UIManager.ShowPopup(UIPopupName.GachaLock, new UIGachaLockPopup.Param { BottomMenu = bottom.IsAlive() ? bottom!.OnTabOpenView : null });
+                return;
+            }
         }
         _gachaTab?.Show();
         _currencyTab?.Hide();
