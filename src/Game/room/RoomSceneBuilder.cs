@@ -141,7 +141,6 @@ public static class RoomSceneBuilder
         var ui = canvas.RectTransform;
         var skin = canvas.SceneObject.AddComponent<BundleImageSkin>();
         skin.AtlasName = AssetNames.Ui.Atlas;
-        BuildUIManager(ui);
 
         var viewsRoot = UIFactory.Stretch("Views", ui);
         var viewManagerObject = viewsRoot.SceneObject;
@@ -150,6 +149,8 @@ public static class RoomSceneBuilder
         var viewManager = viewManagerObject.AddComponent<UIViewManager>();
         var roomViews = viewManagerObject.AddComponent<UIRoomViewManager>();
         roomViews._viewManager = viewManager;
+        // After the views: popups (the result popup over the completed view) and alerts draw on top of them.
+        BuildUIManager(ui);
         game.RoomDecoScroll = bar;
         game.TimesUp += () => UISceneRoom.LeaveForMenu(TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom),
             TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom));
