@@ -26,6 +26,9 @@ public static class Program
         [520010] = "A7A9AC", [520011] = "A3AE9B", [520012] = "B0A69C", [520013] = "A29FB3", [520014] = "98AEB2",
     };
 
+    // Quotes inside the "Info" texts stay as \" rather than \u0022, as in the hand-made layouts.
+    static readonly System.Text.Json.JsonSerializerOptions Plain = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static int Main(string[] args)
     {
         string content = Path.GetFullPath(Arg(args, "--content") ?? "content");
@@ -58,6 +61,16 @@ public static class Program
                     Report(r.Id, planner);
                 }
             }
+            else if (r.Kind == "hive")
+            {
+                var planner = new RoomPlanner(areas, r.Seed);
+                planner.Furnish(Vector3.Zero, 0, Styles.All[r.Style], r.Difficulty, r.Extra, 18);
+                Report(r.Id, planner);
+                layouts[r.Id] = HiveForm(areas.Export(), planner.Floor, planner.Wall);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, layouts[r.Id]);
+                continue;
+            }
             else
             {
                 var planner = new RoomPlanner(areas, r.Seed);
@@ -70,6 +83,7 @@ public static class Program
         }
 
         // Theme maps: every room of a theme together, three to a row.
+        var themeMaps = new Dictionary<int, string>();
         foreach (var theme in recipes.Where(r => r.Kind is "room" or "hand").GroupBy(r => r.ThemeId))
         {
             var map = new JsonObject();
@@ -107,12 +121,54 @@ public static class Program
                 sorted[level] = map[level]!.DeepClone();
             string dir = Path.Combine(atlases, theme.Key.ToString(CultureInfo.InvariantCulture));
             Directory.CreateDirectory(dir);
-            File.WriteAllText(Path.Combine(dir, theme.Key + ".json"), sorted.ToJsonString());
+            File.WriteAllText(Path.Combine(dir, theme.Key + ".json"), sorted.ToJsonString(Plain));
+            themeMaps[theme.Key] = sorted.ToJsonString(Plain);
         }
 
         WriteTables(configs, recipes, layouts);
+        UpdateThemeColumn(Path.Combine(configs, "ConfigRoomTheme.txt"), 5, themeMaps);
+        UpdateThemeColumn(Path.Combine(configs, "ConfigWonder.txt"), 5, recipes.Where(r => r.Kind == "wonder").ToDictionary(r => r.Id, r => layouts[r.Id]));
         Console.WriteLine($"roomgen: {recipes.Count} layouts, {recipes.Where(r => r.Kind is "room" or "hand").Select(r => r.ThemeId).Distinct().Count()} theme maps");
         return 0;
+    }
+
+    /// <summary>
+    /// A default hive room as the hive reads it: positions relative to the room with every axis written, the floor and
+    /// walls left to their groups, whose decorations ride as entries 8 and 9 of level 1 without a position (so the
+    /// room builder skips them and the hive store reads them).
+    /// </summary>
+    static string HiveForm(OrderedDictionary<int, List<OrderedDictionary<string, object>>> layout, (int Id, int Color) floor, (int Id, int Color) wall)
+    {
+        var doc = new JsonObject();
+        foreach (var (level, entries) in layout)
+        {
+            if (level == 0) continue;
+            var list = new JsonArray();
+            foreach (var e in entries)
+            {
+                var info = QEL.DecoInfo.FromJson((string)e["Info"]);
+                int type = info.Id / 10000;
+                if (info.IsStatic || type is >= 220 and <= 222 or >= 230 and <= 243) continue;
+                var hive = new QEL.Hive.HiveDecoInfo { Id = info.Id, Color = info.Color };
+                var pos = e.TryGetValue("Position", out var p) ? (OrderedDictionary<string, object>)p : new();
+                float A(string axis) => pos.TryGetValue(axis, out var v) ? Convert.ToSingle(v, CultureInfo.InvariantCulture) : 0f;
+                var entry = new JsonObject
+                {
+                    ["Info"] = hive.ExportToJson(null),
+                    ["Position"] = new JsonObject { ["X"] = A("X"), ["Y"] = A("Y"), ["Z"] = A("Z") },
+                };
+                if (e.TryGetValue("WorldDirect", out var d) && Convert.ToInt32(d, CultureInfo.InvariantCulture) != 0) entry["WorldDirect"] = Convert.ToInt32(d, CultureInfo.InvariantCulture);
+                list.Add(entry);
+            }
+            if (level == 1)
+            {
+                if (list.Count < 8) throw new InvalidOperationException("a default hive room needs eight floor pieces before its tile and wallpaper");
+                list.Insert(8, new JsonObject { ["Info"] = new QEL.Hive.HiveDecoInfo { Id = floor.Id, Color = floor.Color }.ExportToJson(null) });
+                list.Insert(9, new JsonObject { ["Info"] = new QEL.Hive.HiveDecoInfo { Id = wall.Id, Color = wall.Color }.ExportToJson(null) });
+            }
+            if (list.Count > 0) doc[level.ToString(CultureInfo.InvariantCulture)] = list;
+        }
+        return doc.ToJsonString(Plain);
     }
 
     static void Report(int id, RoomPlanner planner)
@@ -152,6 +208,22 @@ public static class Program
             challenge.Append(string.Join('\t', r.Id, r.Name, "A7A9AC", ThemesOf(layouts[r.Id]), r.Difficulty, energy, time, min, max, lost, r.Background)).Append('\n');
         }
         File.WriteAllText(Path.Combine(configs, "ConfigRoomChallenge.txt"), challenge.ToString());
+    }
+
+    /// <summary>Rewrites the decoration-theme column of the hand-made rows whose layouts were written here.</summary>
+    static void UpdateThemeColumn(string file, int column, Dictionary<int, string> layoutsById)
+    {
+        var lines = File.ReadAllText(file).Split('\n');
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split('\t');
+            if (cells.Length > column && int.TryParse(cells[0], out int id) && layoutsById.TryGetValue(id, out var layout))
+            {
+                cells[column] = ThemesOf(layout);
+                lines[i] = string.Join('\t', cells);
+            }
+        }
+        File.WriteAllText(file, string.Join('\n', lines));
     }
 
     static List<Recipe> ReadRecipes(string file)

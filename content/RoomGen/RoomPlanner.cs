@@ -52,19 +52,20 @@ public sealed class RoomPlanner
         int wall = style.Walls[random.Next(style.Walls.Length)];
         int floorColor = fixedColor >= 0 ? fixedColor : random.Next(Colors(floor));
         int wallColor = fixedColor >= 0 ? fixedColor : random.Next(Colors(wall));
-        // Four floor tiles: the six-square piece, or its five-square cut (+10000) in the smaller rooms.
-        int half = size / 2;
-        for (int a = 0; a < size; a += half)
-            for (int b = 0; b < size; b += half)
-                Place(half == 6 ? floor : floor + 10000, floorColor, true, new Vector3(a, b, 0), 0);
-        // Walls stand on the last row and column: a six-long piece and the piece that fits the rest (the y wall
-        // runs one further, over the corner). Shorter pieces of a wallpaper: +100000 five, +110000 four, +120000 three.
+        // Floor tiles: six-square pieces, or their five-square cut (+10000) in rooms of ten.
+        int tile = size % 6 == 0 ? 6 : 5;
+        for (int a = 0; a < size; a += tile)
+            for (int b = 0; b < size; b += tile)
+                Place(tile == 6 ? floor : floor + 10000, floorColor, true, new Vector3(a, b, 0), 0);
+        // Walls stand on the last row and column, six-long pieces and one that fits the rest; the y wall runs one
+        // further, over the corner. Shorter pieces of a wallpaper: +100000 five, +110000 four, +120000 three.
         int back = size - 1;
-        int Rest(int length) => wall + length switch { 6 => 0, 5 => 100000, 4 => 110000, 3 => 120000, _ => throw new ArgumentException("no wall piece of length " + length) };
-        Place(wall, wallColor, true, new Vector3(0, back, 1), 1);
-        Place(Rest(size - 6), wallColor, true, new Vector3(6, back, 1), 1);
-        Place(wall, wallColor, true, new Vector3(back, 0, 1), 0);
-        Place(Rest(back - 6), wallColor, true, new Vector3(back, 6, 1), 0);
+        for (int b = 0; b < size; b += 6)
+            Place(WallPiece(wall, Math.Min(6, size - b)), wallColor, true, new Vector3(b, back, 1), 1);
+        for (int b = 0; b < back; b += 6)
+            Place(WallPiece(wall, Math.Min(6, back - b)), wallColor, true, new Vector3(back, b, 1), 0);
+        Floor = (floor, floorColor);
+        Wall = (wall, wallColor);
 
         var counts = Styles.Counts(difficulty, extra);
         foreach (var role in new[] { Role.Anchor, Role.Centre, Role.Near, Role.Free, Role.Hang, Role.Top })
@@ -83,6 +84,15 @@ public sealed class RoomPlanner
             }
         }
     }
+
+    static int WallPiece(int wall, int length) => wall + length switch
+    {
+        6 => 0, 5 => 100000, 4 => 110000, 3 => 120000, _ => throw new ArgumentException("no wall piece of length " + length),
+    };
+
+    /// <summary>The floor tile and wallpaper of the last room furnished, with their colours.</summary>
+    public (int Id, int Color) Floor { get; private set; }
+    public (int Id, int Color) Wall { get; private set; }
 
     Deco? Place(int id, int color, bool isStatic, Vector3 local, int dir)
     {
