@@ -24,7 +24,7 @@ public sealed class RoomPlanner
     sealed class Importer(AreaManager a) : LayoutImporter(a)
     {
         protected override IDecoInfo? CreateRoomInfo(int index) => new DecoInfo { Id = index };
-        public Deco? Make(int id, int color, bool isStatic) => Factory.Create(AreaManager, id, color, isStatic);
+        public Deco? Make(int id, int color, bool isStatic) => Factory.Create(AreaManager, id, new DecoInfo { Id = id, Color = color, IsStatic = isStatic });
     }
 
     public RoomPlanner(AreaManager areas, int seed)
@@ -237,10 +237,13 @@ public sealed class RoomPlanner
         => p.X < q.X + g.X + 1 && q.X < p.X + f.X + 1 && p.Y < q.Y + g.Y + 1 && q.Y < p.Y + f.Y + 1;
 }
 
-/// <summary>Pieces made from the tables alone, the way the room builder sets a piece up, without pictures.</summary>
+/// <summary>
+/// Pieces made from the tables alone, the way the room builder and the hive set a piece up, without pictures:
+/// enough for the iso world to place them. The content tests build the shipped layouts with it too.
+/// </summary>
 public static class Factory
 {
-    public static Deco? Create(AreaManager areas, int id, int color, bool isStatic)
+    public static Deco? Create(AreaManager areas, int id, IDecoInfo info)
     {
         var record = ConfigManager.ConfigDeco.GetDecoById(id);
         if (record == null) { Log.Error("no ConfigDeco row " + id); return null; }
@@ -260,7 +263,7 @@ public static class Factory
             });
         p.ListColliderRects.AddRange(record.GetListFLLocalColliderRect());
         deco.SetupParameters(p);
-        deco.Info = new DecoInfo { Id = id, Color = color, IsStatic = isStatic };
+        deco.Info = info;
         return deco;
     }
 }

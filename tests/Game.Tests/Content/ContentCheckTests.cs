@@ -9,7 +9,7 @@ public class ContentCheckTests
 {
     static string ShippedFolder => Path.Combine(AppPaths.PackagedAssets, BundleNames.Folder);
 
-    static string RepoFile(params string[] parts)
+    internal static string RepoFile(params string[] parts)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "content", "Catalogue"))) dir = dir.Parent;
