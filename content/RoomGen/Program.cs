@@ -57,7 +57,7 @@ public static class Program
                     {
                         GroupOf = role => role switch { Role.Anchor or Role.Centre => 1, Role.Near or Role.Free => 2, Role.Hang => 3, _ => 4 },
                     };
-                    planner.Furnish(new Vector3(i * 12, 0, 0), i, Styles.All[r.Style.Split('+')[i % r.Style.Split('+').Length]], r.Difficulty, r.Extra);
+                    planner.Furnish(new Vector3(i * 14, -i * 14, 0), i, Styles.All[r.Style.Split('+')[i % r.Style.Split('+').Length]], r.Difficulty, r.Extra);
                     Report(r.Id, planner);
                 }
             }
@@ -82,7 +82,7 @@ public static class Program
             File.WriteAllText(path, layouts[r.Id]);
         }
 
-        // Theme maps: every room of a theme together, three to a row.
+        // Theme maps: every room of a theme together.
         var themeMaps = new Dictionary<int, string>();
         foreach (var theme in recipes.Where(r => r.Kind is "room" or "hand").GroupBy(r => r.ThemeId))
         {
@@ -90,7 +90,9 @@ public static class Program
             int i = 0;
             foreach (var r in theme)
             {
-                var offset = new Vector2((i % 3) * 14, -(i / 3) * 14);
+                // Side by side on screen ((+d, -d) moves right only), four to a row; the next row far enough in front
+                // that its tall walls stay clear of the floors behind.
+                var offset = new Vector2((i % 4) * 14 + (i / 4) * 34, -(i % 4) * 14 + (i / 4) * 34);
                 var layout = JsonNode.Parse(layouts[r.Id])!.AsObject();
                 foreach (var (level, entries) in layout)
                 {
