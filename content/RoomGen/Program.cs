@@ -41,6 +41,8 @@ public static class Program
         host.RunUntil(() => { if (!init.IsCompleted) Thread.Sleep(1); return init.IsCompleted; }, 10000);
         if (!init.IsCompletedSuccessfully || !init.Result) { Console.Error.WriteLine("roomgen: the configs bundle did not load"); return 1; }
 
+        if (args.Contains("--balance")) { Balance.Report(atlases); return 0; }
+
         var layouts = new Dictionary<int, string>();
         foreach (var r in recipes)
         {
