@@ -243,7 +243,8 @@ public sealed class RoomPlanner
 /// </summary>
 public static class Factory
 {
-    public static Deco? Create(AreaManager areas, int id, IDecoInfo info)
+    /// <param name="pictures">front-left and back-right sprites of a record, when the pieces are to be drawn</param>
+    public static Deco? Create(AreaManager areas, int id, IDecoInfo info, Func<ConfigDecoRecord, (Engine.Rendering.Sprite? FL, Engine.Rendering.Sprite? BR)>? pictures = null)
     {
         var record = ConfigManager.ConfigDeco.GetDecoById(id);
         if (record == null) { Log.Error("no ConfigDeco row " + id); return null; }
@@ -254,6 +255,7 @@ public static class Factory
             CanInFaces = record.CanInAreaFaces, SortingLayerName = record.SortingLayerName.ToString(),
             ColliderLayer = (int)record.ColliderLayer,
         };
+        if (pictures != null) (p.FLSprite, p.BRSprite) = pictures(record);
         foreach (var a in ConfigManager.ConfigDecoArea.GetListDecoAreaByDecoId(record.Id) ?? [])
             p.ListAreas.Add(new AreaParameters
             {
