@@ -7,7 +7,7 @@ namespace Content.Builder;
 
 /// <summary>
 /// The content builder: packs everything under content/ into "&lt;atlas&gt;.bundle" files.
-/// Usage: ContentBuilder --content DIR --out DIR [--force] [--sheet FILE.png]
+/// Usage: ContentBuilder --content DIR --out DIR [--names FILE.cs] [--force] [--sheet FILE.png]
 /// </summary>
 public static class Program
 {
@@ -27,6 +27,7 @@ public static class Program
         string content = Path.GetFullPath(Arg(args, "--content") ?? "content");
         string? output = Arg(args, "--out");
         string? sheet = Arg(args, "--sheet");
+        string? names = Arg(args, "--names");
         bool force = args.Contains("--force");
         var clock = Stopwatch.StartNew();
         var catalogue = DecoCatalogue.Load(content);
@@ -39,13 +40,15 @@ public static class Program
             var cache = new BuildCache(Path.Combine(output, "..", "content-cache.tsv"));
             string identity = BuilderIdentity(content);
             var hashes = jobs.ToDictionary(j => j.Name, j => BuildCache.Hash(identity + "\n" + j.Name + "\n" + j.InputKey));
-            var stale = jobs.Where(j => force || !cache.IsCurrent(j.Name, hashes[j.Name], BundlePath(output, j.Name))).ToList();
+            var stale = jobs.Where(j => force || !cache.IsCurrent(j.Name, hashes[j.Name], BundlePath(output, j.Name))
+                || (names != null && !AssetNameWriter.HasNames(output, j.Name))).ToList();
             var drawn = BuildJob.DrawAll(stale);
             Parallel.For(0, stale.Count, i =>
             {
                 var job = stale[i];
                 var watch = Stopwatch.StartNew();
                 var atlas = job.Pack(drawn[i]);
+                AssetNameWriter.Remember(output, job.Name, drawn[i].Select(s => s.Name));
                 BundleWriter.Write(BundlePath(output, job.Name), atlas);
                 if (args.Contains("--verbose")) Console.WriteLine($"  {job.Name}: {atlas.Sprites.Count} sprites, {atlas.Pages.Count} pages, {watch.ElapsedMilliseconds} ms");
             });
@@ -53,9 +56,11 @@ public static class Program
             foreach (var old in cache.Names.Where(n => !hashes.ContainsKey(n)))
             {
                 File.Delete(BundlePath(output, old));
+                AssetNameWriter.Forget(output, old);
                 cache.Remove(old);
             }
             cache.Save();
+            if (names != null) AssetNameWriter.Write(names, output, jobs.Select(j => j.Name));
             Console.WriteLine($"content builder: {jobs.Count} bundles, {stale.Count} rebuilt in {clock.ElapsedMilliseconds} ms");
         }
 
@@ -94,6 +99,8 @@ public static class Program
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar) && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar));
         string bundles = Path.Combine(content, "..", "src", "Engine", "Bundles");
         if (Directory.Exists(bundles)) files = files.Concat(Directory.GetFiles(bundles, "*.cs"));
+        string theme = Path.Combine(content, "Theme");
+        if (Directory.Exists(theme)) files = files.Concat(Directory.GetFiles(theme, "*.cs"));
         var sb = new System.Text.StringBuilder();
         foreach (var f in files.OrderBy(f => f, StringComparer.Ordinal))
             sb.Append(Path.GetFileName(f)).Append(BuildCache.Hash(File.ReadAllText(f))).Append('\n');

@@ -8,5 +8,6 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Scenes.Register("scene_login", LoginSceneBuilder.Build);
+        RoomSceneBuilder.Register();
     }
 }

@@ -44,12 +44,19 @@ public class GameHost : IDisposable
     public IPlatform Platform { get; }
     public IClock Clock { get; }
     public HostOptions Options { get; }
+    /// <summary>When set, input is read from it instead of the device: window tests drive a real window by script.</summary>
+    public ScriptedInput? InputOverride { get; set; }
 
     public void RunFrame()
     {
         Time.BeginFrame(Clock.Now);
 
-        Platform.ReadInput(input);
+        if (InputOverride != null)
+        {
+            input.CopyFrom(InputOverride.State);
+            InputOverride.EndFrame();
+        }
+        else Platform.ReadInput(input);
         Screen.SetSize(Platform.Width, Platform.Height);
         Pointer.Advance(input);
         World.RunSystems(FrameStage.Input);

@@ -283,7 +283,7 @@ public class AudioTests
     {
         new HeadlessHost();
         using var logs = new LogCapture();
-        var backend = RaylibAudioBackend.Open();
+        var backend = WindowHost.OpenAudio();
         int frames = 0;
         backend.Update(0.1, (_, n) => frames += n);
         backend.Dispose();

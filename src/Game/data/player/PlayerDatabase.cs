@@ -49,13 +49,11 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
 
     async Task InitStores(Action<float>? progressCallback)
     {
-        var stores = new (string Name, Task Task)[]
+        var stores = new (string Name, PlayerStore Store)[]
         {
-            ("Room", Start(Room.Init)), ("Properties", Start(Properties.Init)), ("Energy", Start(Energy.Init)),
-            ("Hive", Start(Hive.Init)), ("Inventory", Start(Inventory.Init)), ("Wonder", Start(Wonder.Init)),
-            ("Social", Start(Social.Init)), ("Tutorial", Start(Tutorial.Init)), ("Notification", Start(Notification.Init)),
-            ("Challenge", Start(Challenge.Init)),
-        };
+            ("Room", Room), ("Properties", Properties), ("Energy", Energy), ("Hive", Hive), ("Inventory", Inventory),
+            ("Wonder", Wonder), ("Social", Social), ("Tutorial", Tutorial), ("Notification", Notification), ("Challenge", Challenge),
+        }.Select(s => (s.Name, Task: Start(s.Store.Init))).ToList();
         var tasks = stores.Select(s => s.Task).ToList();
         await XVUtils.WhenAllEx(tasks, ts => progressCallback?.Invoke(ts.Count(t => t.IsCompleted) / (float)ts.Count));
         foreach (var (name, task) in stores)
@@ -75,6 +73,7 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
             Log.Error("Player data start-up: " + e.Message);
         }
         StartSecondTimer();
+        StoreLoading.ReportFailuresOnce();
         UIQELMessagePopup.Wallet = Properties;
         IsLoadedData = true;
     }
@@ -250,10 +249,8 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         bool changed = false;
         try
         {
-            var results = await Task.WhenAll(
-                Room.Reload(deleteLocal), Properties.Reload(deleteLocal), Energy.Reload(deleteLocal), Hive.Reload(deleteLocal),
-                Inventory.Reload(deleteLocal), Wonder.Reload(deleteLocal), Social.Reload(deleteLocal), Tutorial.Reload(deleteLocal),
-                Challenge.Reload(deleteLocal));
+            PlayerStore[] reloaded = [Room, Properties, Energy, Hive, Inventory, Wonder, Social, Tutorial, Challenge];
+            var results = await Task.WhenAll(reloaded.Select(s => s.Reload(deleteLocal)));
             changed = results.Any(r => r);
         }
         catch (Exception e)

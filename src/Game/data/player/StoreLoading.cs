@@ -1,16 +1,38 @@
 using Engine.Core;
+using Orvo.UI;
 
 namespace QEL;
 
 /// <summary>
 /// The load and reload steps every player store shares. A load that fails never leaves a store without a model:
 /// it gets a model with its defaults and no save key, so it answers sensibly and the stored entry is never
-/// overwritten by those defaults.
+/// overwritten by those defaults. The keys that failed are told to the player once.
 /// </summary>
 public static class StoreLoading
 {
+    public const string UnreadableKey = "txtSaveUnreadable";
+    const string UnreadableFallback = "Some saved progress could not be read. It is kept as it is; this game starts without it.";
+
+    static readonly object gate = new();
+    static readonly SortedSet<string> failed = new(StringComparer.Ordinal);
+    static bool reported;
+
+    static StoreLoading()
+    {
+        World.Resetting += static () =>
+        {
+            lock (gate) { failed.Clear(); reported = false; }
+        };
+    }
+
     /// <summary>The save loader every store goes through (the player database's, once it exists).</summary>
     public static LocalSaveLoader? Loader => BaseModel.SaveLoaderResolver();
+
+    /// <summary>The keys whose stored entries could not be read this run (and are kept as they are).</summary>
+    public static IReadOnlyList<string> FailedKeys
+    {
+        get { lock (gate) return failed.ToList(); }
+    }
 
     /// <summary>The stored model of the key; on a failure logs <paramref name="errorFormat"/> and gives an unsaved default model.</summary>
     public static async Task<T> LoadOrDefault<T>(string key, string errorFormat) where T : BaseModel, new()
@@ -23,9 +45,37 @@ public static class StoreLoading
         catch (Exception e)
         {
             Log.Error(string.Format(errorFormat, e.Message));
+            MarkFailed(key);
             // No key: kept in memory only, so the player's stored entry stays as it is for the next start.
             return new T();
         }
+    }
+
+    /// <summary>Notes a stored entry the store will not save over this run (a failed load, a damaged entry).</summary>
+    public static void MarkFailed(string key)
+    {
+        lock (gate) failed.Add(key);
+    }
+
+    public static bool HasFailed(string key)
+    {
+        lock (gate) return failed.Contains(key);
+    }
+
+    /// <summary>Tells the player, once a run, that saved progress could not be read; true when it told now.</summary>
+    public static bool ReportFailuresOnce()
+    {
+        string keys;
+        lock (gate)
+        {
+            if (reported || failed.Count == 0) return false;
+            reported = true;
+            keys = string.Join(", ", failed);
+        }
+        Log.Error("Saved progress not read this run, left as it is: " + keys);
+        string text = TextLocalizer.GetString(UnreadableKey, LocalizationCategory.NONE);
+        UIManager.ShowAlertMessage(text == UnreadableKey ? UnreadableFallback : text, AlertType.Normal);
+        return true;
     }
 
     /// <summary>

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Tessle;
+using Tessle.ResourceManager;
+
+namespace QEL;
+
+/// <summary>
+/// Scene data of "scene_login": the persistent scene manager with its overlay, and the title card the player sees
+/// while the game starts.
+/// </summary>
+public static class LoginSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var sceneManager = TessleSceneManagerBuilder.Build(GameInfo.Title);
+        ServiceManagersBuilder.Build();
+        AudioManagerBuilder.Build(sceneManager);
+
+        var canvas = UIFactory.CreateCanvas("LoginCanvas");
+        var root = canvas.RectTransform;
+        var skin = canvas.SceneObject.AddComponent<BundleImageSkin>();
+
+        UIFactory.AddImage(UIFactory.Stretch("Backdrop", root), null, UITheme.Cream);
+        var picture = UIFactory.Stretch("Picture", root);
+        picture.SceneObject.AddComponent<AspectRatioFitter>().AspectRatio = 1024f / 576f;
+        skin.Add(UIFactory.AddImage(picture, null, UITheme.Cream), AssetNames.Loading.Atlas, AssetNames.Loading.LoadingBg1);
+
+        var title = UIFactory.Create("Title", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -300), new Vector2(-120, 200));
+        UITheme.AddText(title, GameInfo.Title, UITheme.Display);
+        var subtitle = UIFactory.Create("Subtitle", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -430), new Vector2(-120, 90));
+        UITheme.AddText(subtitle, "Fill every shadow, furnish every room", UITheme.Subtitle);
+    }
+}

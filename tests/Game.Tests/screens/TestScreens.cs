@@ -1,0 +1,39 @@
+namespace Game.Tests.Screens;
+
+/// <summary>
+/// What a screen's build hands back: a step run after each frame (with the frame's index) and a check run once the
+/// frames are done (the window test and the snapshot test both run it; the viewer does not).
+/// </summary>
+public sealed record ScreenHooks(Action<int>? EveryFrame = null, Action? Check = null, Action? Cleanup = null);
+
+/// <summary>One screen built on its own for looking at: its name, what it shows, how to build it, how many frames it runs.</summary>
+public sealed record TestScreen(string Name, string About, Func<ScreenHooks?> Build, int Frames = 10, int Width = 540, int Height = 960);
+
+/// <summary>
+/// Every screen the tests build, by name: the window tests take their shots of them, the snapshot test records each
+/// one's draw list and compares it with its checked-in text, and the screen viewer opens any of them in a window.
+/// A new screen is one line here.
+/// </summary>
+public static class TestScreens
+{
+    public static readonly IReadOnlyList<TestScreen> All =
+    [
+        new("title-card", "The login scene: the title card the game opens on", SceneScreens.TitleCard, Frames: 30),
+        new("scene-change-overlay", "The loading overlay in the middle of a scene change", () => SceneScreens.MidChange(), Frames: 90),
+        new("scene-change-overlay-wide", "The loading overlay in a wide desktop window", () => SceneScreens.MidChange(), Frames: 90, Width: 1280, Height: 720),
+        new("advert-placeholder", "The stand-in rewarded advert over the loading overlay", SceneScreens.Advert, Frames: 20),
+        new("iso-room-dir0", "The sample isometric room, world direction 0", () => SceneScreens.IsoRoom(0)),
+        new("iso-room-dir2", "The sample isometric room turned (world direction 2)", () => SceneScreens.IsoRoom(2)),
+        new("message-box", "A question box and an error alert", PopupScreens.Question, Frames: 45),
+        new("message-box-ads-or-buy", "The watch-or-pay offer with its gem cost", PopupScreens.AdsOrBuy, Frames: 45),
+        new("sign-in", "The sign-in popup with its choices", PopupScreens.SignIn, Frames: 45),
+        new("bug-report-form", "The bug report form with its screenshot and summary", PopupScreens.BugReport, Frames: 20),
+        new("ui-widgets", "Tabs switching pages, inline icons in text and a dark tooltip", WidgetScreens.TabsAndTooltip, Frames: 40),
+        new("ui-item-icons", "A reward row of item icons and a coin flying to its counter", WidgetScreens.ItemIcons, Frames: 120),
+        new("content-sheet", "Packed sprites of several atlases drawn through the engine", WidgetScreens.ContentSheet, Frames: 5),
+    ];
+
+    public static TestScreen? Find(string name) => All.FirstOrDefault(s => s.Name == name);
+
+    public static TestScreen Get(string name) => Find(name) ?? throw new ArgumentException($"no test screen \"{name}\"");
+}
