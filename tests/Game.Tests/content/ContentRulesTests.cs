@@ -156,6 +156,9 @@ public sealed class ContentRulesTests : IDisposable
         Assert.True(prices.Count >= 10, "hive rooms priced: " + prices.Count);
         Assert.All(ConfigManager.ConfigHiveThemeUnlock.GetAllListThemeUnlockRequires, id => Assert.NotNull(ConfigManager.ConfigRoomTheme.GetById(id)));
         Assert.Contains(ConfigManager.ConfigHiveThemeUnlock.Records, t => t.UnlockType == HiveThemeUnlockType.RoomTheme && t.ListRoomThemeUnlockRequires.Contains(520010));
+        // The hive catalogue sells every decoration but the room shell's cut pieces (small tiles, short walls).
+        var unsold = ConfigManager.ConfigDeco.Records.Where(d => d.Id / 10000 is not (221 or 241 or 242) && ConfigManager.ConfigHiveShop.GetDecoById(d.Id) == null).Select(d => d.Id).ToList();
+        Assert.True(unsold.Count == 0, "no hive shop row: " + string.Join(", ", unsold));
     }
 
     [Fact]
