@@ -90,8 +90,8 @@ public static class Styles
     /// <summary>How many pieces of each role a room of a difficulty takes: from a few big pieces to many small ones.</summary>
     public static Dictionary<Role, int> Counts(string difficulty, int extra) => difficulty switch
     {
-        "Easy" => new() { [Role.Anchor] = 3, [Role.Centre] = 1, [Role.Near] = 1, [Role.Free] = 2 + extra, [Role.Hang] = 2, [Role.Top] = 0 },
-        "Medium" => new() { [Role.Anchor] = 3, [Role.Centre] = 2, [Role.Near] = 3, [Role.Free] = 3 + extra, [Role.Hang] = 3, [Role.Top] = 2 },
-        _ => new() { [Role.Anchor] = 4, [Role.Centre] = 2, [Role.Near] = 4, [Role.Free] = 4 + extra, [Role.Hang] = 4, [Role.Top] = 4 + extra },
+        "Easy" => new() { [Role.Anchor] = 4, [Role.Centre] = 2, [Role.Near] = 2, [Role.Free] = 2 + extra, [Role.Hang] = 2, [Role.Top] = 0 },
+        "Medium" => new() { [Role.Anchor] = 4, [Role.Centre] = 2, [Role.Near] = 3, [Role.Free] = 3 + extra, [Role.Hang] = 3, [Role.Top] = 2 },
+        _ => new() { [Role.Anchor] = 5, [Role.Centre] = 2, [Role.Near] = 4, [Role.Free] = 4 + extra, [Role.Hang] = 4, [Role.Top] = 4 + extra },
     };
 }
