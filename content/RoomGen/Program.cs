@@ -200,6 +200,10 @@ public static class Program
         foreach (var r in recipes.Where(r => r.Kind is "room" or "hand"))
         {
             var (energy, min, max, lost) = r.Difficulty switch { "Easy" => (1, 80, 200, "0.5"), "Medium" => (2, 120, 300, "0.8"), _ => (3, 180, 450, "1") };
+            // The first tutorial room pays little: its claim pays three times over.
+            if (r.Id == 101000) (min, max) = (20, 100);
+            // The second tutorial room is where the player learns that rooms cost energy: it asks two points.
+            if (r.Id == 101001) energy = 2;
             room.Append(string.Join('\t', r.Id, r.Name, r.TypeId, r.ThemeId, ShadowColors.GetValueOrDefault(r.ThemeId, "A7A9AC"), ThemesOf(layouts[r.Id]),
                 r.Difficulty, energy, 600, min, max, lost, r.Mode, r.DecoEachTurn, r.ShadowEachTurn, r.Background)).Append('\n');
         }
