@@ -36,9 +36,10 @@ public static class ContentPlan
             jobs[job.Name] = job;
         }
 
-        var badges = new BuildJob(IconArt.BadgeAtlas, themeText + decoText);
+        // The badges join any icons the icon list puts in "deco_theme" (the gacha boxes' pictures).
+        if (!jobs.TryGetValue(IconArt.BadgeAtlas, out var badges)) jobs[IconArt.BadgeAtlas] = badges = new BuildJob(IconArt.BadgeAtlas, iconText + decoText);
+        badges.InputKey += themeText;
         foreach (var t in catalogue.Themes) badges.Sprites.Add(() => [IconArt.ThemeBadge(t, catalogue)]);
-        jobs[badges.Name] = badges;
 
         Add(jobs, UiSkinArt.AtlasName, UiSkinArt.All);
         Add(jobs, EffectArt.AtlasName, EffectArt.All);

@@ -42,13 +42,15 @@ public static class Program
             var cache = new BuildCache(Path.Combine(output, "..", CacheFileName));
             string identity = BuilderIdentity(content);
             var hashes = jobs.ToDictionary(j => j.Name, j => BuildCache.Hash(identity + "\n" + j.Name + "\n" + j.InputKey));
-            var stale = jobs.Where(j => options.Force || !cache.IsCurrent(j.Name, hashes[j.Name], BundlePath(output, j.Name))).ToList();
+            var stale = jobs.Where(j => options.Force || !cache.IsCurrent(j.Name, hashes[j.Name], BundlePath(output, j.Name))
+                || (options.Names != null && !AssetNameWriter.HasNames(output, j.Name))).ToList();
             var drawn = BuildJob.DrawAll(stale);
             Parallel.For(0, stale.Count, i =>
             {
                 var job = stale[i];
                 var watch = Stopwatch.StartNew();
                 var atlas = job.Pack(drawn[i]);
+                AssetNameWriter.Remember(output, job.Name, drawn[i].Select(s => s.Name));
                 BundleWriter.Write(BundlePath(output, job.Name), atlas);
                 if (options.Verbose) Console.WriteLine($"  {job.Name}: {atlas.Sprites.Count} sprites, {atlas.Pages.Count} pages, {watch.ElapsedMilliseconds} ms");
             });
@@ -56,9 +58,11 @@ public static class Program
             foreach (var old in cache.Names.Where(n => !hashes.ContainsKey(n)))
             {
                 File.Delete(BundlePath(output, old));
+                AssetNameWriter.Forget(output, old);
                 cache.Remove(old);
             }
             cache.Save();
+            if (options.Names != null) AssetNameWriter.Write(options.Names, output, jobs.Select(j => j.Name));
             Console.WriteLine($"content builder: {jobs.Count} bundles, {stale.Count} rebuilt in {clock.ElapsedMilliseconds} ms");
         }
 
@@ -99,6 +103,8 @@ public static class Program
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar) && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar));
         string bundles = Path.Combine(content, "..", "src", "Engine", "Bundles");
         if (Directory.Exists(bundles)) files = files.Concat(Directory.GetFiles(bundles, "*.cs"));
+        string theme = Path.Combine(content, "Theme");
+        if (Directory.Exists(theme)) files = files.Concat(Directory.GetFiles(theme, "*.cs"));
         var sb = new System.Text.StringBuilder();
         foreach (var f in files.OrderBy(f => f, StringComparer.Ordinal))
             sb.Append(Path.GetFileName(f)).Append(BuildCache.Hash(File.ReadAllText(f))).Append('\n');
@@ -112,7 +118,8 @@ public static class Program
     }
 
     // Contact sheet scales: how large each section's pictures are drawn (1 = their own size).
-    const float MockupScale = 0.5f, SurfaceScale = 0.35f, PieceScale = 0.6f, AtlasScale = 0.6f, UiScale = 0.8f, SceneScale = 0.25f;
+    const float MockupScale = 0.5f, SurfaceScale = 0.35f, PieceScale = 0.6f, AtlasScale = 0.6f, UiScale = 0.8f, SceneScale = 0.25f,
+        RoomPreviewScale = 0.5f, MapPreviewScale = 1f;
     // Icon atlases named in content/Catalogue/icons.tsv.
     const string IconAtlas = "commonicons", ShopAtlas = "shop";
     // A warm card behind the UI skin, so its white and cream parts show their edges.
@@ -125,8 +132,8 @@ public static class Program
         foreach (var t in catalogue.Themes)
         {
             var decos = catalogue.Decos.Where(d => d.ThemeId == t.Id).ToList();
-            sheet.Add(t.Name + " (" + t.Id + ") - FLOORS AND WALLS", decos.Where(d => d.IsFloorOrWall).Select(d => DecoArt.Preview(d)), SurfaceScale);
-            sheet.Add(t.Name + " - PIECES, BACKS AND COLOURS", decos.Where(d => !d.IsFloorOrWall).SelectMany(DecoArt.Draw), PieceScale);
+            sheet.Add(t.Name + " (" + t.Id + ") - FLOORS AND WALLS", decos.Where(d => d.IsShell).Select(d => DecoArt.Preview(d)), SurfaceScale);
+            sheet.Add(t.Name + " - PIECES, BACKS AND COLOURS", decos.Where(d => !d.IsShell).SelectMany(DecoArt.Draw), PieceScale);
         }
         foreach (var name in new[] { ShadowArt.AtlasName, IconAtlas, ShopAtlas, IconArt.BadgeAtlas, UiSkinArt.AtlasName, EffectArt.AtlasName })
         {
@@ -144,6 +151,21 @@ public static class Program
         }
         var scenes = jobs.Where(j => j.Name is SceneArt.RoomAtlas or SceneArt.LoadingAtlas).SelectMany(j => { j.Run(out var s); return s; });
         sheet.Add("ROOM BACKGROUNDS, LIGHTS AND LOADING", scenes, SceneScale, Art.Palette.Navy.Lighten(0.5f));
+        // Every layout drawn as the game's preview, by kind, to look at the rooms themselves.
+        foreach (var (title, first, last) in new[]
+        {
+            ("ROOMS", 100000, 199999), ("THEME MAPS", 520000, 529999), ("WONDERS", 600000, 609999),
+            ("CHALLENGE ROOMS", 700000, 799999), ("HIVE DEFAULT ROOMS", 200000, 200009),
+        })
+        {
+            var previews = new List<GeneratedSprite>();
+            foreach (var job in jobs.Where(j => int.TryParse(j.Name, out int n) && n >= first && n <= last))
+            {
+                job.Run(out var sprites);
+                previews.AddRange(sprites.Where(s => s.Name == job.Name));
+            }
+            if (previews.Count > 0) sheet.Add(title + " (" + previews.Count + ")", previews, title == "THEME MAPS" ? MapPreviewScale : RoomPreviewScale);
+        }
         sheet.Write(path);
         Console.WriteLine("content builder: contact sheet " + path);
     }

@@ -1,24 +1,26 @@
 using Content.Builder.Raster;
+using CozyCorners.Theme;
 
 namespace Content.Builder.Art;
 
-/// <summary>The game's base colours; catalogue cells may name them instead of writing hex.</summary>
+/// <summary>The game's base colours (shared with the game, <see cref="ThemePalette"/>); catalogue cells may name them instead of writing hex.</summary>
 public static class Palette
 {
-    public static readonly Rgba Cream = Rgba.Hex("FAF6EF");
-    public static readonly Rgba WallLight = Rgba.Hex("F4E3CF");
-    public static readonly Rgba WallDark = Rgba.Hex("E9D2B8");
-    public static readonly Rgba FloorLight = Rgba.Hex("EBCB9E");
-    public static readonly Rgba FloorDark = Rgba.Hex("E2BE8E");
-    public static readonly Rgba Wood = Rgba.Hex("C58B5C");
-    public static readonly Rgba Teal = Rgba.Hex("3FA7A0");
-    public static readonly Rgba Coral = Rgba.Hex("F07C6C");
-    public static readonly Rgba Mustard = Rgba.Hex("F2B950");
-    public static readonly Rgba Navy = Rgba.Hex("2F4858");
-    public static readonly Rgba Green = Rgba.Hex("76B064");
-    public static readonly Rgba Sky = Rgba.Hex("BFE3F2");
-    public static readonly Rgba Ink = Rgba.Hex("3B2F2A");
-    public static readonly Rgba White = Rgba.Hex("FFFFFF");
+    public static readonly Rgba Cream = Rgba.Rgb(ThemePalette.Cream);
+    public static readonly Rgba WallLight = Rgba.Rgb(ThemePalette.WallLight);
+    public static readonly Rgba WallDark = Rgba.Rgb(ThemePalette.WallDark);
+    public static readonly Rgba FloorLight = Rgba.Rgb(ThemePalette.FloorLight);
+    public static readonly Rgba FloorDark = Rgba.Rgb(ThemePalette.FloorDark);
+    public static readonly Rgba Wood = Rgba.Rgb(ThemePalette.Wood);
+    public static readonly Rgba Teal = Rgba.Rgb(ThemePalette.Teal);
+    public static readonly Rgba Coral = Rgba.Rgb(ThemePalette.Coral);
+    public static readonly Rgba Mustard = Rgba.Rgb(ThemePalette.Mustard);
+    public static readonly Rgba Navy = Rgba.Rgb(ThemePalette.Navy);
+    public static readonly Rgba Green = Rgba.Rgb(ThemePalette.Green);
+    public static readonly Rgba Sky = Rgba.Rgb(ThemePalette.Sky);
+    public static readonly Rgba Ink = Rgba.Rgb(ThemePalette.Ink);
+    public static readonly Rgba White = Rgba.Rgb(ThemePalette.White);
+    public static readonly Rgba Grey = Rgba.Rgb(ThemePalette.Grey);
 
     static readonly Dictionary<string, Rgba> named = new(StringComparer.OrdinalIgnoreCase)
     {

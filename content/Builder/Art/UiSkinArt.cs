@@ -12,7 +12,7 @@ public static class UiSkinArt
 {
     public const string AtlasName = "ui";
     static readonly Rgba shadow = Rgba.Hex("6B4A3A", 0.28f);
-    static readonly Rgba grey = Rgba.Hex("B9B2AA");
+    static readonly Rgba grey = Palette.Grey;
 
     public static IEnumerable<GeneratedSprite> All()
     {

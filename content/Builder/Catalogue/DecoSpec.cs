@@ -11,9 +11,8 @@ public sealed record DecoSpec(int Id, string Name, int ThemeId, string Model, st
     /// <summary>Decoration type: id / 10000.</summary>
     public int Type => Id / 10000;
 
-    // Decoration types that are a room's surfaces rather than pieces in it.
-    public const int FloorTileType = 220, WallpaperType = 230, ShortWallpaperType = 240;
-
-    /// <summary>Floor tiles and wallpapers: the room's surfaces, never a shadow or a piece of their own.</summary>
-    public bool IsFloorOrWall => Type is FloorTileType or WallpaperType or ShortWallpaperType;
+    /// <summary>Floor tiles (220-222) and wall pieces (230-243): the room's shell, never a shadow of their own.</summary>
+    public bool IsFloor => Type is >= 220 and <= 222;
+    public bool IsWall => Type is >= 230 and <= 243;
+    public bool IsShell => IsFloor || IsWall;
 }

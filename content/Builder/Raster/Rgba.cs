@@ -16,6 +16,9 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
         return new Rgba(((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f, alpha);
     }
 
+    /// <summary>A colour written as 0xRRGGBB.</summary>
+    public static Rgba Rgb(uint rgb, float alpha = 1f) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, alpha);
+
     /// <summary>Brightness scale of the light rule (top 1.08, left-facing 0.86, right-facing 0.70).</summary>
     public Rgba Shade(float f) => new(Math.Clamp(R * f, 0, 1), Math.Clamp(G * f, 0, 1), Math.Clamp(B * f, 0, 1), A);
 

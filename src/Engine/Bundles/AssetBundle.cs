@@ -13,6 +13,9 @@ public sealed class AssetBundle
 {
     readonly record struct Entry(string Name, byte Kind, int Offset, int Length);
 
+    /// <summary>The most pixels the pages of one load may decode to together (256 MB of RGBA).</summary>
+    public const long MaxBundlePixels = 64L * 1024 * 1024;
+
     readonly byte[] data;
     readonly List<Entry> entries;
     readonly List<AtlasAsset> loaded = new();
@@ -29,7 +32,22 @@ public sealed class AssetBundle
     public IReadOnlyList<string> AssetNames => entries.Select(e => e.Name).ToList();
 
     /// <summary>Reads and checks the file off the main thread; a missing or bad file faults the task.</summary>
-    public static Task<AssetBundle> OpenAsync(string path) => Task.Run(() => Open(path));
+    public static Task<AssetBundle> OpenAsync(string path) => OffThread(() => Open(path));
+
+    static int loadsInFlight;
+
+    /// <summary>Opens and loads running off the main thread now (tools wait for them to settle before reading a frame).</summary>
+    public static int LoadsInFlight => Volatile.Read(ref loadsInFlight);
+
+    static Task<T> OffThread<T>(Func<T> work)
+    {
+        Interlocked.Increment(ref loadsInFlight);
+        return Task.Run(() =>
+        {
+            try { return work(); }
+            finally { Interlocked.Decrement(ref loadsInFlight); }
+        });
+    }
 
     /// <summary>
     /// Opens the bundle at <paramref name="path"/>, hands its atlas of <paramref name="atlasName"/> (none when the bundle
@@ -88,7 +106,7 @@ public sealed class AssetBundle
 
     /// <summary>Every asset of that exact name loadable as T, in bundle order; empty when there is none.</summary>
     public Task<IReadOnlyList<T>> LoadAssetsAsync<T>(string name) where T : PackagedAsset
-        => Task.Run(() => LoadAssets<T>(name));
+        => OffThread(() => LoadAssets<T>(name));
 
     /// <summary>The last asset of that exact name as T, or null when the bundle has none of that name.</summary>
     public async Task<T?> LoadAssetAsync<T>(string name) where T : PackagedAsset
@@ -107,12 +125,24 @@ public sealed class AssetBundle
     {
         if (!IsOpen) throw new BundleException($"bundle {Label} is closed");
         var result = new List<T>();
+        long budget = MaxBundlePixels;
         foreach (var e in entries)
         {
             if (!string.Equals(e.Name, name, StringComparison.Ordinal)) continue;
             if (e.Kind != BundleFormat.KindAtlas) throw new BundleException($"asset {name} of bundle {Label} has an unknown kind {e.Kind}");
             var atlas = CreateAtlas<T>(name);
-            ReadAtlas(atlas, data.AsSpan(e.Offset, e.Length));
+            try { ReadAtlas(atlas, data.AsSpan(e.Offset, e.Length), ref budget); }
+            catch (Exception x) when (x is not BundleException)
+            {
+                // Whatever a crafted asset trips over comes out as the bundle error every caller handles.
+                atlas.Unload();
+                throw new BundleException($"bundle {Label}: asset {name} is malformed ({x.GetType().Name}: {x.Message})", x);
+            }
+            catch (BundleException)
+            {
+                atlas.Unload();
+                throw;
+            }
             atlas.Name = name;
             atlas.Reindex();
             atlas.OnLoaded();
@@ -150,7 +180,7 @@ public sealed class AssetBundle
         throw new BundleException($"asset {name} of bundle {Label} is an atlas, not a {typeof(T).Name}");
     }
 
-    void ReadAtlas(AtlasAsset atlas, ReadOnlySpan<byte> bytes)
+    void ReadAtlas(AtlasAsset atlas, ReadOnlySpan<byte> bytes, ref long budget)
     {
         var r = new BundleReader(bytes, Label);
         int pages = r.Count(r.U16(), 14);
@@ -158,8 +188,11 @@ public sealed class AssetBundle
         {
             string pageName = r.Name();
             int w = r.I32(), h = r.I32();
-            var png = PngCodec.Decode(r.Bytes(r.U32()));
+            if (w <= 0 || h <= 0) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
+            if ((long)w * h > budget) throw new BundleException($"bundle {Label}: its pages decode to more than {MaxBundlePixels} pixels");
+            var png = PngCodec.Decode(r.Bytes(r.U32()), budget);
             if (png.Width != w || png.Height != h) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
+            budget -= (long)w * h;
             atlas.Pages.Add(new Texture(pageName, w, h, png.Rgba));
         }
         int sprites = r.Count(r.U32(), 46);
@@ -173,7 +206,7 @@ public sealed class AssetBundle
             var border = new Vector4(r.F32(), r.F32(), r.F32(), r.F32());
             if (page >= atlas.Pages.Count) throw new BundleException($"bundle {Label}: sprite {name} names a missing page");
             var tex = atlas.Pages[page];
-            if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > tex.Width || y + h > tex.Height || !(ppu > 0))
+            if (x < 0 || y < 0 || w <= 0 || h <= 0 || (long)x + w > tex.Width || (long)y + h > tex.Height || !(ppu > 0))
                 throw new BundleException($"bundle {Label}: sprite {name} lies outside its page");
             atlas.Sprites.Add(new Sprite(name, tex, new Rect(x, y, w, h), pivot, ppu, border));
         }

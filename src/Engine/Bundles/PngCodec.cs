@@ -12,6 +12,9 @@ public static class PngCodec
 {
     static readonly byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>The most pixels one picture may decode to: twice the side of the content builder's largest page.</summary>
+    public const long MaxPixels = 4096L * 4096;
+
     public static byte[] Encode(PngImage image, CompressionLevel level = CompressionLevel.Optimal)
         => Encode(image.Width, image.Height, image.Rgba, level);
 
@@ -82,7 +85,11 @@ public static class PngCodec
         return true;
     }
 
-    public static PngImage Decode(ReadOnlySpan<byte> png)
+    public static PngImage Decode(ReadOnlySpan<byte> png) => Decode(png, MaxPixels);
+
+    /// <summary>Decodes a picture of at most <paramref name="maxPixels"/> pixels; a larger one is refused before any
+    /// decoding, so a few bytes of header cannot ask for gigabytes.</summary>
+    public static PngImage Decode(ReadOnlySpan<byte> png, long maxPixels)
     {
         if (png.Length < 8 || !png[..8].SequenceEqual(signature)) throw new BundleException("not a PNG picture");
         int pos = 8;
@@ -108,7 +115,7 @@ public static class PngCodec
                     height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
                     depth = data[8]; colorType = data[9];
                     if (data[12] != 0) throw new BundleException("interlaced PNG pictures are not supported");
-                    if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024)
+                    if (width <= 0 || height <= 0 || (long)width * height > Math.Min(maxPixels, MaxPixels))
                         throw new BundleException("PNG picture size is out of range");
                     break;
                 case "PLTE": palette = data.ToArray(); break;
@@ -125,7 +132,10 @@ public static class PngCodec
 
         int bitsPerPixel = channels * depth;
         int bpp = Math.Max(1, bitsPerPixel / 8);
-        int stride = (width * bitsPerPixel + 7) / 8;
+        // Sizes in 64 bits: a wide picture must be refused, never wrap to a small or negative row.
+        long rowBytes = ((long)width * bitsPerPixel + 7) / 8;
+        if (rowBytes <= 0 || (rowBytes + 1) * height > int.MaxValue / 2) throw new BundleException("PNG picture size is out of range");
+        int stride = (int)rowBytes;
         var raw = new byte[(long)(stride + 1) * height];
         idat.Position = 0;
         try

@@ -17,12 +17,18 @@ public static class AppPaths
         get
         {
             if (userDataOverride != null) return userDataOverride;
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return Path.Combine(root, GameFolderName);
+            return GameFolderUnder("XDG_DATA_HOME", ".local", "share");
         }
+    }
+
+    // The game's folder under an XDG base folder: the variable's path when absolute, else its default under home.
+    static string GameFolderUnder(string variable, params string[] homeDefault)
+    {
+        string? xdg = Environment.GetEnvironmentVariable(variable);
+        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine([Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), .. homeDefault]);
+        return Path.Combine(root, GameFolderName);
     }
 
     public static void OverrideUserData(string? folder) => userDataOverride = folder;
@@ -30,6 +36,9 @@ public static class AppPaths
     /// <summary>The packaged-assets folder: "assets" beside the executable unless overridden.</summary>
     public static string PackagedAssets { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>A folder for throw-away files.</summary>
-    public static string TemporaryCache => Path.Combine(Path.GetTempPath(), GameFolderName);
+    /// <summary>
+    /// The user's own folder for throw-away files: $XDG_CACHE_HOME (when absolute) else ~/.cache, then the game's
+    /// folder. Never the shared temporary folder, where another user's copy of the folder would lock this one out.
+    /// </summary>
+    public static string TemporaryCache => GameFolderUnder("XDG_CACHE_HOME", ".cache");
 }

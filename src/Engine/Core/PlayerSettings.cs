@@ -23,22 +23,53 @@ public static class PlayerSettings
         }
     }
 
+    // The file operations settings go through; tests swap them to stand for a disk that refuses.
+    internal static Func<string, string> ReadText = File.ReadAllText;
+    internal static Action<string, string> MoveFile = static (from, to) => File.Move(from, to, overwrite: true);
+
+    // Set when the file is there but could not be read nor kept aside: saving would replace the player's settings.
+    static bool keepFile;
+
     static void Load()
     {
         loadedFrom = FilePath;
         values = new Dictionary<string, JsonElement>();
+        keepFile = false;
+        if (Directory.Exists(loadedFrom))
+        {
+            keepFile = true;
+            Log.Error("player settings cannot be read (a folder is in its place); starting on defaults, the folder is left as it is");
+            return;
+        }
         if (!File.Exists(loadedFrom)) return;
+        string text;
+        try { text = ReadText(loadedFrom); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            keepFile = true;
+            Log.Error($"player settings cannot be read ({e.Message}); starting on defaults, the file is left as it is and not saved over");
+            return;
+        }
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(loadedFrom), Storage.SettingsJsonContext.Default.DictionaryStringJsonElement);
+            var read = JsonSerializer.Deserialize(text, Storage.SettingsJsonContext.Default.DictionaryStringJsonElement);
             if (read != null) values = read;
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
             // Keep the unreadable file aside instead of overwriting it with defaults.
-            string aside = loadedFrom + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            Log.Error($"player settings unreadable ({e.Message}); kept aside as {Path.GetFileName(aside)}");
-            try { File.Move(loadedFrom, aside, overwrite: true); } catch (IOException) { }
+            string aside = loadedFrom + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            try
+            {
+                MoveFile(loadedFrom, aside);
+                Log.Error($"player settings unreadable ({e.Message}); kept aside as {Path.GetFileName(aside)}");
+            }
+            catch (Exception m) when (m is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                keepFile = true;
+                Log.Error($"player settings unreadable ({e.Message}) and could not be kept aside ({m.Message}); "
+                          + "starting on defaults, the file is left as it is and not saved over");
+            }
         }
     }
 
@@ -63,9 +94,15 @@ public static class PlayerSettings
 
     public static void Save()
     {
+        var current = Values;
+        if (keepFile)
+        {
+            Log.Warning("player settings not saved: the stored file could not be read and is kept as it is");
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values, Storage.SettingsJsonContext.Default.DictionaryStringJsonElement));
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(current, Storage.SettingsJsonContext.Default.DictionaryStringJsonElement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,5 +111,5 @@ public static class PlayerSettings
     }
 
     /// <summary>Forgets the cached values so the next read loads the file again (tests, data folder changes).</summary>
-    public static void Reset() { values = null; loadedFrom = null; }
+    public static void Reset() { values = null; loadedFrom = null; keepFile = false; }
 }

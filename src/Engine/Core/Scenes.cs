@@ -15,6 +15,9 @@ public static class Scenes
 
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>The registered scene names.</summary>
+    public static IReadOnlyCollection<string> Names => builders.Keys;
+
     public static void Clear() => builders.Clear();
 
     /// <summary>The name of the scene new objects go to ("" before any load).</summary>

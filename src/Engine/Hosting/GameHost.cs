@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Input;
 
@@ -44,12 +45,19 @@ public class GameHost : IDisposable
     public IPlatform Platform { get; }
     public IClock Clock { get; }
     public HostOptions Options { get; }
+    /// <summary>When set, input is read from it instead of the device: window tests drive a real window by script.</summary>
+    public ScriptedInput? InputOverride { get; set; }
 
     public void RunFrame()
     {
         Time.BeginFrame(Clock.Now);
 
-        Platform.ReadInput(input);
+        if (InputOverride != null)
+        {
+            input.CopyFrom(InputOverride.State);
+            InputOverride.EndFrame();
+        }
+        else Platform.ReadInput(input);
         Screen.SetSize(Platform.Width, Platform.Height);
         Pointer.Advance(input);
         World.RunSystems(FrameStage.Input);
@@ -76,11 +84,34 @@ public class GameHost : IDisposable
         Platform.Present();
     }
 
-    /// <summary>Runs frames until the window closes or the game asks to quit.</summary>
+    /// <summary>
+    /// Runs frames until the window closes or the game asks to quit. A termination signal (SIGTERM, or SIGINT from a
+    /// terminal) quits the same way, so the quit-time work such as the save flush runs before the process ends.
+    /// </summary>
     public void Run()
     {
-        while (!Platform.CloseRequested && !Application.QuitRequested) RunFrame();
-        World.NotifyQuit();
+        var signals = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            try { signals.Add(PosixSignalRegistration.Create(signal, QuitOnSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
+        try
+        {
+            while (!Platform.CloseRequested && !Application.QuitRequested) RunFrame();
+            World.NotifyQuit();
+        }
+        finally
+        {
+            foreach (var s in signals) s.Dispose();
+        }
+    }
+
+    static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Log.Info($"{context.Signal} received: quitting");
+        Application.Quit();
     }
 
     public virtual void Dispose()

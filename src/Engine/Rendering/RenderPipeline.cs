@@ -97,6 +97,7 @@ public static class RenderPipeline
             var sp = r.Sprite;
             if (sp == null || sp.Texture.IsDestroyed) continue;
             var m = item.Transform.LocalToWorld;
+            if (DrawTrace.IsRecording) Trace(r, m, view, s, ox, oy);
             if (r.DrawMode == SpriteDrawMode.Sliced && sp.Border != Vector4.Zero)
             {
                 DrawSliced(r, sp, m, batch, view, s, ox, oy);
@@ -136,6 +137,18 @@ public static class RenderPipeline
             q.SetUv(cells[i].uv0, cells[i].uv1);
             if (q.Bounds.Overlaps(view)) batch.Add(sp.Texture, r.Material, q);
         }
+    }
+
+    static void Trace(SpriteRenderer r, in Matrix4x4 m, Rect view, float s, float ox, float oy)
+    {
+        var b = r.LocalDrawRect;
+        var min = Vector2.Min(Map(new Vector2(b.XMin, b.YMin), m, s, ox, oy), Map(new Vector2(b.XMax, b.YMax), m, s, ox, oy));
+        var max = Vector2.Max(Map(new Vector2(b.XMin, b.YMin), m, s, ox, oy), Map(new Vector2(b.XMax, b.YMax), m, s, ox, oy));
+        min = Vector2.Min(min, Vector2.Min(Map(new Vector2(b.XMin, b.YMax), m, s, ox, oy), Map(new Vector2(b.XMax, b.YMin), m, s, ox, oy)));
+        max = Vector2.Max(max, Vector2.Max(Map(new Vector2(b.XMin, b.YMax), m, s, ox, oy), Map(new Vector2(b.XMax, b.YMin), m, s, ox, oy)));
+        var screen = Rect.FromMinMax(min, max);
+        if (!screen.Overlaps(view)) return;
+        DrawTrace.Add(new DrawnItem("sprite", DrawTrace.PathOf(r.SceneObject), r.Sprite!.Name, r.SortingLayerName, r.SortingOrder, screen, r.Color, null));
     }
 
     static Vector2 Map(Vector2 local, in Matrix4x4 m, float s, float ox, float oy)

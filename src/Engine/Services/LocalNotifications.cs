@@ -77,7 +77,16 @@ public static class LocalNotifications
         Write();
     }
 
-    /// <summary>Delivers what is due now (the frame step calls it once a second).</summary>
+    /// <summary>How a due notification is shown; tests stand in for the desktop here.</summary>
+    internal static Action<LocalNotification> Show = ShowOnDesktop;
+
+    static readonly HashSet<int> failedShows = new();
+
+    /// <summary>
+    /// Delivers what is due now (the frame step calls it once a second). Each notification is taken off the schedule
+    /// and saved as delivered on its own; one that fails to show is put back for the next check, so it never takes
+    /// the others with it.
+    /// </summary>
     public static void DeliverDue()
     {
         if (!IsInitialized) return;
@@ -92,13 +101,22 @@ public static class LocalNotifications
     static void Deliver(DateTime now)
     {
         var due = Data.Scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ToList();
-        if (due.Count == 0) return;
-        Data.Scheduled.RemoveAll(due.Contains);
-        Write();
         foreach (var n in due)
         {
             bool expired = now - n.FireTimeUtc > ExpiryAge;
-            if (!expired) ShowOnDesktop(n);
+            Data.Scheduled.Remove(n);
+            Write();
+            try
+            {
+                if (!expired) Show(n);
+            }
+            catch (Exception e)
+            {
+                if (failedShows.Add(n.Id)) Log.Exception(e, $"notification {n.Id} could not be shown; kept for the next check");
+                Data.Scheduled.Add(n);
+                Write();
+                continue;
+            }
             try { (expired ? Expired : Delivered)?.Invoke(n); }
             catch (Exception e) { Log.Exception(e, "notification handler"); }
         }
@@ -165,7 +183,11 @@ public static class LocalNotifications
         {
             string aside = FilePath + ".unreadable";
             Log.Error($"notification schedule unreadable ({e.GetType().Name}); kept aside as {Path.GetFileName(aside)}");
-            try { File.Move(FilePath, aside, overwrite: true); } catch (IOException) { }
+            try { File.Move(FilePath, aside, overwrite: true); }
+            catch (Exception m) when (m is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"notification schedule could not be kept aside: {m.Message}");
+            }
             return new ScheduleFile();
         }
     }
@@ -173,7 +195,7 @@ public static class LocalNotifications
     static void Write()
     {
         try { AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Data, IndentedJson)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             Log.Warning($"notification schedule not saved: {e.Message}");
         }
@@ -193,7 +215,7 @@ public static class LocalNotifications
         World.AddSystem(FrameStage.PreDraw, Tick);
         World.Resetting += () =>
         {
-            data = null; IsInitialized = false; nextCheck = 0; notifierLooked = false; notifierPath = null;
+            data = null; IsInitialized = false; nextCheck = 0; notifierLooked = false; notifierPath = null; failedShows.Clear();
             Delivered = null; Expired = null;
         };
     }

@@ -19,6 +19,8 @@ public sealed class ScreenAdPresenter : IAdPresenter
     public Sprite? ButtonSprite { get; set; }
     public Color Accent { get; set; } = Color.FromBytes(0x3F, 0xA7, 0xA0);
     public Color Ink { get; set; } = Color.FromBytes(0x2F, 0x48, 0x58);
+    /// <summary>The panel's colour when there is no panel sprite.</summary>
+    public Color Paper { get; set; } = Color.FromBytes(0xFA, 0xF6, 0xEF);
 
     /// <summary>The panel now on screen, or null.</summary>
     public AdPanel? Showing { get; private set; }
@@ -43,7 +45,7 @@ public sealed class ScreenAdPresenter : IAdPresenter
         UIFactory.AddImage(UIFactory.Stretch("Backdrop", root), null, Ink.WithAlpha(0.85f)); // blocks the game below
 
         var panel = UIFactory.Create("Panel", root, new Vector2(900, 1300));
-        UIFactory.AddImage(panel, PanelSprite, PanelSprite == null ? Color.FromBytes(0xFA, 0xF6, 0xEF) : Color.White,
+        UIFactory.AddImage(panel, PanelSprite, PanelSprite == null ? Paper : Color.White,
             PanelSprite != null && PanelSprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple);
         var ad = panel.SceneObject.AddComponent<AdPanel>();
 

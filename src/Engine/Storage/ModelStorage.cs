@@ -11,7 +11,10 @@ namespace Engine.Storage;
 /// through <see cref="AtomicFile"/>: a crash leaves the old file or the new one, never a torn one.</para>
 /// <para>An entry that exists but does not read back as a value is moved aside (renamed, never deleted), reported at
 /// error level and answered as <see cref="StorageEntryStatus.Unreadable"/>, so the next save cannot silently replace
-/// the player's data. Other file-system failures fault the returned task.</para>
+/// the player's data. An entry that cannot even be opened (permissions, a folder in its place, any I/O error) is left
+/// where it is and answered as unreadable with no kept-aside path: the caller must not save over that key. Null lists
+/// and maps in an entry read back empty (<see cref="NullCollections"/>). Other file-system failures fault the returned
+/// task.</para>
 /// </summary>
 public static class ModelStorage
 {
@@ -34,7 +37,8 @@ public static class ModelStorage
     public static Task<bool> ExistsAsync(string key, StorageSettings? settings = null)
     {
         if (!TryPath(key, settings, out var path, out var error)) return Task.FromException<bool>(error!);
-        return Enqueue(path, () => File.Exists(path));
+        // A folder in the file's place is an entry that cannot be read, not a missing one.
+        return Enqueue(path, () => File.Exists(path) || Directory.Exists(path));
     }
 
     /// <summary>The stored value, or null when nothing is stored; throws <see cref="StorageEntryUnreadableException"/>
@@ -99,6 +103,22 @@ public static class ModelStorage
             .ToList();
     }
 
+    /// <summary>
+    /// Removes the temporary files that killed writes left in the folder, each in its key's turn, so never one that a
+    /// write in flight is using; gives how many went. Writes clear their own key's; this covers keys not written again.
+    /// </summary>
+    public static async Task<int> RemoveStaleTemporariesAsync(StorageSettings? settings = null)
+    {
+        string folder = (settings ?? DefaultSettings).FolderPath;
+        if (!Directory.Exists(folder)) return 0;
+        string[] temps;
+        try { temps = Directory.GetFiles(folder, "*" + StorageSettings.Extension + ".*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        var targets = temps.Select(t => t[..t.LastIndexOf('.', t.Length - ".tmp".Length - 1)]).Distinct(StringComparer.Ordinal);
+        var removed = await Task.WhenAll(targets.Select(path => Enqueue(path, () => AtomicFile.RemoveStaleTemporaries(path)))).ConfigureAwait(false);
+        return removed.Sum();
+    }
+
     /// <summary>Completes when every call issued so far has finished (failures are the callers' to see).</summary>
     public static Task FlushAsync() => WhenIdle(null);
 
@@ -121,22 +141,37 @@ public static class ModelStorage
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
-        catch (FileNotFoundException) { return new(StorageEntryStatus.Missing, null, null, null); }
+        catch (FileNotFoundException) when (!Directory.Exists(path)) { return new(StorageEntryStatus.Missing, null, null, null); }
         catch (DirectoryNotFoundException) { return new(StorageEntryStatus.Missing, null, null, null); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string why = Directory.Exists(path) ? "a folder is in its place" : e.Message;
+            Log.Error($"Saved entry '{key}' cannot be read ({why}); left in place, not written over");
+            return new(StorageEntryStatus.Unreadable, null, null, why);
+        }
 
         string? reason;
         try
         {
             var value = bytes.Length == 0 ? null : JsonSerializer.Deserialize<T>(bytes, JsonSettings.Compact);
-            if (value != null) return new(StorageEntryStatus.Loaded, value, null, null);
+            if (value != null)
+            {
+                var repaired = NullCollections.Repair(value);
+                if (repaired.Count > 0)
+                    Log.Warning($"Saved entry '{key}' held null lists or maps, read as empty: {string.Join(", ", repaired.Take(8))}");
+                return new(StorageEntryStatus.Loaded, value, null, null);
+            }
             reason = bytes.Length == 0 ? "empty file" : "null entry";
         }
         catch (JsonException e) { reason = e.Message; }
         catch (NotSupportedException e) { reason = e.Message; }
         catch (InvalidOperationException e) { reason = e.Message; }
+        catch (ArgumentException e) { reason = e.Message; }
 
         string? aside = KeepAside(path);
-        Log.Error($"Saved entry '{key}' is unreadable ({reason}); kept aside as {aside ?? "(could not move it)"}");
+        Log.Error(aside != null
+            ? $"Saved entry '{key}' is unreadable ({reason}); kept aside as {aside}"
+            : $"Saved entry '{key}' is unreadable ({reason}) and could not be moved aside; left in place, not written over");
         return new(StorageEntryStatus.Unreadable, null, aside, reason);
     }
 

@@ -15,7 +15,7 @@ namespace QEL;
 public static class TextLocalizer
 {
     /// <summary>The bundle whose texts are the game's term tables.</summary>
-    public const string AtlasName = "localization";
+    public const string AtlasName = AssetNames.Localization.Atlas;
 
     // Terms whose format failed, so a broken translation is reported once and not at every redraw.
     static readonly HashSet<string> formatWarned = new(StringComparer.Ordinal);

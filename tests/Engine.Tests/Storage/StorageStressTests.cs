@@ -30,6 +30,9 @@ public class StorageStressTests
             Assert.True(entry.Value!.IsWhole, $"torn model at round {entry.Value.Round}");
             if (entry.Value.Round != lastRound) sawAdvance++;
             lastRound = entry.Value.Round;
+            // Each write clears what earlier killed writes left: at most the killed one's own temporary file remains.
+            string folder = new StorageSettings().FolderPath;
+            Assert.True(Directory.GetFiles(folder, StressWriterProgram.Key + ".json.*.tmp").Length <= 1, $"temporary files pile up at round {rounds}");
         }
         Assert.True(sawAdvance > 0, "the writer never got a save through");
     }

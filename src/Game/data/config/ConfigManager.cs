@@ -11,7 +11,7 @@ namespace QEL.Config;
 /// </summary>
 public static class ConfigManager
 {
-    public const string BundleName = "configs";
+    public const string BundleName = AssetNames.Configs.Atlas;
 
     public static readonly ConfigRoom ConfigRoom = new();
     public static readonly ConfigRoomType ConfigRoomType = new();

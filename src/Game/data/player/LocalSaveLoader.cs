@@ -26,7 +26,8 @@ public class LocalSaveLoader : Component
         => await Load<T>(identifier);
 
     /// <summary>The stored model of the key, or a new one with the constructor's defaults when none is stored or the
-    /// stored one cannot be read. Storage failures (other than an unreadable entry) end the task with their error.</summary>
+    /// stored one could not be read and was kept aside. An entry left in place unread, and other storage failures, end
+    /// the task with their error, so no model carries a key whose entry it would overwrite.</summary>
     public virtual async Task<T> Load<T>(string identifier) where T : BaseModel, new()
     {
         var model = new T();
@@ -41,8 +42,14 @@ public class LocalSaveLoader : Component
             var entry = await ModelStorage.LoadEntryAsync<T>(identifier, settings);
             if (entry.Status == StorageEntryStatus.Loaded) model = entry.Value!;
             else if (entry.Status == StorageEntryStatus.Unreadable)
+            {
+                // Still in place: a model with this key would be saved over the player's entry.
+                if (entry.KeptAsidePath == null)
+                    throw new StorageEntryUnreadableException(identifier, null, entry.Error ?? "unreadable");
                 Log.Error("Saved model " + identifier + " could not be read; starting from defaults, the old entry is kept as "
-                          + (entry.KeptAsidePath ?? "(not moved)"));
+                          + entry.KeptAsidePath);
+                StoreLoading.NoteKeptAside(identifier);
+            }
         }
         return SetupModelDefaultData(model, identifier);
     }

@@ -17,7 +17,7 @@ public class AudioDataManager
 {
     public const string AUDIO_DATA_MANAGER_FILE_NAME = "AudioDataManager";
     /// <summary>The bundle (and atlas) that holds the catalogue and the clips.</summary>
-    public const string BundleName = "audio";
+    public const string BundleName = QEL.AssetNames.Audio.Atlas;
 
     static AudioDataManager? _instance;
     static Task<AudioDataManager?>? _preload;

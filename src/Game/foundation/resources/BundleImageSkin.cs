@@ -12,12 +12,20 @@ namespace Tessle.ResourceManager;
 /// </summary>
 public class BundleImageSkin : Component
 {
-    public string AtlasName = "loading";
+    public string AtlasName = QEL.AssetNames.Loading.Atlas;
     public List<Image> Images = new();
     public List<string> SpriteNames = new();
     readonly List<AssetBundle> bundles = new();
 
     public bool IsLoaded { get; private set; }
+
+    /// <summary>Puts sprite <paramref name="sprite"/> of atlas <paramref name="atlas"/> on <paramref name="image"/> when loaded; gives the image.</summary>
+    public Image Add(Image image, string atlas, string sprite)
+    {
+        Images.Add(image);
+        SpriteNames.Add(atlas == AtlasName ? sprite : atlas + ":" + sprite);
+        return image;
+    }
 
     protected override void OnCreate() => _ = Load();
 

@@ -36,13 +36,15 @@ public sealed class CloudManifest
         }
     }
 
-    /// <summary>The manifest of these bytes, or none when they are not one.</summary>
+    /// <summary>The manifest of these bytes, or none when they are not one (any shape of JSON: never throws).</summary>
     public static CloudManifest? Parse(byte[] json, long maxBundleBytes)
     {
         try
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
-            if (!doc.RootElement.TryGetProperty("bundles", out var list) || list.ValueKind != JsonValueKind.Array) return null;
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("bundles", out var list)
+                || list.ValueKind != JsonValueKind.Array) return null;
             var result = new Dictionary<string, Entry>(StringComparer.Ordinal);
             foreach (var item in list.EnumerateArray())
             {
@@ -51,7 +53,7 @@ public sealed class CloudManifest
             }
             return new CloudManifest(result);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
             return null;
         }
@@ -62,7 +64,7 @@ public sealed class CloudManifest
         name = ""; entry = default;
         if (item.ValueKind != JsonValueKind.Object) return false;
         if (!item.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String) return false;
-        if (!item.TryGetProperty("size", out var s) || !s.TryGetInt64(out long size)) return false;
+        if (!item.TryGetProperty("size", out var s) || s.ValueKind != JsonValueKind.Number || !s.TryGetInt64(out long size)) return false;
         if (!item.TryGetProperty("sha256", out var h) || h.ValueKind != JsonValueKind.String) return false;
         name = n.GetString() ?? "";
         if (!BundleNames.IsValid(name) || size <= 0 || size > maxBytes) return false;

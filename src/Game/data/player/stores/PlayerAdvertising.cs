@@ -10,7 +10,7 @@ namespace QEL;
 /// handed to the <see cref="MediationAdsManager"/>. An offer that cannot be shown tells the player with the alert
 /// "txtAdsNotAvailable".
 /// </summary>
-public class PlayerAdvertising
+public class PlayerAdvertising : PlayerStore
 {
     public const string AdsNotAvailableKey = "txtAdsNotAvailable";
 

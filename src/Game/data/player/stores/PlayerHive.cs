@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
+using QEL.Config;
 using QEL.Hive;
 using Tessle.ResourceManager;
 
@@ -10,16 +11,16 @@ namespace QEL;
 /// The hive store: the room count and, per room, its grid position, placed groups and layout JSON. New rooms start
 /// from a default layout read from a bundle; the editor only ever gets copies.
 /// </summary>
-public class PlayerHive
+public class PlayerHive : PlayerStore
 {
     HiveModel? _hiveModel;
     const string _hiveModelId = "HiveModel";
     readonly Dictionary<int, HiveRoomModel> _dctRoomModels = new();
     const string _hiveRoomModelId = "HiveRoomModel";
 
-    /// <summary>The default layouts shipped with the game; rooms take them in turn.</summary>
-    public const int DefaultLayoutFirstId = 700001;
-    public const int DefaultLayoutCount = 5;
+    /// <summary>The default layouts shipped with the game (bundles 200000 to 200009); rooms take them in turn.</summary>
+    public const int DefaultLayoutFirstId = 200000;
+    public const int DefaultLayoutCount = 10;
 
     const string TileFallback = "2201001_0";
     const string WallFallback = "2301001_0";
@@ -31,7 +32,20 @@ public class PlayerHive
 
     public int RoomCount => _hiveModel?.RoomCount ?? 0;
 
-    public async Task Init()
+    /// <summary>Rooms a save may hold when the room price table is not loaded.</summary>
+    public const int FallbackMaxRooms = 64;
+
+    /// <summary>The most rooms the content lets a player own: the free first room and one per priced index.</summary>
+    public static int MaxRoomCount
+    {
+        get
+        {
+            var priced = ConfigManager.ConfigHiveRoom.Records;
+            return priced.Count == 0 ? FallbackMaxRooms : 1 + Math.Max(0, priced.Max(r => r.Index));
+        }
+    }
+
+    public override async Task Init()
     {
         _dctRoomModels.Clear();
         _hiveModel = await LoadHive();
@@ -39,6 +53,15 @@ public class PlayerHive
         {
             // The stored hive could not be read: keep it untouched rather than unlocking a room 0 over the player's.
             Log.Error("Hive not loaded: no room unlocked");
+            return;
+        }
+        if (_hiveModel.RoomCount > MaxRoomCount)
+        {
+            // More rooms than can be bought is a damaged entry: neither read a room file per count nor save over it.
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Hive entry is damaged: {0} rooms, at most {1}; left as it is",
+                _hiveModel.RoomCount, MaxRoomCount));
+            StoreLoading.MarkFailed(_hiveModelId);
+            _hiveModel = new HiveModel();
             return;
         }
         if (_hiveModel.RoomCount <= 0)
@@ -49,16 +72,18 @@ public class PlayerHive
         var rooms = await Task.WhenAll(Enumerable.Range(0, _hiveModel.RoomCount).Select(LoadHiveRoom).ToList());
         for (int i = 0; i < rooms.Length; i++)
         {
-            // A key never stored loads as a fresh model with index 0; the key decides which room it is.
             var room = rooms[i];
             if (room.Index != i) Log.Warning(string.Format(CultureInfo.InvariantCulture, "Hive room {0} read with index {1}", i, room.Index));
             room.Index = i;
-            if (string.IsNullOrEmpty(room.Identifier)) room.Identifier = GetHiveRoomModelId(i);
+            // A key never stored loads as a fresh model with its key. One that failed has none and keeps none: its
+            // entry is still the player's layout, so this run shows an empty room that is never saved over it.
+            if (string.IsNullOrEmpty(room.Identifier))
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "Hive room {0} could not be read; it is not saved this run", i));
             _dctRoomModels[i] = room;
         }
     }
 
-    public async Task<bool> Reload(bool deleteLocal)
+    public override async Task<bool> Reload(bool deleteLocal)
     {
         int oldVersion = _hiveModel?.Version ?? 0;
         bool changed = false;

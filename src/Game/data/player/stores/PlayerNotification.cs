@@ -14,7 +14,7 @@ public class PlayerNotification : SingleModelStore<NotificationModel>
 
     public override async Task Init()
     {
-        await base.Init();
+        await Load();
         StartDayIfNeeded();
     }
 

@@ -9,7 +9,7 @@ namespace QEL;
 /// rewards of room types and themes. Statuses, unlocks, costs and rewards are computed from these records and the
 /// room tables on every call; nothing is cached.
 /// </summary>
-public class PlayerRoom
+public class PlayerRoom : PlayerStore
 {
     const int DefaultEnergyCost = 5;
     const int DefaultTimeOutSec = 300;
@@ -29,7 +29,7 @@ public class PlayerRoom
     public event Action<int>? ActionOnGetRoomTypeReward;
     public event Action<int>? ActionOnGetRoomThemeReward;
 
-    public async Task Init()
+    public override async Task Init()
     {
         _roomModel = await LoadRoom();
         _roomTypeModel = await LoadRoomType();
@@ -44,7 +44,7 @@ public class PlayerRoom
     public Task SaveRoomType() { _roomTypeModel?.SaveLocal(); return Task.CompletedTask; }
     public Task SaveRoomTheme() { _roomThemeModel?.SaveLocal(); return Task.CompletedTask; }
 
-    public async Task<bool> Reload(bool deleteLocal)
+    public override async Task<bool> Reload(bool deleteLocal)
     {
         var all = await Task.WhenAll(ReloadRoom(deleteLocal), ReloadRoomType(deleteLocal), ReloadRoomTheme(deleteLocal));
         return all.Any(x => x);

@@ -7,35 +7,17 @@ namespace QEL;
 /// analytics of every small step left. A load that fails leaves an unsaved default model (no save key), so the
 /// stored progress is never written over by it.
 /// </summary>
-public class PlayerTutorial
+public class PlayerTutorial : SingleModelStore<TutorialModel>
 {
-    TutorialModel? _tutModel;
-    readonly string _modelId = "TutorialModel";
-    TutorialModel? _storedModel;
     TutorialManager? _hooked;
 
-    /// <summary>The progress in use; none before <see cref="Init"/>.</summary>
-    public TutorialModel? Model => _tutModel;
+    public PlayerTutorial() : base("TutorialModel") { }
 
-    public async Task Init()
+    public override async Task Init()
     {
-        _tutModel = await Load();
+        await Load();
         await Save();
     }
-
-    public async Task<TutorialModel> Load()
-    {
-        _storedModel = await StoreLoading.LoadOrDefault<TutorialModel>(_modelId, "Error load " + _modelId + ": {0}");
-        return _storedModel;
-    }
-
-    public Task Save()
-    {
-        _tutModel?.SaveLocal();
-        return Task.CompletedTask;
-    }
-
-    public Task<bool> Reload(bool deleteLocal) => StoreLoading.Reload(_tutModel, deleteLocal, async () => _tutModel = await Load());
 
     public void RegisterEventCallback()
     {
@@ -60,7 +42,7 @@ public class PlayerTutorial
         if (ChinaAnalyticsManager.IsInstanceValid()) ChinaAnalyticsManager.Instance!.LogEventTutorialStep(step);
     }
 
-    TutorialModel Progress => _tutModel ??= new TutorialModel();
+    TutorialModel Progress => _model ??= new TutorialModel();
 
     /// <summary>The big step to play next: the first unfinished one in playing order, Complete when all are, None once Complete is recorded.</summary>
     public TutorialBigStepType GetNotCompletedBigStep()

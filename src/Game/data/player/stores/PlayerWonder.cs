@@ -5,21 +5,21 @@ using QEL.Config;
 namespace QEL;
 
 /// <summary>The wonder store: one saved model per configured wonder, found by its id.</summary>
-public class PlayerWonder
+public class PlayerWonder : PlayerStore
 {
     const string _identifier = "WonderRoomModel";
     readonly List<WonderRoomModel> _lstWonderRoomModels = new();
 
     public List<WonderRoomModel> LstWonder => _lstWonderRoomModels;
 
-    public async Task Init()
+    public override async Task Init()
     {
         // A reload starts over, so a wonder never gets a second model behind the first.
         _lstWonderRoomModels.Clear();
         await Task.WhenAll(ConfigManager.ConfigWonder.Records.Select(r => LoadARoom(r.Id)).ToList());
     }
 
-    public async Task<bool> Reload(bool deleteLocal)
+    public override async Task<bool> Reload(bool deleteLocal)
     {
         if (deleteLocal) await Task.WhenAll(_lstWonderRoomModels.Select(m => m.Delete()).ToList());
         await Init();
@@ -39,10 +39,12 @@ public class PlayerWonder
     // Only real wonder ids get a model: 0 is what a never-saved model reads as.
     WonderRoomModel FindOrMake(int wonderId)
     {
+        // A wonder whose entry could not be read plays on unsaved (no key), never saved over the player's entry.
+        bool unreadable = StoreLoading.HasFailed(Key(wonderId));
         var model = Find(wonderId);
-        if (model != null && !string.IsNullOrEmpty(model.Identifier)) return model;
+        if (model != null && (unreadable || !string.IsNullOrEmpty(model.Identifier))) return model;
         if (model != null) _lstWonderRoomModels.Remove(model);
-        model = new WonderRoomModel { Id = wonderId, Identifier = Key(wonderId) };
+        model = new WonderRoomModel { Id = wonderId, Identifier = unreadable ? null : Key(wonderId) };
         _lstWonderRoomModels.Add(model);
         return model;
     }
@@ -96,6 +98,7 @@ public class PlayerWonder
         var m = idWonder == 0 ? null : Find(idWonder);
         if (m == null) return;
         _lstWonderRoomModels.Remove(m);
-        _ = Engine.Storage.ModelStorage.DeleteAsync(Key(idWonder));
+        // An entry this run could not read is the player's still: never deleted unread.
+        if (!StoreLoading.HasFailed(Key(idWonder))) _ = Engine.Storage.ModelStorage.DeleteAsync(Key(idWonder));
     }
 }

@@ -1,21 +1,37 @@
 namespace QEL;
 
 /// <summary>A store that keeps one saved model under one key: load at start-up, save after each change, reload.</summary>
-public abstract class SingleModelStore<T> where T : BaseModel, new()
+public abstract class SingleModelStore<T> : PlayerStore where T : BaseModel, new()
 {
     protected T? _model;
     protected readonly string _modelId;
+    readonly string _loadError;
 
-    protected SingleModelStore(string modelId) { _modelId = modelId; }
+    /// <param name="loadError">The log line of a failed load, with {0} for the reason.</param>
+    protected SingleModelStore(string modelId, string? loadError = null)
+    {
+        _modelId = modelId;
+        _loadError = loadError ?? "Error load " + modelId + ": {0}";
+    }
 
     /// <summary>The loaded model; none before <see cref="Init"/>.</summary>
     public T? Model => _model;
 
     public string ModelId => _modelId;
 
-    public virtual async Task Init() => _model = await Load();
+    public override async Task Init() => await Load();
 
-    public virtual Task<T> Load() => StoreLoading.LoadOrDefault<T>(_modelId, "Error load " + _modelId + ": {0}");
+    /// <summary>Reads the stored model (an unsaved default when it cannot be read), makes it the store's and gives it.</summary>
+    public virtual async Task<T> Load()
+    {
+        var model = await StoreLoading.LoadOrDefault<T>(_modelId, _loadError);
+        _model = model;
+        OnLoaded(model);
+        return model;
+    }
+
+    /// <summary>Repairs and catches up a model just read; it is already the store's model.</summary>
+    protected virtual void OnLoaded(T model) { }
 
     public Task Save()
     {
@@ -23,5 +39,5 @@ public abstract class SingleModelStore<T> where T : BaseModel, new()
         return Task.CompletedTask;
     }
 
-    public Task<bool> Reload(bool deleteLocal) => StoreLoading.Reload(_model, deleteLocal, async () => _model = await Load());
+    public override Task<bool> Reload(bool deleteLocal) => StoreLoading.Reload(_model, deleteLocal, Load);
 }

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Engine.Core;
+using Engine.Rendering;
+using Orvo.Utils;
+using QEL.Config;
+using Tessle.IsoTools;
+using Tessle.ResourceManager;
+
+namespace QEL;
+
+/// <summary>
+/// Turns a room's layout JSON into the decoration tree of the world and gives back the shadows to fill: rooms with
+/// their three floors, pieces from their table rows and theme atlases, placed where the layout puts them, every
+/// movable unfilled piece turned into a shadow in the room's colour. Also makes the single piece a drag lifts.
+/// </summary>
+public class RoomManager : Component
+{
+    public const string ShadowAtlasName = "99900";
+    public const string InvalidRoomData = "Invalid Room Data";
+
+    public AreaManager? _areaManager;
+    /// <summary>Materials every piece's effects swap in (scene data).</summary>
+    public Material? _glowMaterial;
+    public Material? _colorlessMaterial;
+
+    Importer? _importer;
+    Importer RoomImporter => _importer ??= new Importer(this);
+
+    /// <summary>The shadows in import order; none after a bad layout (the player is told and taken to the menu).</summary>
+    public async Task<List<QELDecoShadow>?> Setup(string? json, Color defaultShadowColor)
+    {
+        var areas = _areaManager!;
+        areas.ClearAllRooms();
+        var result = new List<QELDecoShadow>();
+        try
+        {
+            var layout = LayoutJson.Read(json ?? "");
+            var levels = LayoutJson.Levels(layout);
+            foreach (var (level, _) in levels)
+                // A level written "01" reads as 1 but names no member "1": the text is no layout we wrote.
+                if (!layout.ContainsKey(level.ToString(CultureInfo.InvariantCulture)))
+                    throw new FormatException($"layout level '{level}' is written differently");
+            var shadowAtlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(ShadowAtlasName);
+            foreach (var (_, entries) in levels)
+                foreach (var entry in entries)
+                {
+                    DecoInfo? info = null;
+                    TessleAtlas? themeAtlas = null;
+                    if (!entry.IsRoom)
+                    {
+                        if (string.IsNullOrEmpty(entry.Info)) throw new FormatException("a piece entry without info");
+                        info = DecoInfo.FromJson(entry.Info);
+                        if (ConfigManager.ConfigDeco.GetDecoById(info.Id) is { } record)
+                        {
+                            string name = record.ThemeId.ToString(CultureInfo.InvariantCulture);
+                            themeAtlas = TessleResourceManager.GetAtlas(name)
+                                ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name);
+                        }
+                    }
+                    else if (!string.IsNullOrEmpty(entry.Info))
+                    {
+                        info = DecoInfo.FromJson(entry.Info);
+                    }
+                    var shadow = ImportADeco(entry, info, themeAtlas, shadowAtlas, defaultShadowColor);
+                    if (shadow != null) result.Add(shadow);
+                }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or InvalidCastException or KeyNotFoundException)
+        {
+            Log.Exception(e, "room layout");
+            UISceneRoom.LeaveForMenu(InvalidRoomData);
+            return null;
+        }
+        return result;
+    }
+
+    public QELDecoShadow? ImportADeco(DecoDataArray entry, DecoInfo? info, TessleAtlas? themeAtlas, TessleAtlas? shadowAtlas, Color defaultShadowColor)
+    {
+        var position = entry.Position?.ToVector3() ?? Vector3.Zero;
+        if (entry.IsRoom)
+        {
+            int index = info?.Id ?? _areaManager!.ListRooms.Count;
+            CreateARoom(index, position, entry.Size!.ToVector3());
+            return null;
+        }
+        if (info == null) return null;
+        var piece = CreateDeco(info.Id, info.Color, themeAtlas);
+        if (piece == null) return null;
+        piece.Info = info;
+        piece.Position = position;
+        piece.WorldDirect = entry.WorldDirect;
+        piece.Group = entry.Group;
+        if (!RoomImporter.PlaceLoaded(piece, entry.WorldDirect)) return null;
+        if (info.IsStatic || info.FillIndex >= 0) return null;
+        var shadow = new QELDecoShadow(piece, info.Id, info.Color, piece.Spr?.Sprite, piece.Group);
+        var color = string.IsNullOrEmpty(info.ShadowColor) ? defaultShadowColor : XVUtils.HexToColor(info.ShadowColor, 255);
+        piece.ShowShadow(shadowAtlas, color);
+        return shadow;
+    }
+
+    public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size) => RoomImporter.CreateARoom(index, position, size);
+
+    /// <summary>A piece set up from its table row and theme atlas, not placed; none without a row or an atlas.</summary>
+    public QELDeco? CreateDeco(int decoId, int colorId, TessleAtlas? atlas)
+    {
+        var record = ConfigManager.ConfigDeco.GetDecoById(decoId);
+        if (record == null || atlas == null) return null;
+        var fl = atlas.GetSprite(ConfigDecoRecord.FLSpriteName(decoId, colorId), false);
+        var br = atlas.GetSprite(ConfigDecoRecord.BRSpriteName(decoId, colorId), false) ?? fl;
+        var parameters = new DecoParameters
+        {
+            IsWallHang = record.IsWallHang,
+            SortingLayerName = record.SortingLayerName.ToString(),
+            FLSize = new Vector3(record.SizeX, record.SizeY, record.SizeZ),
+            FLSprite = fl,
+            BRSprite = br,
+            CanInFaces = record.CanInAreaFaces,
+            ColliderLayer = (int)record.ColliderLayer,
+        };
+        parameters.ListColliderRects.AddRange(record.GetListFLLocalColliderRect());
+        foreach (var a in ConfigManager.ConfigDecoArea.GetListDecoAreaByDecoId(decoId) ?? [])
+            parameters.ListAreas.Add(new AreaParameters
+            {
+                IsWall = a.IsWall,
+                Face = (int)a.Face,
+                SortingLayerName = a.SortingLayerName.ToString(),
+                FLLocalPos = new Vector3(a.FLLocalPosX, a.FLLocalPosY, a.FLLocalPosZ),
+                PieceSize = new Vector2(a.PieceSizeX, a.PieceSizeY),
+                UseRootSorting = a.UseRootSorting,
+                Alone = a.Alone,
+            });
+        var piece = NewPiece(decoId.ToString(CultureInfo.InvariantCulture));
+        piece.SetupParameters(parameters);
+        return piece;
+    }
+
+    /// <summary>The piece template: the deco with its picture, tap collider, glow and colourless effects.</summary>
+    QELDeco NewPiece(string name)
+    {
+        var piece = DecoObjects.Create<QELDeco>(name, _areaManager);
+        var glow = piece.Spr!.SceneObject.AddComponent<SpriteGlowEffect>();
+        glow._target = piece.Spr;
+        glow._glowMaterial = _glowMaterial;
+        var colorless = piece.Spr.SceneObject.AddComponent<SpriteColorlessEffect>();
+        colorless._target = piece.Spr;
+        colorless._colorlessMaterial = _colorlessMaterial;
+        piece._glowEffect = glow;
+        piece._colorlessEffect = colorless;
+        return piece;
+    }
+
+    public void RemoveAllRooms() => _areaManager?.ClearAllRooms();
+
+    /// <summary>Rooms built through the world's importer, numbered by their info or in import order.</summary>
+    sealed class Importer(RoomManager owner) : LayoutImporter(owner._areaManager!)
+    {
+        protected override IDecoInfo? CreateRoomInfo(int index) => new DecoInfo { Id = index };
+
+        protected override int PieceId(Deco piece) => piece.ParseInfo<DecoInfo>()?.Id ?? 0;
+    }
+}

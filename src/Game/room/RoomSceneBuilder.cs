@@ -1,0 +1,347 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Orvo.UI;
+using Orvo.Utils;
+using Tessle;
+using Tessle.Fingers;
+using Tessle.IsoTools;
+using Tessle.ResourceManager;
+
+namespace QEL;
+
+/// <summary>
+/// Scene data of "scene_room": the room camera with its pan, zoom and move area, a second camera that draws the
+/// dragged and hinted pieces above the room, the background, the world and the puzzle's components, and the UI with
+/// the play view (piece bar, progress, turn and back buttons) and the completed view.
+/// </summary>
+public static class RoomSceneBuilder
+{
+    public const string SceneName = nameof(QELDefine.SceneName.scene_room);
+    /// <summary>The room camera's size before the room is framed (it is reframed once the room is built).</summary>
+    const float StartZoom = 4f;
+    /// <summary>The closest zoom, in orthographic size: about a quarter of a starter room across.</summary>
+    const float ClosestZoom = 1f;
+    /// <summary>Zoom change per unit of pinch (the wheel's notch is a pinch of 0.1), before the density scaling.</summary>
+    const float ZoomSpeed = 6f;
+    /// <summary>Height of the piece bar in canvas units (1080 x 1920 reference).</summary>
+    const float BarHeight = 330f;
+    const float ItemWidth = 270f;
+
+    /// <summary>The soft cell behind each piece of the bar, and the colour it blinks to while a hint uses the piece.</summary>
+    static readonly Color ItemCell = UITheme.Sky.WithAlpha(0.45f);
+    static readonly Color HintBlink = UITheme.Mustard;
+    static readonly Color CounterStrip = UITheme.Navy.WithAlpha(0.35f);
+
+    /// <summary>Popups the room scene can open besides the message box; the menus add the room result popup here.</summary>
+    public static readonly List<(UIPopupName Name, Func<SceneObject> Build)> ExtraPopups = new();
+
+    /// <summary>The parts of a built room scene, for tests and tools.</summary>
+    public sealed class Parts
+    {
+        public required UISceneRoom Scene;
+        public required FillShadowGame Game;
+        public required RoomManager Rooms;
+        public required AreaManager Areas;
+        public required XVPanZoom PanZoom;
+        public required Camera Camera;
+        public required FillShadowGameScreenBound Bounds;
+        public required UIDecoScroll Bar;
+        public required UIViewRoomPlay PlayView;
+        public required UIViewRoomCompleted CompletedView;
+        public required FillShadowGameTimer Timer;
+    }
+
+    public static Parts? Last { get; private set; }
+
+    public static void Register() => Scenes.Register(SceneName, scene => Build(scene));
+
+    public static Parts Build(Scene? scene = null)
+    {
+        BackButtonController.Build();
+        var logic = new SceneObject("RoomLogic");
+        logic.AddComponent<PreloadDecoAtlas>();
+
+        // ---- cameras, background, world ----
+        var camObject = new SceneObject("RoomCamera");
+        var cam = camObject.AddComponent<Camera>();
+        cam.IsMain = true;
+        cam.OrthographicSize = StartZoom;
+        cam.CullingMask = ~((1 << QELDeco.LayerHint) | (1 << QELDeco.LayerDragged));
+        camObject.Transform.Position = new Vector3(0, 0, -10);
+        var topCam = new SceneObject("DragCamera").AddComponent<Camera>();
+        topCam.Depth = 1;
+        topCam.OrthographicSize = StartZoom;
+        topCam.CullingMask = (1 << QELDeco.LayerHint) | (1 << QELDeco.LayerDragged);
+
+        var background = logic.AddComponent<BackgroundController>();
+        background._imgBackground = BackgroundSprite("Background", cam, -10001);
+        background._imgLight = BackgroundSprite("Light", cam, -10000);
+        background._atlasName = AssetNames.RoomBg.Atlas;
+
+        var areas = new SceneObject("World").AddComponent<AreaManager>();
+        var rooms = logic.AddComponent<RoomManager>();
+        rooms._areaManager = areas;
+        rooms._glowMaterial = Material.CreateGlow("PieceGlow");
+        rooms._colorlessMaterial = Material.CreateGrey("PieceColorless");
+
+        var hub = new SceneObject("FingerEventSystem").AddComponent<FingerEventSystem>();
+        hub.doubleTap = true;
+        var moveArea = new SceneObject("MoveArea").AddComponent<ScreenBounding>();
+        var panZoom = camObject.AddComponent<XVPanZoom>();
+        panZoom._fingerSystem = hub;
+        panZoom._cam = cam;
+        panZoom._lstSubCam = new List<Camera> { topCam };
+        panZoom._moveArea = moveArea;
+        panZoom._autoFixZoomMax = false;
+        panZoom._zoomOutMin = ClosestZoom;
+        panZoom._zoomSmooth = ZoomSpeed;
+        panZoom.PanFollowsFinger = true;
+        panZoom.ZoomTowardFocus = true;
+
+        var bounds = logic.AddComponent<FillShadowGameScreenBound>();
+        bounds._areaManager = areas;
+        bounds._xvPanZoom = panZoom;
+        bounds._screenBounding = moveArea;
+
+        var sceneRoom = logic.AddComponent<UISceneRoom>();
+        var timer = logic.AddComponent<FillShadowGameTimer>();
+        var hint = logic.AddComponent<FillShadowGameHint>();
+        var effect = logic.AddComponent<FillShadowGameEffect>();
+        effect._areaManager = areas;
+        effect._boundController = bounds;
+        effect._xvPanZoom = panZoom;
+        var mode = logic.AddComponent<FillShadowGameMode>();
+        var game = logic.AddComponent<FillShadowGame>();
+        game.EffectController = effect;
+        game.TimerController = timer;
+        game.HintController = hint;
+        game.ModeController = mode;
+        game._areaManager = areas;
+        game._roomManager = rooms;
+        game._sceneManager = sceneRoom;
+        game._fingerEventSystem = hub;
+        game._xvPanZoom = panZoom;
+        game._mainCamera = cam;
+        game._boundController = bounds;
+        mode._fillShadowGame = game;
+        timer._fillShadowGame = game;
+        var roomMode = logic.AddComponent<RoomModeController>();
+        roomMode._fillShadowGameController = game;
+        roomMode._boundController = bounds;
+        roomMode._roomManager = rooms;
+        roomMode._timerController = timer;
+        roomMode._bgController = background;
+        roomMode._modeController = mode;
+        sceneRoom._roomMode = roomMode;
+
+        // ---- UI ----
+        var canvas = UIFactory.CreateCanvas("RoomUI");
+        var ui = canvas.RectTransform;
+        var skin = canvas.SceneObject.AddComponent<BundleImageSkin>();
+        skin.AtlasName = AssetNames.Ui.Atlas;
+
+        var viewsRoot = UIFactory.Stretch("Views", ui);
+        var viewManagerObject = viewsRoot.SceneObject;
+        var play = BuildPlayView(viewsRoot, skin, game, hint, areas, bounds, panZoom, timer, out var bar);
+        var completed = BuildCompletedView(viewsRoot, skin, sceneRoom, game);
+        var viewManager = viewManagerObject.AddComponent<UIViewManager>();
+        var roomViews = viewManagerObject.AddComponent<UIRoomViewManager>();
+        roomViews._viewManager = viewManager;
+        // After the views: popups (the result popup over the completed view) and alerts draw on top of them.
+        BuildUIManager(ui);
+        game.RoomDecoScroll = bar;
+        game.TimesUp += () => UISceneRoom.LeaveForMenu(TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom),
+            TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom));
+
+        Last = new Parts
+        {
+            Scene = sceneRoom, Game = game, Rooms = rooms, Areas = areas, PanZoom = panZoom, Camera = cam, Bounds = bounds,
+            Bar = bar, PlayView = play, CompletedView = completed, Timer = timer,
+        };
+        return Last;
+    }
+
+    static SpriteRenderer BackgroundSprite(string name, Camera cam, int order)
+    {
+        var o = new SceneObject(name);
+        var spr = o.AddComponent<SpriteRenderer>();
+        spr.SortingLayerName = "Default";
+        spr.SortingOrder = order;
+        var fit = o.AddComponent<AutoResizeSpriteRendererToScreen>();
+        fit._cam = cam;
+        fit._sprRenderer = spr;
+        fit._fitWidth = true;
+        fit._fitHeight = true;
+        fit._followCamera = true;
+        return spr;
+    }
+
+    static void BuildUIManager(RectTransform ui)
+    {
+        var database = new UIPopupDatabase();
+        foreach (var (name, build) in ExtraPopups) database.Add(name, build);
+        SceneUIBuilder.AddUIManager(ui, database);
+    }
+
+    /// <summary>A full-screen view: its own canvas and ray caster, a short fade in and out.</summary>
+    static T NewView<T>(string name, RectTransform parent, int sortingOrder) where T : UIView, new()
+        => UIViewTemplate.Create(parent, name, 0.25f, 0.2f, sortingOrder).SceneObject.AddComponent<T>();
+
+    /// <summary>An image of a "ui" picture; until the picture arrives it shows the flat colour.</summary>
+    static Image Skinned(BundleImageSkin skin, RectTransform rt, string sprite, Color color, ImageType type = ImageType.Sliced)
+        => skin.Add(UIFactory.AddImage(rt, null, color, type), AssetNames.Ui.Atlas, sprite);
+
+    static Button IconButton(BundleImageSkin skin, string name, RectTransform parent, Vector2 anchor, Vector2 position, string face, string glyph)
+    {
+        var rt = UIFactory.Create(name, parent, anchor, anchor, position, new Vector2(150, 150));
+        Skinned(skin, rt, face, UITheme.Teal, ImageType.Simple);
+        var button = rt.SceneObject.AddComponent<Button>();
+        var icon = UIFactory.Stretch("Icon", rt, 34);
+        var image = Skinned(skin, icon, glyph, UITheme.Plain, ImageType.Simple);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        return button;
+    }
+
+    static UIViewRoomPlay BuildPlayView(RectTransform parent, BundleImageSkin skin, FillShadowGame game, FillShadowGameHint hint,
+        AreaManager areas, FillShadowGameScreenBound bounds, XVPanZoom panZoom, FillShadowGameTimer timer, out UIDecoScroll bar)
+    {
+        var view = NewView<UIViewRoomPlay>(UIRoomViewManager.RoomViewType.RoomPlay.ToString(), parent, 10);
+        var rt = (RectTransform)view.Transform;
+        view._fillShadowGame = game;
+        view._areaManager = areas;
+        view._boundController = bounds;
+        view._xvPanZoom = panZoom;
+
+        // Top: back on the left, the filled count in the middle, the turn button on the right.
+        var back = IconButton(skin, "Back", rt, new Vector2(0, 1), new Vector2(120, -130), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconBack);
+        back.OnClick.AddListener(view.OnBackToMenuClick);
+        var flip = IconButton(skin, "Flip", rt, new Vector2(1, 1), new Vector2(-120, -130), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconFlip);
+        flip.OnClick.AddListener(view.OnFlipClick);
+        var progress = UIFactory.Create("Progress", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 110));
+        Skinned(skin, progress, AssetNames.Ui.CounterBg, CounterStrip);
+        view._txtProgress = UITheme.AddText(UIFactory.Stretch("Text", progress), "", UITheme.Counter);
+
+        // The clock under the count; normal rooms keep it hidden.
+        var clock = UIFactory.Create("Clock", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(300, 100));
+        Skinned(skin, clock, AssetNames.Ui.CounterBg, CounterStrip);
+        var clockIcon = UIFactory.Create("Icon", clock, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(70, 70));
+        var clockImage = Skinned(skin, clockIcon, AssetNames.Ui.IconClock, UITheme.Plain, ImageType.Simple);
+        clockImage.PreserveAspect = true;
+        var timeLabel = UITheme.AddText(UIFactory.Create("Time", clock, Vector2.Zero, Vector2.One, new Vector2(35, 0), new Vector2(-90, 0)), "", UITheme.Counter);
+        var blink = clock.SceneObject.AddComponent<UITextBlinkEffect>();
+        blink._txtTarget = timeLabel;
+        var timesUp = UIFactory.Create("TimesUp", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(600, 140));
+        Skinned(skin, timesUp, AssetNames.Ui.PanelHeaderCoral, UITheme.Coral);
+        UITheme.AddText(UIFactory.Stretch("Text", timesUp, 10), TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom), UITheme.Title.WithColor(UITheme.White));
+        timesUp.SceneObject.SetActive(false);
+        timer._objTimer = clock.SceneObject;
+        timer._tmpTimeLeft = timeLabel;
+        timer._effectBlinkTimeLeft = blink;
+        timer._objTimesUp = timesUp.SceneObject;
+        timer._imgClock = clockImage;
+        clock.SceneObject.SetActive(false);
+
+        // Bottom: the piece bar on a cream panel.
+        var barRt = UIFactory.Create("PieceBar", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BarHeight / 2 + 20), new Vector2(-40, BarHeight));
+        Skinned(skin, barRt, AssetNames.Ui.Panel, UITheme.Cream);
+        var listRt = UIFactory.Stretch("List", barRt, 20);
+        var template = BuildBarItem(skin, hint);
+        var list = UIFactory.AddRecyclingList(listRt, false, template.SceneObject);
+        list.ItemSpacing = 10;
+        list.Padding = 10;
+        bar = barRt.SceneObject.AddComponent<UIDecoScroll>();
+        bar._listView = list;
+        bar._itemTemplate = template;
+        template._controller = bar;
+        view._decoScroll = bar;
+        return view;
+    }
+
+    static UIDecoScrollItem BuildBarItem(BundleImageSkin skin, FillShadowGameHint hint)
+    {
+        var root = SceneObject.CreateTemplate("DecoItem", static o => new RectTransform(o));
+        root.Layer = FingerEventSystem.UILayer;
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = new Vector2(ItemWidth, 250);
+        root.AddComponent<ListItem>();
+        var item = root.AddComponent<UIDecoScrollItem>();
+        item._hintController = hint;
+        item._iconPixelScale = 2;
+        var bg = UIFactory.Create("Bg", rt, new Vector2(ItemWidth, 250));
+        // The background catches the touch that lifts the piece; the picture above it does not.
+        var bgImage = UIFactory.AddImage(bg, null, ItemCell);
+        var effect = root.AddComponent<ImageColorEffect>();
+        effect._targetImage = bgImage;
+        effect._originColor = bgImage.Color;
+        effect._targetColor = HintBlink;
+        var icon = UIFactory.Create("Icon", rt, new Vector2(250, 250));
+        var iconImage = UIFactory.AddImage(icon, null, UITheme.Plain);
+        iconImage.RaycastTarget = false;
+        item._rTransBg = bg;
+        item._imgColorEffect = effect;
+        item._imgIcon = iconImage;
+        return item;
+    }
+
+    static UIViewRoomCompleted BuildCompletedView(RectTransform parent, BundleImageSkin skin, UISceneRoom sceneRoom, FillShadowGame game)
+    {
+        var view = NewView<UIViewRoomCompleted>(UIRoomViewManager.RoomViewType.RoomCompleted.ToString(), parent, 20);
+        var rt = (RectTransform)view.Transform;
+        view._sceneRoom = sceneRoom;
+        view._fillShadowGame = game;
+
+        var title = Part("TitleBar", rt, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(880, 300));
+        Skinned(skin, UIFactory.Stretch("Ribbon", (RectTransform)title.Transform), AssetNames.Ui.PanelHeaderMustard, UITheme.Mustard);
+        var heading = UIFactory.Create("Heading", (RectTransform)title.Transform, new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-60, -20));
+        UITheme.AddText(heading, TextLocalizer.GetString("txtCompleted", LocalizationCategory.SceneRoom), UITheme.Title.WithColor(UITheme.White));
+        var name = UIFactory.Create("Name", (RectTransform)title.Transform, new Vector2(0, 0), new Vector2(1, 0.5f), new Vector2(0, 10), new Vector2(-60, -20));
+        view._txtName = UITheme.AddText(name, "", UITheme.Body.WithColor(UITheme.White));
+        view._titleBar = title;
+
+        var time = Part("TimeBlock", rt, new Vector2(0.5f, 0), new Vector2(0, 660), new Vector2(700, 300));
+        var timeRt = (RectTransform)time.Transform;
+        Skinned(skin, UIFactory.Stretch("Panel", timeRt), AssetNames.Ui.Panel, UITheme.Cream);
+        var label = UIFactory.Create("Label", timeRt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -60), new Vector2(-40, 70));
+        UITheme.AddText(label, TextLocalizer.GetString("txtYourTime", LocalizationCategory.SceneRoom), UITheme.Subtitle);
+        var finish = UIFactory.Create("FinishTime", timeRt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, -10), new Vector2(-40, 110));
+        view._txtFinishTime = UITheme.AddText(finish, "00:00", UITheme.Display);
+        var best = UIFactory.Create("BestTime", timeRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(440, 80));
+        Skinned(skin, best, AssetNames.Ui.BadgeNew, UITheme.Mustard);
+        UITheme.AddText(UIFactory.Stretch("Text", best), TextLocalizer.GetString("txtBestTime", LocalizationCategory.SceneRoom), UITheme.Caption.WithColor(UITheme.White));
+        best.SceneObject.SetActive(false);
+        view._objBestTime = best.SceneObject;
+        view._timeBlock = time;
+
+        var buttons = Part("ButtonBar", rt, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(700, 170));
+        UITheme.AddButton(skin, "Continue", buttons.Transform, new Vector2(520, 150), Vector2.Zero, AssetNames.Ui.ButtonTeal,
+            TextLocalizer.GetString("txtContinue", LocalizationCategory.SceneRoom)).OnClick.AddListener(view.OnContinueClick);
+        view._buttonBar = buttons;
+        return view;
+    }
+
+    /// <summary>An animated part of a view: its own canvas, growing and fading in, hidden at once.</summary>
+    static UIAnimationComponent Part(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = UIFactory.Create(name, parent, anchor, anchor, position, size);
+        rt.SceneObject.AddComponent<Canvas>();
+        rt.SceneObject.AddComponent<GraphicRaycaster>();
+        rt.SceneObject.AddComponent<CanvasGroup>();
+        var part = rt.SceneObject.AddComponent<UIAnimationComponent>();
+        var show = part.ShowBehavior.Animation;
+        show.Fade.Enabled = true;
+        show.Fade.Duration = 0.3f;
+        show.Scale.Enabled = true;
+        show.Scale.Duration = 0.3f;
+        show.Scale.UseCustomFromAndTo = true;
+        show.Scale.From = new Vector3(0.8f, 0.8f, 1);
+        show.Scale.To = Vector3.One;
+        show.Scale.Ease = Engine.Tweening.Ease.OutBack;
+        var hide = part.HideBehavior.Animation;
+        hide.Fade.Enabled = true;
+        hide.Fade.Duration = 0.2f;
+        return part;
+    }
+}

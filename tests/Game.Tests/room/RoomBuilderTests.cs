@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Core;
+using QEL;
+
+namespace Game.Tests.Room;
+
+/// <summary>Rooms built from layout fixtures on the real tables and theme atlases.</summary>
+public class RoomBuilderTests
+{
+    // Member order scrambled and a non-level member: the levels are still built 0, 1, 2. A farm table (movable) with a
+    // vase on it, a second table that is scenery with a vase on it, a bed already filled, a chair with a red shadow and
+    // a rug whose shadow colour does not parse.
+    public const string Layout = """
+        {"2":[{"Info":"{\"Id\":2021001}","Position":{"X":4.5,"Y":2.5,"Z":2}},
+              {"Info":"{\"Id\":2021001}","Position":{"X":8,"Y":8,"Z":2}}],
+         "walls":[{"Info":"{\"Id\":1}"}],
+         "0":[{"Size":{"X":12,"Y":12,"Z":1}}],
+         "1":[{"Info":"{\"Id\":1021001}","Position":{"X":4,"Y":2,"Z":1}},
+              {"Info":"{\"Id\":1021001,\"IsStatic\":true}","Position":{"X":8,"Y":8,"Z":1}},
+              {"Info":"{\"Id\":1011001,\"FillIndex\":0}","Position":{"X":1,"Y":6,"Z":1}},
+              {"Info":"{\"Id\":1031001,\"ShadowColor\":\"#FF0000\"}","Position":{"X":7,"Y":2,"Z":1},"WorldDirect":1},
+              {"Info":"{\"Id\":1161001,\"ShadowColor\":\"zz\"}","Position":{"X":3,"Y":8,"Z":1}},
+              {"Info":"{\"Id\":9999999}","Position":{"X":10,"Y":10,"Z":1}}]}
+        """;
+
+    [Fact]
+    public void A_layout_becomes_rooms_and_shadows_in_level_order()
+    {
+        using var f = new RoomFixture().Open(101000, Layout);
+        var shadows = f.Room.Game.ListDecoShadows;
+        // Movable table, its vase, the vase on the scenery table, chair, rug; not the scenery, the filled bed or the unknown id.
+        Assert.Equal(new[] { 1021001, 1031001, 1161001, 2021001, 2021001 }, shadows.Select(s => s.Id).Order().ToArray());
+        Assert.Single(f.Room.Areas.ListRooms);
+        var pieces = f.Room.Areas.GetDecos(_ => true).OfType<QELDeco>().ToList();
+        var staticTable = pieces.Single(p => p.DecoInfo!.IsStatic);
+        var bed = pieces.Single(p => p.DecoInfo!.Id == 1011001);
+        Assert.False(staticTable.IsShowingShadow);
+        Assert.False(bed.IsShowingShadow);
+        Assert.Equal(Color.White, bed.Spr!.Color);
+
+        // A vase on an unfilled table is hidden; one on scenery is shown.
+        var vases = shadows.Where(s => s.Id == 2021001).ToList();
+        Assert.Single(vases, v => v.Deco.Spr!.Enabled);
+        Assert.Same(staticTable, vases.Single(v => v.Deco.Spr!.Enabled).Deco.PieceParent!.DecoParent);
+
+        Assert.Equal(new Color(1, 0, 0, 1), shadows.Single(s => s.Id == 1031001).Deco.Spr!.Color);
+        Assert.Equal(Color.White, shadows.Single(s => s.Id == 1161001).Deco.Spr!.Color);
+        Assert.Contains(f.Logs.Errors, e => e.Contains("zz"));
+        // Every other shadow takes the room's colour from its table row.
+        Assert.Equal(Orvo.Utils.XVUtils.HexToColor(QEL.Config.ConfigManager.ConfigRoom.GetById(101000)!.ShadowHexColor),
+            shadows.Single(s => s.Id == 1021001).Deco.Spr!.Color);
+        Assert.Equal(5, f.Room.Bar.LstInfos.Count);
+    }
+
+    [Theory]
+    [InlineData("{\"01\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}]}")]
+    [InlineData("{\"0\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}],\"1\":[{\"Info\":\"\",\"Position\":{\"X\":1}}]}")]
+    [InlineData("[1,2,3]")]
+    public void A_layout_that_is_not_one_we_wrote_builds_no_shadows(string layout)
+    {
+        using var f = new RoomFixture();
+        var parts = RoomSceneBuilder.Build();
+        f.Step();
+        Assert.Null(f.Wait(parts.Rooms.Setup(layout, Color.White)));
+        Assert.True(f.Logs.Has("room layout"));
+    }
+
+    [Fact]
+    public void Two_rooms_without_info_are_numbered_in_import_order()
+    {
+        using var f = new RoomFixture();
+        var parts = RoomSceneBuilder.Build();
+        f.Step();
+        var shadows = f.Wait(parts.Rooms.Setup("{\"0\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}},{\"Position\":{\"X\":6},\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}]}", Color.White));
+        Assert.Empty(shadows!);
+        Assert.Equal(new[] { 0, 1 }, parts.Areas.ListRooms.Select(r => ((DecoInfo)r.Info!).Id));
+    }
+
+    [Fact]
+    public void Pieces_on_walls_draw_after_their_wall()
+    {
+        using var f = new RoomFixture().Open(101000);
+        var onWalls = f.Room.Areas.GetDecos(d => d.IsWallHang).ToList();
+        Assert.Equal(3, onWalls.Count);
+        var order = Engine.Rendering.RenderPipeline.LastDrawOrder.ToList();
+        // Pictures and windows set into the thickness of their wall were drawn behind it.
+        foreach (var d in onWalls)
+            Assert.True(order.IndexOf(d.Spr!) > order.IndexOf(d.PieceParent!.DecoParent!.Spr!), d.Name + " is drawn behind its wall");
+    }
+}

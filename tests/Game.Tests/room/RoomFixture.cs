@@ -1,0 +1,224 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.UI;
+using Game.Tests.Player;
+using QEL;
+using QEL.Config;
+using Tessle;
+using Tessle.ResourceManager;
+using TestSupport;
+
+namespace Game.Tests.Room;
+
+/// <summary>
+/// The room scene as a player reaches it: the real tables and bundles, a player database in a temp folder, the scene
+/// manager with its overlay, and the change to "scene_room" with a room's layout. Input goes through the pointer,
+/// the same path the mouse takes. Runs headless, or in a window for screenshots.
+/// </summary>
+public sealed class RoomFixture : IDisposable
+{
+    public readonly TempFolder Temp = new();
+    public readonly LogCapture Logs = new();
+    public readonly GameHost Host;
+    public readonly ScriptedInput Input;
+    readonly HeadlessHost? headless;
+    readonly bool ownsHost;
+    public RoomSceneBuilder.Parts Room = null!;
+    public TessleSceneManager Scenes = null!;
+
+    public RoomFixture(GameHost? host = null)
+    {
+        if (host == null || host is HeadlessHost)
+        {
+            // A headless host given (a test screen's) runs on its manual clock like the fixture's own.
+            ownsHost = host == null;
+            headless = host as HeadlessHost ?? new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+            Host = headless;
+            Input = headless.Input;
+        }
+        else
+        {
+            Host = host;
+            Input = new ScriptedInput();
+            host.InputOverride = Input;
+        }
+        if (!RoomSceneBuilder.ExtraPopups.Any(p => p.Name == Orvo.UI.UIPopupName.RoomResult))
+            RoomSceneBuilder.ExtraPopups.Add((Orvo.UI.UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate));
+        Engine.Core.Scenes.Register(RoomSceneBuilder.SceneName, s => RoomSceneBuilder.Build(s));
+        Engine.Core.Scenes.Register(nameof(QELDefine.SceneName.scene_menu), _ => { });
+        Wait(LoadRealTables());
+        TextLocalizer.LoadTerms();
+        Scenes = TessleSceneManagerBuilder.Build("Cozy Corners");
+        var data = new SceneObject("PlayerDatabase");
+        data.AddComponent<Orvo.Utils.GlobalData>();
+        data.AddComponent<TestSaveLoader>();
+        Wait(data.AddComponent<PlayerDatabase>().Init(null));
+    }
+
+    /// <summary>Other tests load small fixture tables into the shared ones; the room plays on the real content.</summary>
+    static async Task<bool> LoadRealTables()
+    {
+        var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(ConfigManager.BundleName);
+        if (atlas == null) return false;
+        foreach (var (text, table) in ConfigManager.Tables) table.LoadFromString(atlas.GetText(text));
+        return true;
+    }
+
+    public static string LayoutOf(int roomId)
+    {
+        string name = roomId.ToString(CultureInfo.InvariantCulture);
+        var task = TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name);
+        while (!task.IsCompleted) { GameHost.Current!.RunFrame(); Thread.Sleep(1); }
+        return task.Result?.GetText(name) ?? "";
+    }
+
+    /// <summary>Opens the room through the scene manager and runs until the change has finished.</summary>
+    public RoomFixture Open(int roomId = 101000, string? layout = null)
+    {
+        Scenes.ChangeScene(RoomSceneBuilder.SceneName, "", new UISceneRoom.Param(roomId, layout ?? LayoutOf(roomId)));
+        RunUntil(() => !Scenes.IsChanging);
+        Room = RoomSceneBuilder.Last!;
+        Step(30); // the play view's show and the bar's first layout
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (headless != null) headless.Step();
+            else Host.RunFrame();
+        }
+    }
+
+    public void RunUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < maxFrames && !condition(); i++)
+        {
+            Step();
+            if (clock.Elapsed > TimeSpan.FromSeconds(20)) break;
+            if (i % 10 == 0) Thread.Sleep(1); // bundle reads finish on the pool
+        }
+        Assert.True(condition(), "the room did not get there");
+    }
+
+    public void Wait(Task task) => RunUntil(() => task.IsCompleted);
+
+    public T Wait<T>(Task<T> task)
+    {
+        Wait((Task)task);
+        return task.GetAwaiter().GetResult();
+    }
+
+    // ---- the pointer ----------------------------------------------------------------------------------
+
+    public Vector2 ScreenOf(Vector3 world) => Room.Camera.WorldToScreen(new Vector2(world.X, world.Y));
+
+    /// <summary>The centre of bar item <paramref name="index"/>, scrolled into sight first.</summary>
+    public Vector2 ItemScreen(int index)
+    {
+        Room.Bar.JumpToIndex(index);
+        Step();
+        var item = Room.Bar.GetUIItemByItemIndex(index);
+        Assert.NotNull(item);
+        return RectTransformUtility.ScreenRect((RectTransform)item!.Transform).Center;
+    }
+
+    /// <summary>Press, move in equal steps (one frame each), release; <paramref name="hold"/> runs before the release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 24, Action? hold = null)
+    {
+        Input.Press(from);
+        Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            Step();
+        }
+        hold?.Invoke();
+        Input.Release(to);
+        Step(2);
+    }
+
+    /// <summary>A drag from a path of points, one frame per point.</summary>
+    public void DragPath(IEnumerable<Vector2> points, Action? hold = null)
+    {
+        bool down = false;
+        Vector2 last = default;
+        foreach (var p in points)
+        {
+            if (!down) Input.Press(p); else Input.MoveTo(p);
+            down = true;
+            last = p;
+            Step();
+        }
+        hold?.Invoke();
+        Input.Release(last);
+        Step(2);
+    }
+
+    public void Click(Vector2 screen)
+    {
+        Input.Press(screen);
+        Step();
+        Input.Release(screen);
+        Step(2);
+    }
+
+    public void ClickButton(string name)
+    {
+        var rt = (RectTransform)World.FindAll<Button>().First(b => b.Name == name).Transform;
+        Click(RectTransformUtility.ScreenRect(rt).Center);
+    }
+
+    /// <summary>Where the finger goes for the lifted piece (which floats above it) to sit on the shadow.</summary>
+    public Vector2 FingerFor(QELDecoShadow shadow)
+    {
+        var p = shadow.Deco.Transform.Position;
+        return ScreenOf(new Vector3(p.X, p.Y - FillShadowGame.LiftAboveFinger, 0));
+    }
+
+    /// <summary>
+    /// Fills one shown shadow the way a player does: finds its bar item, turns the room while the item's direction does
+    /// not fit, drags the item up and drops it on the shadow. False when no shown shadow is left.
+    /// </summary>
+    public bool FillOneByHand()
+    {
+        var game = Room.Game;
+        foreach (var shadow in game.ListDecoShadows.ToArray())
+        {
+            if (shadow.Deco.Spr is not { Enabled: true }) continue;
+            int index = Room.Bar.LstInfos.FindIndex(i => shadow.IsFitWithUIItem(i.Id, i.Color, i.WorldDirect));
+            if (index < 0) continue;
+            var info = Room.Bar.LstInfos[index];
+            for (int turns = 0; turns < 2 && !shadow.CheckSameDirect(shadow.Deco.WorldDirect, info.WorldDirect); turns++)
+                ClickButton("Flip");
+            var from = ItemScreen(index);
+            var to = FingerFor(shadow);
+            DragPath(UpThen(from, to));
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Straight up out of the bar first, then over to the target.</summary>
+    public static IEnumerable<Vector2> UpThen(Vector2 from, Vector2 to, int steps = 20)
+    {
+        var up = from - new Vector2(0, 60);
+        for (int i = 0; i <= 6; i++) yield return Vector2.Lerp(from, up, i / 6f);
+        for (int i = 1; i <= steps; i++) yield return Vector2.Lerp(up, to, i / (float)steps);
+    }
+
+    public void Dispose()
+    {
+        // The player database hands the message box its wallet; later tests draw the box without one.
+        UIQELMessagePopup.Wallet = null;
+        Logs.Dispose();
+        if (ownsHost) Host.Dispose(); // a host handed in belongs to its caller
+        Temp.Dispose();
+    }
+}
