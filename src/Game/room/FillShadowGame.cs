@@ -426,11 +426,8 @@ public class FillShadowGame : Component
             Mode = UIRoomResultDlg.ShowMode.ReadyToPlay,
             IsLoseGamne = true,
             RoomId = roomId,
-            ActionConfirmPlay = () =>
-            {
-                LogAnalyticsReplayRoom(roomId);
-                _ = Replay();
-            },
+            // The popup sends replay_room itself at the press; sending it here too would count every replay twice.
+            ActionConfirmPlay = () => _ = Replay(),
         };
         UIManager.ShowPopup(UIPopupName.RoomResult, p);
         LogAnalyticsLoseRoomAndHintRoom(roomId);
