@@ -273,7 +273,7 @@ public static class RoomSceneBuilder
         IconButton(skin, "RotateRight", bottomRt, new Vector2(0, 0), new Vector2(275, row), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconRotateRight)
             .OnClick.AddListener(view.OnButtonRotateRightClick);
 
-        var hintButton = IconButton(skin, "Hint", bottomRt, new Vector2(1, 0), new Vector2(-110, row), AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.IconEye);
+        var hintButton = IconButton(skin, "Hint", bottomRt, new Vector2(1, 0), new Vector2(-110, row), AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.Hand);
         hintButton.OnClick.AddListener(view.OnHintClick);
         var hintRt = (RectTransform)hintButton.Transform;
         var byPoint = Badge(skin, hintRt, "ByPoint", AssetNames.Ui.BadgeCount, UITheme.Coral);
@@ -356,10 +356,12 @@ public static class RoomSceneBuilder
         var skySpr = sky.AddComponent<SpriteRenderer>();
         skySpr.SortingLayerName = "Default";
         skySpr.SortingOrder = -9999;
-        skySpr.Color = UITheme.Navy.WithAlpha(0.55f);
+        skySpr.Color = UITheme.Navy.WithAlpha(0.8f);
         var skyPicture = sky.AddComponent<EffectSprite>();
         skyPicture._spr = skySpr;
-        skyPicture._spriteName = AssetNames.Effects.Dot;
+        skyPicture._atlasName = AssetNames.Ui.Atlas;
+        skyPicture._spriteName = AssetNames.Ui.White;
+        skyPicture._worldWidth = 0;
         var fit = sky.AddComponent<AutoResizeSpriteRendererToScreen>();
         fit._cam = cam;
         fit._sprRenderer = skySpr;
@@ -372,10 +374,11 @@ public static class RoomSceneBuilder
         var show = new SceneObject("Fireworks");
         show.Transform.SetParent(root.Transform, false);
         var bursts = show.AddComponent<FireworksShow>();
+        bursts._cam = cam;
         string[] sprites = [AssetNames.Effects.FireworkBurst, AssetNames.Effects.FireworkBurst, AssetNames.Effects.SparkWhite, AssetNames.Effects.FireworkBurst,
             AssetNames.Effects.SparkMustard, AssetNames.Effects.FireworkBurst, AssetNames.Effects.SparkCoral, AssetNames.Effects.FireworkBurst];
         for (int i = 0; i < sprites.Length; i++)
-            bursts._bursts.Add(EffectSprite.Add(show.Transform, "Burst" + i, sprites[i], sprites[i] == AssetNames.Effects.FireworkBurst ? 1.6f : 0.8f, UITheme.White, 30000 + i));
+            bursts._bursts.Add(EffectSprite.Add(show.Transform, "Burst" + i, sprites[i], sprites[i] == AssetNames.Effects.FireworkBurst ? 1f : 0.5f, UITheme.White, 30000 + i));
         fireworks._objFireworks = show;
         return fireworks;
     }
@@ -394,7 +397,8 @@ public static class RoomSceneBuilder
 
         var flash = new SceneObject("FireworkFlash");
         EffectSprite.Add(flash.Transform, "Flash", AssetNames.Effects.Flash, 6f, UITheme.White.WithAlpha(0.7f), 30100);
-        flash.Transform.SetParent(fireworks.Transform, false);
+        flash.Transform.SetParent(container.Transform, false);
+        flash.SetActive(false);
 
         var effect = logic.AddComponent<FillShadowGameEffect>();
         effect._effectContainer = container.Transform;
