@@ -170,3 +170,29 @@ public class LoseContinueTests
         Assert.NotEmpty(room.Game.ListDecoShadows);
     }
 }
+
+public class TimeOutDuringHelpTests
+{
+    [Fact]
+    public void A_time_out_while_the_help_carries_a_piece_gives_the_piece_back_and_starts_the_lose_sequence_after_it()
+    {
+        using var f = new RoomFixture().Open(101000, PlayModeTests.Layout);
+        var game = f.Room.Game;
+        int items = f.Room.Bar.LstInfos.Count;
+        var fill = game.AutoFill();
+        Assert.True(game.IsLock);
+        var timer = f.Room.Timer;
+        timer.Setup(timer.PlayTime + 1, true, false);
+        timer.Play();
+        timer.UpdateTimerPerSecond();
+        Assert.True(game.IsLoseSequenceRunning);
+        Assert.Empty(f.Room.Hint.HintedShadows);
+        Assert.False(f.Wait(fill));
+        // Nothing filled, the piece is back in the bar once, and the free hint follows.
+        Assert.Equal(0, game.FillCount);
+        Assert.Equal(items, f.Room.Bar.LstInfos.Count);
+        f.RunSeconds(1.2f);
+        Assert.Single(f.Room.Hint.HintedShadows);
+        Assert.False(f.Wait(game.AutoFill()));
+    }
+}

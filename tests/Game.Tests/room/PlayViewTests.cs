@@ -202,4 +202,22 @@ public class PlayViewTests
         f.RunSeconds(1.4f);
         Assert.Equal(3, pool.InactiveCount);
     }
+
+    [Fact]
+    public void The_peek_button_shows_the_finished_room_and_hides_it_again()
+    {
+        using var f = new RoomFixture().WithServices().Open();
+        var preview = f.Room.PlayView._roomPreview!;
+        Assert.False(preview.IsShowing);
+        f.ClickButton("Peek");
+        f.Step(30);
+        Assert.True(preview.IsShowing);
+        Assert.True(preview._uiAnimComp!.SceneObject.ActiveSelf);
+        Assert.Equal("101000", preview._uiIcon!.Id);
+        Assert.Contains("preview_room", RoomFixture.Events());
+        f.ClickButton("Peek");
+        f.Step(30);
+        Assert.False(preview.IsShowing);
+        Assert.False(preview._uiAnimComp.SceneObject.ActiveSelf);
+    }
 }
