@@ -32,19 +32,16 @@ internal static class ThemePalette
     public const uint AlertError = 0xFF8A7A;
     /// <summary>A price the player cannot pay: a light red that reads on the teal pay button.</summary>
     public const uint PriceShort = 0xFFB0A6;
-    /// <summary>Behind the menu's tab pages.</summary>
-    public const uint MenuBackdrop = 0xCFE3E0;
     /// <summary>The deep dimmer behind a reveal (gacha cards), darker than the modal one.</summary>
     public const uint RevealDimmer = 0x1B2A33;
-
-    // Card tints of the colour sets (MainColorType), soft enough for navy text.
-    public const uint CardGrey = 0xE6DFD6;
-    public const uint CardDarkGreen = 0xBFDCC2;
-    public const uint CardYellow = 0xFBE3B0;
-    public const uint CardLimeGreen = 0xD3EAC6;
-    public const uint CardViolet = 0xDFD5F0;
-    public const uint CardCyan = 0xCDEBF2;
-    public const uint CardPink = 0xF9D6D1;
+    /// <summary>The grey of locked rooms and themes (the room tables' shadow grey).</summary>
+    public const uint Locked = 0xA7A9AC;
+    // Room-theme card colours, one per colour set of the theme table, in the same softness.
+    public const uint CardViolet = 0x9C86C9;
+    public const uint CardPink = 0xEE9AB4;
+    public const uint CardDarkGreen = 0x4E8A5C;
+    public const uint CardLimeGreen = 0x9CC45E;
+    public const uint CardCyan = 0x5CB8D0;
 }
 
 /// <summary>The type scale of the interface, in canvas units (the reference screen is 1080 x 1920).</summary>

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Orvo.UI;
 
 namespace QEL;
 
@@ -8,6 +9,13 @@ public static class GameScenes
     public static void RegisterAll()
     {
         Scenes.Register("scene_login", LoginSceneBuilder.Build);
+        Scenes.Register("scene_menu", MenuSceneBuilder.Build);
+        // The room scene pays a first completion through the result popup, and sends shortages to the shop.
+        if (!RoomSceneBuilder.ExtraPopups.Any(p => p.Name == UIPopupName.RoomResult))
+        {
+            RoomSceneBuilder.ExtraPopups.Add((UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate));
+            RoomSceneBuilder.ExtraPopups.Add((UIPopupName.Shop, UIShopLackDlg.BuildTemplate));
+        }
         RoomSceneBuilder.Register();
     }
 }

@@ -9,7 +9,10 @@ public static class Application
 #if DEBUG
         = true;
 #endif
-    public static bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread, read by the frame loop.
+    static volatile bool quitRequested;
+
+    public static bool QuitRequested => quitRequested;
     public static bool IsHeadless { get; internal set; }
     public static string SystemLanguage { get; set; } = System.Globalization.CultureInfo.InstalledUICulture.EnglishName;
     public static string RegionName { get; set; } = System.Globalization.RegionInfo.CurrentRegion.TwoLetterISORegionName;
@@ -20,7 +23,7 @@ public static class Application
     /// <summary>Monotonic milliseconds since an arbitrary start (does not follow wall-clock changes).</summary>
     public static long MonotonicMilliseconds => Environment.TickCount64;
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => quitRequested = true;
 
-    internal static void ResetQuit() => QuitRequested = false;
+    internal static void ResetQuit() => quitRequested = false;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Input;
 
@@ -83,11 +84,34 @@ public class GameHost : IDisposable
         Platform.Present();
     }
 
-    /// <summary>Runs frames until the window closes or the game asks to quit.</summary>
+    /// <summary>
+    /// Runs frames until the window closes or the game asks to quit. A termination signal (SIGTERM, or SIGINT from a
+    /// terminal) quits the same way, so the quit-time work such as the save flush runs before the process ends.
+    /// </summary>
     public void Run()
     {
-        while (!Platform.CloseRequested && !Application.QuitRequested) RunFrame();
-        World.NotifyQuit();
+        var signals = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            try { signals.Add(PosixSignalRegistration.Create(signal, QuitOnSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
+        try
+        {
+            while (!Platform.CloseRequested && !Application.QuitRequested) RunFrame();
+            World.NotifyQuit();
+        }
+        finally
+        {
+            foreach (var s in signals) s.Dispose();
+        }
+    }
+
+    static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Log.Info($"{context.Signal} received: quitting");
+        Application.Quit();
     }
 
     public virtual void Dispose()

@@ -145,7 +145,6 @@ public static class RoomSceneBuilder
         var ui = canvas.RectTransform;
         var skin = canvas.SceneObject.AddComponent<BundleImageSkin>();
         skin.AtlasName = "ui";
-        BuildUIManager(ui);
 
         var viewsRoot = UIFactory.Stretch("Views", ui);
         var viewManagerObject = viewsRoot.SceneObject;
@@ -154,6 +153,8 @@ public static class RoomSceneBuilder
         var viewManager = viewManagerObject.AddComponent<UIViewManager>();
         var roomViews = viewManagerObject.AddComponent<UIRoomViewManager>();
         roomViews._viewManager = viewManager;
+        // After the views: popups (the result popup over the completed view) and alerts draw on top of them.
+        BuildUIManager(ui);
         game.RoomDecoScroll = bar;
         game.TimesUp += () => UISceneRoom.LeaveForMenu(TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom),
             TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom));

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Numerics;
 using CsCheck;
 using Engine.Bundles;
@@ -9,40 +7,8 @@ namespace Engine.Tests.Bundles;
 /// <summary>Pictures and sprites whose header asks for sizes the decoder must refuse, not wrap or allocate.</summary>
 public class CraftedPictureTests
 {
-    /// <summary>A PNG of the given header and <paramref name="rows"/> rows of <paramref name="rowBytes"/> zero bytes.</summary>
     static byte[] Png(int width, int height, byte depth, byte colorType, int rows, int rowBytes)
-    {
-        using var output = new MemoryStream();
-        output.Write([137, 80, 78, 71, 13, 10, 26, 10]);
-        var head = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(head, width);
-        BinaryPrimitives.WriteInt32BigEndian(head.AsSpan(4), height);
-        head[8] = depth; head[9] = colorType;
-        Chunk(output, "IHDR", head);
-        using (var z = new MemoryStream())
-        {
-            using (var deflate = new ZLibStream(z, CompressionLevel.SmallestSize, leaveOpen: true))
-            {
-                var row = new byte[rowBytes];
-                for (int y = 0; y < rows; y++) deflate.Write(row);
-            }
-            Chunk(output, "IDAT", z.ToArray());
-        }
-        Chunk(output, "IEND", []);
-        return output.ToArray();
-    }
-
-    static void Chunk(Stream s, string type, byte[] data)
-    {
-        var head = new byte[8];
-        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
-        System.Text.Encoding.ASCII.GetBytes(type, head.AsSpan(4));
-        s.Write(head);
-        s.Write(data);
-        var tail = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(tail, Crc32.Update(Crc32.Compute(head.AsSpan(4)), data));
-        s.Write(tail);
-    }
+        => TestSupport.CraftedPng.Make(width, height, depth, colorType, rows, rowBytes);
 
     [Theory]
     // 2^26 pixels of 64 bits: the row size wraps to 0 in 32 bits.

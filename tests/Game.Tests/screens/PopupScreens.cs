@@ -37,8 +37,30 @@ public static class PopupScreens
         return null;
     }
 
+    /// <summary>What a player sees once when saved progress could not be read at start-up.</summary>
+    public static ScreenHooks? SaveUnreadable()
+    {
+        BuildUIManager(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
+        StoreLoading.MarkFailed("HiveRoomModel1");
+        bool told = StoreLoading.ReportFailuresOnce();
+        return new ScreenHooks(Check: () =>
+        {
+            Assert.True(told);
+            Assert.False(StoreLoading.ReportFailuresOnce());
+        });
+    }
+
+    /// <summary>A purse of fixed amounts, so the box shows the same balance whatever ran before.</summary>
+    sealed class FixedWallet(int gems) : UIQELMessagePopup.IWallet
+    {
+        public int GetBalance(ItemType type) => type == ItemType.Gem ? gems : 0;
+        public bool TrySpend(ItemType type, int amount, ResourceSink sink) => false;
+    }
+
     public static ScreenHooks? AdsOrBuy()
     {
+        var wallet = UIQELMessagePopup.Wallet;
+        UIQELMessagePopup.Wallet = new FixedWallet(25);
         BuildUIManager(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
         UIManager.ShowPopup(UIPopupName.MessageBox, new UIQELMessagePopup.Param
         {
@@ -48,7 +70,7 @@ public static class PopupScreens
             costResourceId = (int)ItemType.Gem,
             costResourceCount = 10,
         });
-        return null;
+        return new ScreenHooks(Cleanup: () => UIQELMessagePopup.Wallet = wallet);
     }
 
     public static ScreenHooks? SignIn()

@@ -12,12 +12,19 @@ namespace Game.Tests.Screens;
 /// <summary>Whole scenes: the title card, the loading overlay, the advert stand-in and the sample isometric room.</summary>
 public static class SceneScreens
 {
+    /// <summary>The login scene with the start-up held before the tables load: its progress on the overlay.</summary>
     public static ScreenHooks? TitleCard()
     {
         TextLocalizer.LoadTerms();
         GameScenes.RegisterAll();
+        var hold = new TaskCompletionSource();
+        UISceneLogin.BeforeStep = step => step == "configs" ? hold.Task : Task.CompletedTask;
         Scenes.Load(GameInfo.FirstScene);
-        return null;
+        var manager = TessleSceneManager.Instance!;
+        manager._overlayLoading!.Randomizer = new Random(1); // the same background every run
+        return new ScreenHooks(
+            EveryFrame: _ => manager.SetTip("Drag a piece from the bar up onto the shadow it fits."),
+            Cleanup: () => UISceneLogin.BeforeStep = null);
     }
 
     /// <summary>The overlay mid-change: the new scene reports its loading and never finishes, so the overlay stays up.</summary>

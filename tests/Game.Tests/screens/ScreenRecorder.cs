@@ -52,9 +52,11 @@ public static class ScreenRecorder
     static string Frame(HeadlessHost host)
     {
         DrawTrace.Start();
-        host.Step(0);
+        List<DrawnItem> items;
+        try { host.Step(0); }
+        finally { items = DrawTrace.Stop(); }
         var sb = new StringBuilder();
-        foreach (var item in DrawTrace.Stop()) sb.Append(item).Append('\n');
+        foreach (var item in items) sb.Append(item).Append('\n');
         return sb.ToString();
     }
 }

@@ -18,13 +18,14 @@ public static class TestScreens
 {
     public static readonly IReadOnlyList<TestScreen> All =
     [
-        new("title-card", "The login scene: the title card the game opens on", SceneScreens.TitleCard, Frames: 30),
+        new("title-card", "The login scene: the title card with the start-up's progress on the loading overlay", SceneScreens.TitleCard, Frames: 30),
         new("scene-change-overlay", "The loading overlay in the middle of a scene change", () => SceneScreens.MidChange(), Frames: 90),
         new("scene-change-overlay-wide", "The loading overlay in a wide desktop window", () => SceneScreens.MidChange(), Frames: 90, Width: 1280, Height: 720),
         new("advert-placeholder", "The stand-in rewarded advert over the loading overlay", SceneScreens.Advert, Frames: 20),
         new("iso-room-dir0", "The sample isometric room, world direction 0", () => SceneScreens.IsoRoom(0)),
         new("iso-room-dir2", "The sample isometric room turned (world direction 2)", () => SceneScreens.IsoRoom(2)),
         new("message-box", "A question box and an error alert", PopupScreens.Question, Frames: 45),
+        new("save-unreadable-alert", "The alert told once when saved progress could not be read", PopupScreens.SaveUnreadable, Frames: 30),
         new("message-box-ads-or-buy", "The watch-or-pay offer with its gem cost", PopupScreens.AdsOrBuy, Frames: 45),
         new("sign-in", "The sign-in popup with its choices", PopupScreens.SignIn, Frames: 45),
         new("bug-report-form", "The bug report form with its screenshot and summary", PopupScreens.BugReport, Frames: 20),

@@ -45,7 +45,12 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         => SaveLoader.IsAlive() ? SaveLoader : World.FindFirst<LocalSaveLoader>(includeInactive: true);
 
     /// <summary>Loads every store, then starts the tick. A second call gets the first call's task.</summary>
-    public Task Init(Action<float>? progressCallback) => _initTask ??= InitStores(progressCallback);
+    public Task Init(Action<float>? progressCallback)
+    {
+        // A start-up that failed may be tried again; one that runs or ran is shared.
+        if (_initTask is { IsFaulted: true }) _initTask = null;
+        return _initTask ??= InitStores(progressCallback);
+    }
 
     async Task InitStores(Action<float>? progressCallback)
     {

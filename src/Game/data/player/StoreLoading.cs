@@ -11,7 +11,8 @@ namespace QEL;
 public static class StoreLoading
 {
     public const string UnreadableKey = "txtSaveUnreadable";
-    const string UnreadableFallback = "Some saved progress could not be read. It is kept as it is; this game starts without it.";
+    // One line of the alert banner; the log names the entries and says they are kept.
+    const string UnreadableFallback = "A save could not be read";
 
     static readonly object gate = new();
     static readonly SortedSet<string> failed = new(StringComparer.Ordinal);

@@ -41,6 +41,7 @@ public partial class UIMainMenuGachaItem : Component
     public string _iconbtnGreen = AssetNames.Ui.ButtonTeal;
     public Color _btnFreeEnableColor = UITheme.White;
     public Color _btnFreeDisableColor = UITheme.Cream;
+    public UIMainMenuColor[] _mainColors = UIMainMenuColors.All().ToArray();
 
     ConfigGachaRecord? _record;
     GachaType _type;
@@ -96,7 +97,7 @@ public partial class UIMainMenuGachaItem : Component
         var props = Db?.Properties;
         if (props == null) return;
         SetText(_tmpGuaranteedNum, props.GetGachaGuaranteed(BoxId));
-        if (_imgBG.IsAlive()) _imgBG!.Color = UITheme.CardTint(record.bgColor);
+        if (_imgBG.IsAlive()) _imgBG!.Color = GetMainColor(record.bgColor)?.MainBgColor ?? UITheme.Cream;
         SceneObject.SetActive(true);
         _ = ApplySprites();
         _pool = null;
@@ -132,6 +133,8 @@ public partial class UIMainMenuGachaItem : Component
             ShowCountdown(props);
         }
     }
+
+    public UIMainMenuColor? GetMainColor(MainColorType type) => _mainColors.FirstOrDefault(c => c != null && c.ColorType == type);
 
     void SetPool(ConfigGachaRecord record)
     {

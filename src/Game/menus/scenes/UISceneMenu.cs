@@ -1,7 +1,16 @@
+using Engine.Core;
+using Orvo.UI;
+using Orvo.Utils;
+using QEL.Tutorial;
+using Tessle;
+
 namespace QEL;
 
-/// <summary>The menu scene. Other screens reach it through its parameter: which tab to open and what to show on arrival.</summary>
-public partial class UISceneMenu
+/// <summary>
+/// The menu scene's controller: reads the scene parameter, opens the asked tab's view, finishes the scene change,
+/// then shows what the parameter asks for on arrival. Other screens reach it through its parameter.
+/// </summary>
+public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
 {
     public enum MenuTab
     {
@@ -12,17 +21,25 @@ public partial class UISceneMenu
         Hive = 4,
     }
 
+    /// <summary>The view parameter that opens the Room view on its Challenge or Theme sub-tab.</summary>
+    public const string ChallengeViewParam = "Challenge";
+    public const string ThemeViewParam = "Theme";
+
     /// <summary>The scene parameter; it only carries the values.</summary>
     public class Param
     {
         public MenuTab MenuTab;
         public int TargetRoomTypeId;
+        public TutorialBigStepType TutorialBigStep = TutorialBigStepType.None;
         public bool ShowAdsInterstitial;
         public bool ShowRewardInstant;
         public int IDWonder;
-        public string LstReward;
+        public string LstReward = "";
         public bool ShowPopupClaimTheme;
         public bool ShowTabChallenge;
+
+        /// <summary>The tutorial form: only the big step is set.</summary>
+        public Param(TutorialBigStepType tutorialBigStep) => TutorialBigStep = tutorialBigStep;
 
         public Param(MenuTab menuTab, int targetRoomTypeId, bool showAdsInterstitial, bool showRewardInstant, int idWonder,
             string lstReward, bool showPopupClaimTheme, bool showTabChallenge)
@@ -36,5 +53,63 @@ public partial class UISceneMenu
             ShowPopupClaimTheme = showPopupClaimTheme;
             ShowTabChallenge = showTabChallenge;
         }
+
+        /// <summary>The plain Room tab with every extra off.</summary>
+        public static Param RoomTab(int targetRoomId = 0) => new(MenuTab.Room, targetRoomId, false, false, 0, "", false, false);
     }
+
+    public BottomMenuUI? _bottomMenu;
+    public UIMainMenuTopBar? _topBar;
+    public UIViewManager? _viewManager;
+    public UIView? ShopView;
+    /// <summary>The menu's interstitial placement (a setting).</summary>
+    public string _interstitialPlacement = PlacementInterstitialID.NO_REWARD_ADS;
+
+    /// <summary>The parameter the start read (a default one when the scene came with none).</summary>
+    public Param? StartParam { get; private set; }
+    /// <summary>The view the start opened.</summary>
+    public string? OpenedView { get; private set; }
+
+    protected override void OnStart() => StartMenu();
+
+    void StartMenu()
+    {
+        var scenes = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance : null;
+        var param = scenes?.Param as Param;
+        if (param == null)
+        {
+            // A menu entered with no parameter (or another screen's) still opens and finishes its scene change.
+            if (scenes?.Param != null) Log.Error("Menu parameter of another kind: " + scenes.Param.GetType().Name);
+            param = Param.RoomTab();
+            if (scenes != null) scenes.Param = param;
+        }
+        StartParam = param;
+
+        if (param.TutorialBigStep != TutorialBigStepType.None)
+        {
+            // The tutorial's menu steps are not in the game yet: the menu opens on its Room tab.
+            Log.Warning("Menu tutorial step " + param.TutorialBigStep + " has no menu linker; opening the Room tab");
+            if (BackButtonController.IsInstanceValid()) BackButtonController.Instance!.CanBack = true;
+        }
+        _topBar?.Show();
+        OpenTab(param.MenuTab, param.ShowTabChallenge);
+        scenes?.Finish();
+
+        if (param.ShowAdsInterstitial && PlayerDatabase.IsInstanceValid()
+            && PlayerDatabase.Instance!.Room.GetStatusOfRoomType(QELDefine.TheFirstRoomTypeId) == RoomTypeStatus.Completed)
+            PlayerDatabase.Instance.Advertising.WatchInterstitial(_interstitialPlacement);
+    }
+
+    /// <summary>Shows the tab's view and marks its button. The theme list lives on the Room view, so Theme opens
+    /// the Room view on its Theme sub-tab.</summary>
+    public void OpenTab(MenuTab tab, bool challenge)
+    {
+        string view = tab == MenuTab.Theme ? nameof(MenuTab.Room) : tab.ToString();
+        object? viewParam = challenge ? ChallengeViewParam : tab == MenuTab.Theme ? ThemeViewParam : null;
+        OpenedView = view;
+        _bottomMenu?.MarkTab(view);
+        _viewManager?.ShowView(view, viewParam, false);
+    }
+
+    public void OnSettingClick() => UIManager.ShowPopup(UIPopupName.Setting, null);
 }

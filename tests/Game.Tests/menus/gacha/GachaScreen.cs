@@ -22,7 +22,7 @@ sealed class GachaScreen
     {
         TextLocalizer.LoadTerms();
         var canvas = UIFactory.CreateCanvas("ui");
-        UIFactory.AddImage(UIFactory.Stretch("Backdrop", canvas.RectTransform), null, UITheme.MenuBackdrop);
+        UIFactory.AddImage(UIFactory.Stretch("Backdrop", canvas.RectTransform), null, UITheme.WallLight);
         var area = UIFactory.Create("TabArea", canvas.Transform, Vector2.Zero, Vector2.One, new Vector2(0, -90), new Vector2(0, -180));
         Tab = UIGachaTab.Build(area);
         using (World.SuspendHooks())

@@ -32,11 +32,20 @@ public static class UITheme
     public static readonly Color Hint = Rgb(ThemePalette.Hint);
     public static readonly Color AlertError = Rgb(ThemePalette.AlertError);
     public static readonly Color PriceShort = Rgb(ThemePalette.PriceShort);
+    public static readonly Color WallLight = Rgb(ThemePalette.WallLight);
+    public static readonly Color WallDark = Rgb(ThemePalette.WallDark);
+    public static readonly Color Locked = Rgb(ThemePalette.Locked);
+    public static readonly Color CardViolet = Rgb(ThemePalette.CardViolet);
+    public static readonly Color CardPink = Rgb(ThemePalette.CardPink);
+    public static readonly Color CardDarkGreen = Rgb(ThemePalette.CardDarkGreen);
+    public static readonly Color CardLimeGreen = Rgb(ThemePalette.CardLimeGreen);
+    public static readonly Color CardCyan = Rgb(ThemePalette.CardCyan);
+    /// <summary>Secondary text on light panels.</summary>
+    public static readonly Color InkSoft = Rgb(ThemePalette.Navy, 0.65f);
     /// <summary>Dims the screen behind a modal form.</summary>
     public static readonly Color Dimmer = Rgb(ThemePalette.Black, 0.6f);
     /// <summary>Dims the screen behind a reveal, so the cards stand out.</summary>
     public static readonly Color RevealDimmer = Rgb(ThemePalette.RevealDimmer, 0.88f);
-    public static readonly Color MenuBackdrop = Rgb(ThemePalette.MenuBackdrop);
     /// <summary>A picture's own colours: the tint of every skinned image.</summary>
     public static readonly Color Plain = Color.White;
 
@@ -58,19 +67,6 @@ public static class UITheme
     public static readonly TextStyle Tag = new(ThemeTextSizes.Tag, White, FontStyle.Bold);
     /// <summary>White text on the dark toast strip.</summary>
     public static readonly TextStyle Toast = new(ThemeTextSizes.Label, White);
-
-    /// <summary>The card tint of a colour set.</summary>
-    public static Color CardTint(MainColorType type) => Rgb(type switch
-    {
-        MainColorType.Grey => ThemePalette.CardGrey,
-        MainColorType.DarkGreen => ThemePalette.CardDarkGreen,
-        MainColorType.Yellow => ThemePalette.CardYellow,
-        MainColorType.LimeGreen => ThemePalette.CardLimeGreen,
-        MainColorType.Violet => ThemePalette.CardViolet,
-        MainColorType.Cyan => ThemePalette.CardCyan,
-        MainColorType.Pink => ThemePalette.CardPink,
-        _ => ThemePalette.Cream,
-    });
 
     static Color Rgb(uint rgb, float alpha = 1f) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, alpha);
 

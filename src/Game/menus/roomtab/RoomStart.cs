@@ -1,0 +1,59 @@
+using System.Globalization;
+using Engine.Core;
+using Orvo.UI;
+using QEL.Config;
+using Tessle;
+using Tessle.ResourceManager;
+
+namespace QEL;
+
+/// <summary>The road from a menu screen into a room: its bundle and layout text, then the change to "scene_room".</summary>
+public static class RoomStart
+{
+    public readonly record struct LoadedRoom(TessleAtlas Atlas, string Json);
+
+    /// <summary>The room's bundle (named by its id) and its layout text of the same name; none when the bundle is missing.</summary>
+    public static async Task<LoadedRoom?> LoadRoom(int roomId)
+    {
+        string name = roomId.ToString(CultureInfo.InvariantCulture);
+        var atlas = await LoadAtlas(name, "Room bundle");
+        return atlas == null ? null : new LoadedRoom(atlas, atlas.GetText(name) ?? "");
+    }
+
+    /// <summary><see cref="LoadRoom"/>, telling the player with an alert when the room cannot be opened.</summary>
+    public static async Task<LoadedRoom?> LoadRoomOrTell(int roomId)
+    {
+        var room = await LoadRoom(roomId);
+        if (room == null)
+            UIManager.ShowAlertMessage(TextLocalizer.GetString("txtRoomNotAvailable", LocalizationCategory.MessagePopup), AlertType.Error);
+        return room;
+    }
+
+    public static void Enter(ConfigRoomRecord record, string json)
+    {
+        if (!TessleSceneManager.IsInstanceValid()) return;
+        TessleSceneManager.Instance!.ChangeScene(nameof(QELDefine.SceneName.scene_room), TextLocalizer.GetRandomString(LocalizationCategory.Tip),
+            new UISceneRoom.Param(record.Id, json));
+    }
+
+    /// <summary>A bundle's atlas by name; none (logged) when it is missing or cannot be read.</summary>
+    public static async Task<TessleAtlas?> LoadAtlas(string name, string what)
+    {
+        try
+        {
+            var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name);
+            if (atlas == null) Log.Warning(what + " " + name + " is missing");
+            return atlas;
+        }
+        catch (Exception e)
+        {
+            Log.Warning(what + " " + name + " failed to load: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The analytics "room_order": the localised theme name, "_", the localised room name.</summary>
+    public static string RoomOrder(ConfigRoomRecord record)
+        => TextLocalizer.GetString(record.ThemeId.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigRoomThemeName) + "_"
+           + TextLocalizer.GetString(record.Id.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigRoomName);
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Services;
+using Engine.UI;
+using Orvo.UI;
+using QEL;
+using Tessle;
+using TestSupport;
+
+namespace Game.Tests.Menus;
+
+/// <summary>
+/// The whole game on the headless host, from "scene_login", over one user data folder that outlives a
+/// <see cref="Restart"/> (a new run of the game). Clicks go through the pointer, as a player's do.
+/// </summary>
+sealed class GameFixture : IDisposable
+{
+    public readonly TempFolder Data = new();
+    readonly ServiceSettings previous = ServiceSettings.Current;
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public GameFixture(bool boot = true)
+    {
+        ServiceSettings.Current = new ServiceSettings { AdShowSeconds = 1f, AdLoadSeconds = 0.1f };
+        if (boot) Boot();
+    }
+
+    public void Boot()
+    {
+        Host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+        TextLocalizer.LoadTerms();
+        GameScenes.RegisterAll();
+        Scenes.Load("scene_login");
+    }
+
+    public static TessleSceneManager SceneManager => TessleSceneManager.Instance!;
+    public static PlayerDatabase Db => PlayerDatabase.Instance!;
+    public static string Scene => SceneManager.CurrentScene ?? Scenes.ActiveSceneName;
+
+    /// <summary>Runs frames (with wall time for the file work) until the condition holds.</summary>
+    public bool RunUntil(Func<bool> condition, double seconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public void RunSeconds(double seconds)
+    {
+        for (double t = 0; t < seconds; t += 1.0 / 60) { Host.Step(); Thread.Sleep(0); }
+    }
+
+    /// <summary>Waits until the scene has loaded and finished its change (the overlay is down).</summary>
+    public void WaitForScene(string name)
+    {
+        Assert.True(RunUntil(() => TessleSceneManager.IsInstanceValid() && SceneManager.CurrentScene == name && !SceneManager.IsChanging),
+            $"scene {name} not reached (at {SceneManager.CurrentScene}, changing {SceneManager.IsChanging})");
+        RunSeconds(0.3); // lists lay out and show animations settle
+    }
+
+    public static Vector2 ScreenPoint(RectTransform rt) => RectTransformUtility.ScreenRect(rt).Center;
+
+    public void Click(RectTransform rt)
+    {
+        var p = ScreenPoint(rt);
+        Host.Input.Press(p); Host.Step();
+        Host.Input.Release(p); Host.Step();
+    }
+
+    public void Click(Component c) => Click((RectTransform)c.Transform);
+
+    public static T Find<T>(Func<T, bool>? where = null) where T : Component
+        => World.FindAll<T>().First(x => where == null || where(x));
+
+    public static T? Popup<T>(UIPopupName name) where T : UIPopup => UIManager.Instance?.GetPopup(name) as T;
+
+    /// <summary>Waits for the saves, ends this run and starts the game again on the same data.</summary>
+    public void Restart()
+    {
+        var flush = LocalSaveLoader.FlushAsync();
+        Assert.True(RunUntil(() => flush.IsCompleted));
+        PlayerSettings.Save();
+        Host.Dispose();
+        PlayerSettings.Reset();
+        Boot();
+    }
+
+    public void Dispose()
+    {
+        var flush = LocalSaveLoader.FlushAsync();
+        RunUntil(() => flush.IsCompleted, 5);
+        UISceneLogin.BeforeStep = null;
+        UIQELMessagePopup.Wallet = null;
+        Log.MinimumLevel = LogLevel.Info;
+        Host.Dispose();
+        ServiceSettings.Current = previous;
+        Data.Dispose();
+    }
+}

@@ -1,0 +1,93 @@
+using Engine.Core;
+using Orvo.UI;
+using QEL;
+using QEL.Config;
+
+namespace Game.Tests.Menus;
+
+public class MenuSceneTests
+{
+    static void Enter(GameFixture f, object? param)
+    {
+        GameFixture.SceneManager.ChangeScene("scene_menu", "", param);
+        f.RunSeconds(0.1);
+        f.WaitForScene("scene_menu");
+    }
+
+    static UIRoomTabManager SubTabs => GameFixture.Find<UIRoomTabManager>();
+    static UIRoomTab RoomTab => World.FindFirst<UIRoomTab>(true)!;
+
+    static List<int> OpenRows() => RoomTab._lstRoomTypeData.Where(r => r.IsExpand).Select(r => r.RoomThemeRecord.Id).ToList();
+
+    [Fact]
+    public void The_parameter_picks_the_view_and_sub_tab_and_a_missing_one_still_finishes_the_change()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+
+        // (parameter, view opened, room sub-tab)
+        var cases = new (object? Param, string View, string SubTab)[]
+        {
+            (null, "Room", "Room"),
+            ("not a menu parameter", "Room", "Room"),
+            (new UISceneMenu.Param(UISceneMenu.MenuTab.Theme, 0, false, false, 0, "", false, false), "Room", "Theme"),
+            (new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 0, false, false, 0, "", false, true), "Room", "Challenge"),
+            (new UISceneMenu.Param(UISceneMenu.MenuTab.Hive, 0, false, false, 0, "", false, false), "Hive", ""),
+            (new UISceneMenu.Param(QEL.Tutorial.TutorialBigStepType.SecondRoom), "Room", "Room"),
+        };
+        foreach (var (param, view, subTab) in cases)
+        {
+            Enter(f, param);
+            Assert.Equal(view, UISceneMenu.Instance!.OpenedView);
+            var shown = UISceneMenu.Instance._viewManager!.GetViewByName<UIView>(view)!;
+            Assert.True(shown.IsVisible(), $"{view} not shown for {param}");
+            if (subTab != "") Assert.Equal(subTab, SubTabs.Current);
+        }
+    }
+
+    [Fact]
+    public void A_target_room_opens_its_row_once_and_the_default_row_is_the_first_unfinished_theme()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        Assert.Equal(new[] { 520010 }, OpenRows());
+
+        var param = UISceneMenu.Param.RoomTab(101002);
+        Enter(f, param);
+        Assert.Equal(new[] { 520011 }, OpenRows());
+        Assert.Equal(0, param.TargetRoomTypeId);
+
+        SubTabs.OnThemeTabClick();
+        SubTabs.OnRoomTabClick(); // shown again in the same scene: the default row
+        Assert.Equal(new[] { 520010 }, OpenRows());
+
+        // Every theme done: the first row.
+        foreach (var room in ConfigManager.ConfigRoom.Records) GameFixture.Db.Room.CompleteRoom(room.Id, 30, false, true);
+        SubTabs.OnRoomTabClick();
+        Assert.Equal(new[] { 520010 }, OpenRows());
+    }
+
+    [Fact]
+    public void A_return_asking_for_an_interstitial_shows_one_only_while_the_first_room_type_is_completed()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        f.RunSeconds(0.5); // the interstitial loads
+        int Shown() => Engine.Services.CloudAnalytics.Log.ReadAll()
+            .Count(e => e.TryGetProperty("event", out var n) && n.GetString() == "ShowInterstitial");
+        var asking = new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 101000, true, false, 0, "", false, false);
+
+        Enter(f, asking); // type 510010 not completed yet
+        Assert.Equal(0, Shown());
+
+        GameFixture.Db.Room.CompleteRoom(101000, 30, false, true);
+        GameFixture.Db.Room.CompleteRoom(101001, 30, false, true);
+        Enter(f, new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 101000, true, false, 0, "", false, false));
+        Assert.Equal(1, Shown());
+
+        f.RunSeconds(6); // the stand-in advert closes and the next one loads
+        GameFixture.Db.Room.ClaimRoomTypeReward(QELDefine.TheFirstRoomTypeId); // GotReward no longer qualifies
+        Enter(f, new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 101000, true, false, 0, "", false, false));
+        Assert.Equal(1, Shown());
+    }
+}

@@ -1,0 +1,134 @@
+using System.Text.Json;
+using Engine.Core;
+using Engine.Services;
+using Orvo.UI;
+using QEL;
+using QEL.Config;
+
+namespace Game.Tests.Menus;
+
+public class RoomTabTests
+{
+    static UIMainMenuRoomItem Cell(int roomId)
+        => World.FindAll<UIMainMenuRoomItem>().First(c => c.SceneObject.ActiveInHierarchy && c.RoomRecord?.Id == roomId);
+
+    static UIMainMenuRoomTypeItem Card(int themeId)
+        => World.FindAll<UIMainMenuRoomTypeItem>().First(c => c.SceneObject.ActiveInHierarchy && c.RoomTypeData?.RoomThemeRecord.Id == themeId);
+
+    static UIRoomTab Tab => World.FindFirst<UIRoomTab>()!;
+
+    static void SetEnergy(int value)
+    {
+        var e = GameFixture.Db.Energy;
+        if (e.Energy > value) e.SubtractEnergy(e.Energy - value, "test", true);
+    }
+
+    static List<JsonElement> Events(string name)
+        => CloudAnalytics.Log.ReadAll().Where(e => e.TryGetProperty("event", out var n) && n.GetString() == name).ToList();
+
+    [Fact]
+    public void A_theme_opens_once_the_theme_before_it_is_won_and_a_locked_cell_only_tells_the_player()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        Assert.False(Card(520010).IsLocked);
+
+        Tab.OnItemExpandClick(Card(520011));
+        f.RunSeconds(0.2);
+        Assert.True(Card(520011).IsLocked);
+        Assert.True(Card(520011)._blockNotice!.ActiveSelf);
+        int energy = GameFixture.Db.Energy.Energy;
+        f.Click(Cell(101002));
+        f.RunSeconds(0.5);
+        Assert.Equal("scene_menu", GameFixture.Scene);
+        Assert.False(GameFixture.SceneManager.IsChanging);
+        Assert.Equal(energy, GameFixture.Db.Energy.Energy);
+
+        GameFixture.Db.Room.CompleteRoom(101000, 40, false, true);
+        GameFixture.Db.Room.CompleteRoom(101001, 40, false, true);
+        Tab.Setup();
+        f.RunSeconds(0.2);
+        Assert.False(Card(520011).IsLocked);
+        Assert.False(Card(520011)._blockNotice!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Too_little_energy_opens_the_shop_with_the_missing_amount_and_changes_nothing()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        SetEnergy(1);
+        f.Click(Cell(101001)); // costs 2
+        f.RunSeconds(0.5);
+
+        var shop = GameFixture.Popup<UIShopLackDlg>(UIPopupName.Shop)!;
+        Assert.Equal(new UIShopDlg.ItemTypeToBuy(ItemType.Energy, 1, true, false, ItemType.None), shop.Request);
+        Assert.Equal(1, GameFixture.Db.Energy.Energy);
+        Assert.Equal("scene_menu", GameFixture.Scene);
+        Assert.False(GameFixture.SceneManager.IsChanging);
+    }
+
+    [Fact]
+    public void Enough_energy_is_taken_and_saved_after_the_bundle_loads_then_the_room_opens_with_its_layout()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        int before = GameFixture.Db.Energy.Energy;
+        f.Click(Cell(101001));
+        f.Click(Cell(101001)); // a second click while the first start runs starts nothing more
+        f.WaitForScene("scene_room");
+        Assert.Equal(before - 2, GameFixture.Db.Energy.Energy);
+        var param = (UISceneRoom.Param)GameFixture.SceneManager.Param!;
+        Assert.Equal(101001, param.RoomId);
+        Assert.False(string.IsNullOrEmpty(param.Json));
+
+        Assert.Single(Events("open_room_in_type"));
+        // No room of its type won yet: the first-room-of-type event. Its two parameters are both named "id"; the
+        // service keeps the later one, as an analytics bundle does.
+        var start = Assert.Single(Events("start_typeroom")).GetProperty("params");
+        Assert.Equal("room_id: 101001", start.GetProperty("id").GetString());
+
+        var flush = LocalSaveLoader.FlushAsync();
+        Assert.True(f.RunUntil(() => flush.IsCompleted));
+        var saved = File.ReadAllText(Directory.GetFiles(f.Data.Path, "EnergyModel*", SearchOption.AllDirectories).Single());
+        Assert.Contains((before - 2).ToString(), saved);
+    }
+
+    [Fact]
+    public void A_room_whose_bundle_is_missing_costs_nothing()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        int before = GameFixture.Db.Energy.Energy;
+        var cell = Cell(101000);
+        cell.RoomRecord = new ConfigRoomRecord { Id = 109999, TypeId = 510010, ThemeId = 520010, Energy = 3 };
+        var start = Tab.ShowEffectPlayFillShadowGame(cell);
+        Assert.True(f.RunUntil(() => start.IsCompleted));
+        f.RunSeconds(0.3);
+        Assert.Equal(before, GameFixture.Db.Energy.Energy);
+        Assert.False(GameFixture.SceneManager.IsChanging);
+        Assert.False(Tab.IsStartingRoom);
+    }
+
+    [Fact]
+    public void A_won_room_offers_its_result_popup_and_replays_for_free()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        GameFixture.Db.Room.CompleteRoom(101000, 75, false, true);
+        Tab.Setup();
+        f.RunSeconds(0.2);
+        int before = GameFixture.Db.Energy.Energy;
+        f.Click(Cell(101000));
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
+        var popup = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+        Assert.Equal(UIRoomResultDlg.ShowMode.ReadyToPlay, ((UIRoomResultDlg.Param)popup.Parameter!).Mode);
+        Assert.Equal(75, ((UIRoomResultDlg.Param)popup.Parameter!).CompletedTime);
+        Assert.True(popup._btnPlayFree!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("01:15", popup._txtTime!.Text);
+
+        f.Click(popup._btnPlayFree);
+        f.WaitForScene("scene_room");
+        Assert.Equal(before, GameFixture.Db.Energy.Energy);
+    }
+}
