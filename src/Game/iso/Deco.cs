@@ -74,8 +74,12 @@ public class Deco : IsoObject
         {
             if (_spr != null) _spr.SortingOrder = value + _spr.Transform.GetSiblingIndex();
             foreach (var piece in LstAreaPieces)
+            {
                 if (!piece.UseRootSorting && piece.SortGroup != null && piece.Container != null)
                     piece.SortGroup.SortingOrder = value + piece.Container.Transform.GetSiblingIndex();
+                // Pieces on root-sorted surfaces follow their owner (see IsoGroupSorting.Sort).
+                if (piece.UseRootSorting) piece.Root?.SortIsoGroup(piece.SortingLayerName);
+            }
             RaiseSortingOrderChange(_spr != null ? _spr.SortingOrder : value);
         }
     }

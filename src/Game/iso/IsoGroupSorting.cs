@@ -19,12 +19,35 @@ public class IsoGroupSorting
     public bool RemoveObject(IsoObject child) => _lstIsoObjs.Remove(child);
     public void ClearAll() => _lstIsoObjs.Clear();
 
+    bool _sorting;
+
     public void Sort()
+    {
+        // Numbering a member can re-sort the groups that follow it; this one is already being numbered.
+        if (_sorting) return;
+        _sorting = true;
+        try { SortAndNumber(); }
+        finally { _sorting = false; }
+    }
+
+    void SortAndNumber()
     {
         IsoUtils.BubbleSort(_lstIsoObjs, DepthRule);
         int order = 0;
+        Dictionary<Deco, int>? ranks = null;
         foreach (var obj in _lstIsoObjs)
         {
+            // A piece on a root-sorted surface of another piece (a picture on a wall) draws just after its owner, in
+            // depth order among the owner's other such pieces. Numbered on their own, these pieces could come out below
+            // their owner in the owner's group and hide behind it.
+            if (obj is Deco { PieceParent: { UseRootSorting: true, DecoParent: { } owner } } && owner is not DecoRoot)
+            {
+                ranks ??= new Dictionary<Deco, int>();
+                int rank = ranks.GetValueOrDefault(owner) + 1;
+                ranks[owner] = rank;
+                obj.SortingLayerOrder = owner.SortingLayerOrder + rank;
+                continue;
+            }
             obj.SortingLayerOrder = order;
             order += obj.SortStep + 1;
         }

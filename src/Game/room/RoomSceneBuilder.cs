@@ -29,14 +29,10 @@ public static class RoomSceneBuilder
     const float BarHeight = 330f;
     const float ItemWidth = 270f;
 
-    static readonly Color Cream = Color.FromBytes(0xFA, 0xF6, 0xEF);
-    static readonly Color Navy = Color.FromBytes(0x2F, 0x48, 0x58);
-    static readonly Color Teal = Color.FromBytes(0x3F, 0xA7, 0xA0);
-    static readonly Color Mustard = Color.FromBytes(0xF2, 0xB9, 0x50);
-    static readonly Color Coral = Color.FromBytes(0xF0, 0x7C, 0x6C);
-    static readonly Color Sky = Color.FromBytes(0xBF, 0xE3, 0xF2);
-    /// <summary>The hint blink of a bar item's background.</summary>
-    static readonly Color HintBlink = Color.FromBytes(0xF2, 0xB9, 0x50);
+    /// <summary>The soft cell behind each piece of the bar, and the colour it blinks to while a hint uses the piece.</summary>
+    static readonly Color ItemCell = UITheme.Sky.WithAlpha(0.45f);
+    static readonly Color HintBlink = UITheme.Mustard;
+    static readonly Color CounterStrip = UITheme.Navy.WithAlpha(0.35f);
 
     /// <summary>Popups the room scene can open besides the message box; the menus add the room result popup here.</summary>
     public static readonly List<(UIPopupName Name, Func<SceneObject> Build)> ExtraPopups = new();
@@ -82,7 +78,7 @@ public static class RoomSceneBuilder
         var background = logic.AddComponent<BackgroundController>();
         background._imgBackground = BackgroundSprite("Background", cam, -10001);
         background._imgLight = BackgroundSprite("Light", cam, -10000);
-        background._atlasName = "room_bg";
+        background._atlasName = AssetNames.RoomBg.Atlas;
 
         var areas = new SceneObject("World").AddComponent<AreaManager>();
         var rooms = logic.AddComponent<RoomManager>();
@@ -144,7 +140,7 @@ public static class RoomSceneBuilder
         var canvas = UIFactory.CreateCanvas("RoomUI");
         var ui = canvas.RectTransform;
         var skin = canvas.SceneObject.AddComponent<BundleImageSkin>();
-        skin.AtlasName = "ui";
+        skin.AtlasName = AssetNames.Ui.Atlas;
 
         var viewsRoot = UIFactory.Stretch("Views", ui);
         var viewManagerObject = viewsRoot.SceneObject;
@@ -193,7 +189,7 @@ public static class RoomSceneBuilder
         foreach (var (name, build) in ExtraPopups) popupManager.database.Add(name, build);
         UIAlertManager.Build(root);
         var loading = UIFactory.Stretch("Loading", root);
-        UIFactory.AddImage(loading, null, Color.Clear);
+        UIFactory.AddImage(loading, null, UITheme.Plain.WithAlpha(0));
         loading.SceneObject.SetActive(false);
         var manager = root.SceneObject.AddComponent<UIManager>();
         manager.loadingObject = loading.SceneObject;
@@ -216,21 +212,17 @@ public static class RoomSceneBuilder
         return rt.SceneObject.AddComponent<T>();
     }
 
+    /// <summary>An image of a "ui" picture; until the picture arrives it shows the flat colour.</summary>
     static Image Skinned(BundleImageSkin skin, RectTransform rt, string sprite, Color color, ImageType type = ImageType.Sliced)
-    {
-        var image = UIFactory.AddImage(rt, null, color, type);
-        skin.Images.Add(image);
-        skin.SpriteNames.Add(sprite);
-        return image;
-    }
+        => skin.Add(UIFactory.AddImage(rt, null, color, type), AssetNames.Ui.Atlas, sprite);
 
     static Button IconButton(BundleImageSkin skin, string name, RectTransform parent, Vector2 anchor, Vector2 position, string face, string glyph)
     {
         var rt = UIFactory.Create(name, parent, anchor, anchor, position, new Vector2(150, 150));
-        Skinned(skin, rt, "ui:" + face, Teal, ImageType.Simple);
+        Skinned(skin, rt, face, UITheme.Teal, ImageType.Simple);
         var button = rt.SceneObject.AddComponent<Button>();
         var icon = UIFactory.Stretch("Icon", rt, 34);
-        var image = Skinned(skin, icon, "ui:" + glyph, Color.White, ImageType.Simple);
+        var image = Skinned(skin, icon, glyph, UITheme.Plain, ImageType.Simple);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return button;
@@ -247,27 +239,26 @@ public static class RoomSceneBuilder
         view._xvPanZoom = panZoom;
 
         // Top: back on the left, the filled count in the middle, the turn button on the right.
-        var back = IconButton(skin, "Back", rt, new Vector2(0, 1), new Vector2(120, -130), "button_round_coral", "icon_back");
+        var back = IconButton(skin, "Back", rt, new Vector2(0, 1), new Vector2(120, -130), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconBack);
         back.OnClick.AddListener(view.OnBackToMenuClick);
-        var flip = IconButton(skin, "Flip", rt, new Vector2(1, 1), new Vector2(-120, -130), "button_round_teal", "icon_flip");
+        var flip = IconButton(skin, "Flip", rt, new Vector2(1, 1), new Vector2(-120, -130), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconFlip);
         flip.OnClick.AddListener(view.OnFlipClick);
         var progress = UIFactory.Create("Progress", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 110));
-        Skinned(skin, progress, "ui:counter_bg", Navy.WithAlpha(0.35f));
-        view._txtProgress = UIFactory.AddLabel(UIFactory.Stretch("Text", progress), "", 56, TextAnchor.MiddleCenter, Color.White);
-        view._txtProgress.FontStyle = FontStyle.Bold;
+        Skinned(skin, progress, AssetNames.Ui.CounterBg, CounterStrip);
+        view._txtProgress = UITheme.AddText(UIFactory.Stretch("Text", progress), "", UITheme.Counter);
 
         // The clock under the count; normal rooms keep it hidden.
         var clock = UIFactory.Create("Clock", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(300, 100));
-        Skinned(skin, clock, "ui:counter_bg", Navy.WithAlpha(0.35f));
+        Skinned(skin, clock, AssetNames.Ui.CounterBg, CounterStrip);
         var clockIcon = UIFactory.Create("Icon", clock, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(70, 70));
-        var clockImage = Skinned(skin, clockIcon, "ui:icon_clock", Color.White, ImageType.Simple);
+        var clockImage = Skinned(skin, clockIcon, AssetNames.Ui.IconClock, UITheme.Plain, ImageType.Simple);
         clockImage.PreserveAspect = true;
-        var timeLabel = UIFactory.AddLabel(UIFactory.Create("Time", clock, Vector2.Zero, Vector2.One, new Vector2(35, 0), new Vector2(-90, 0)), "", 52, TextAnchor.MiddleCenter, Color.White);
+        var timeLabel = UITheme.AddText(UIFactory.Create("Time", clock, Vector2.Zero, Vector2.One, new Vector2(35, 0), new Vector2(-90, 0)), "", UITheme.Counter);
         var blink = clock.SceneObject.AddComponent<UITextBlinkEffect>();
         blink._txtTarget = timeLabel;
         var timesUp = UIFactory.Create("TimesUp", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(600, 140));
-        Skinned(skin, timesUp, "ui:panel_header_coral", Coral);
-        UIFactory.AddLabel(UIFactory.Stretch("Text", timesUp, 10), TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom), 64, TextAnchor.MiddleCenter, Color.White);
+        Skinned(skin, timesUp, AssetNames.Ui.PanelHeaderCoral, UITheme.Coral);
+        UITheme.AddText(UIFactory.Stretch("Text", timesUp, 10), TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom), UITheme.Title.WithColor(UITheme.White));
         timesUp.SceneObject.SetActive(false);
         timer._objTimer = clock.SceneObject;
         timer._tmpTimeLeft = timeLabel;
@@ -278,7 +269,7 @@ public static class RoomSceneBuilder
 
         // Bottom: the piece bar on a cream panel.
         var barRt = UIFactory.Create("PieceBar", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BarHeight / 2 + 20), new Vector2(-40, BarHeight));
-        Skinned(skin, barRt, "ui:panel", Cream);
+        Skinned(skin, barRt, AssetNames.Ui.Panel, UITheme.Cream);
         var listRt = UIFactory.Stretch("List", barRt, 20);
         var template = BuildBarItem(skin, hint);
         var list = UIFactory.AddRecyclingList(listRt, false, template.SceneObject);
@@ -304,13 +295,13 @@ public static class RoomSceneBuilder
         item._iconPixelScale = 2;
         var bg = UIFactory.Create("Bg", rt, new Vector2(ItemWidth, 250));
         // The background catches the touch that lifts the piece; the picture above it does not.
-        var bgImage = UIFactory.AddImage(bg, null, Sky.WithAlpha(0.45f));
+        var bgImage = UIFactory.AddImage(bg, null, ItemCell);
         var effect = root.AddComponent<ImageColorEffect>();
         effect._targetImage = bgImage;
         effect._originColor = bgImage.Color;
         effect._targetColor = HintBlink;
         var icon = UIFactory.Create("Icon", rt, new Vector2(250, 250));
-        var iconImage = UIFactory.AddImage(icon, null, Color.White);
+        var iconImage = UIFactory.AddImage(icon, null, UITheme.Plain);
         iconImage.RaycastTarget = false;
         item._rTransBg = bg;
         item._imgColorEffect = effect;
@@ -326,33 +317,30 @@ public static class RoomSceneBuilder
         view._fillShadowGame = game;
 
         var title = Part("TitleBar", rt, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(880, 300));
-        Skinned(skin, UIFactory.Stretch("Ribbon", (RectTransform)title.Transform), "ui:panel_header_mustard", Mustard);
+        Skinned(skin, UIFactory.Stretch("Ribbon", (RectTransform)title.Transform), AssetNames.Ui.PanelHeaderMustard, UITheme.Mustard);
         var heading = UIFactory.Create("Heading", (RectTransform)title.Transform, new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-60, -20));
-        UIFactory.AddLabel(heading, TextLocalizer.GetString("txtCompleted", LocalizationCategory.SceneRoom), 76, TextAnchor.MiddleCenter, Color.White).FontStyle = FontStyle.Bold;
+        UITheme.AddText(heading, TextLocalizer.GetString("txtCompleted", LocalizationCategory.SceneRoom), UITheme.Title.WithColor(UITheme.White));
         var name = UIFactory.Create("Name", (RectTransform)title.Transform, new Vector2(0, 0), new Vector2(1, 0.5f), new Vector2(0, 10), new Vector2(-60, -20));
-        view._txtName = UIFactory.AddLabel(name, "", 54, TextAnchor.MiddleCenter, Color.White);
+        view._txtName = UITheme.AddText(name, "", UITheme.Body.WithColor(UITheme.White));
         view._titleBar = title;
 
         var time = Part("TimeBlock", rt, new Vector2(0.5f, 0), new Vector2(0, 660), new Vector2(700, 300));
         var timeRt = (RectTransform)time.Transform;
-        Skinned(skin, UIFactory.Stretch("Panel", timeRt), "ui:panel", Cream);
+        Skinned(skin, UIFactory.Stretch("Panel", timeRt), AssetNames.Ui.Panel, UITheme.Cream);
         var label = UIFactory.Create("Label", timeRt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -60), new Vector2(-40, 70));
-        UIFactory.AddLabel(label, TextLocalizer.GetString("txtYourTime", LocalizationCategory.SceneRoom), 46, TextAnchor.MiddleCenter, Navy);
+        UITheme.AddText(label, TextLocalizer.GetString("txtYourTime", LocalizationCategory.SceneRoom), UITheme.Subtitle);
         var finish = UIFactory.Create("FinishTime", timeRt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, -10), new Vector2(-40, 110));
-        view._txtFinishTime = UIFactory.AddLabel(finish, "00:00", 96, TextAnchor.MiddleCenter, Navy);
-        view._txtFinishTime.FontStyle = FontStyle.Bold;
+        view._txtFinishTime = UITheme.AddText(finish, "00:00", UITheme.Display);
         var best = UIFactory.Create("BestTime", timeRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(440, 80));
-        Skinned(skin, best, "ui:badge_new", Mustard);
-        UIFactory.AddLabel(UIFactory.Stretch("Text", best), TextLocalizer.GetString("txtBestTime", LocalizationCategory.SceneRoom), 40, TextAnchor.MiddleCenter, Color.White);
+        Skinned(skin, best, AssetNames.Ui.BadgeNew, UITheme.Mustard);
+        UITheme.AddText(UIFactory.Stretch("Text", best), TextLocalizer.GetString("txtBestTime", LocalizationCategory.SceneRoom), UITheme.Caption.WithColor(UITheme.White));
         best.SceneObject.SetActive(false);
         view._objBestTime = best.SceneObject;
         view._timeBlock = time;
 
         var buttons = Part("ButtonBar", rt, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(700, 170));
-        var cont = UIFactory.Create("Continue", (RectTransform)buttons.Transform, new Vector2(520, 150));
-        Skinned(skin, cont, "ui:button_teal", Teal);
-        UIFactory.AddLabel(UIFactory.Stretch("Text", cont, 10), TextLocalizer.GetString("txtContinue", LocalizationCategory.SceneRoom), 60, TextAnchor.MiddleCenter, Color.White).FontStyle = FontStyle.Bold;
-        cont.SceneObject.AddComponent<Button>().OnClick.AddListener(view.OnContinueClick);
+        UITheme.AddButton(skin, "Continue", buttons.Transform, new Vector2(520, 150), Vector2.Zero, AssetNames.Ui.ButtonTeal,
+            TextLocalizer.GetString("txtContinue", LocalizationCategory.SceneRoom)).OnClick.AddListener(view.OnContinueClick);
         view._buttonBar = buttons;
         return view;
     }

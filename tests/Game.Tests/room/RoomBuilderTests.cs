@@ -75,4 +75,16 @@ public class RoomBuilderTests
         Assert.Empty(shadows!);
         Assert.Equal(new[] { 0, 1 }, parts.Areas.ListRooms.Select(r => ((DecoInfo)r.Info!).Id));
     }
+
+    [Fact]
+    public void Pieces_on_walls_draw_after_their_wall()
+    {
+        using var f = new RoomFixture().Open(101000);
+        var onWalls = f.Room.Areas.GetDecos(d => d.IsWallHang).ToList();
+        Assert.Equal(3, onWalls.Count);
+        var order = Engine.Rendering.RenderPipeline.LastDrawOrder.ToList();
+        // Pictures and windows set into the thickness of their wall were drawn behind it.
+        foreach (var d in onWalls)
+            Assert.True(order.IndexOf(d.Spr!) > order.IndexOf(d.PieceParent!.DecoParent!.Spr!), d.Name + " is drawn behind its wall");
+    }
 }

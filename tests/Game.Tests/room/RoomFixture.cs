@@ -210,6 +210,8 @@ public sealed class RoomFixture : IDisposable
 
     public void Dispose()
     {
+        // The player database hands the message box its wallet; later tests draw the box without one.
+        UIQELMessagePopup.Wallet = null;
         Logs.Dispose();
         Host.Dispose();
         Temp.Dispose();

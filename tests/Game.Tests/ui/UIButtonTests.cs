@@ -50,6 +50,8 @@ public class UIButtonTests
         pad.Tap();
         pad.Step(framesBetween - 2);
         pad.Tap();
+        // The frame of the second click runs the click only; a double click comes on the next frame.
+        Assert.Equal(new[] { "click", "click" }, pad.Events);
         pad.Step(20);
         Assert.Equal(expected, pad.Events);
     }

@@ -32,6 +32,7 @@ public class UIButton : UIBaseComponent, IPointerDownHandler, IPointerUpHandler,
     Button? _button;
     CanvasGroup? _canvasGroup;
     bool _clickedOnce;
+    int _secondClickFrame = -1;
     float _doubleClickTimeoutCounter;
     bool _executedLongClick;
     Routine? _longClickRoutine;
@@ -225,6 +226,8 @@ public class UIButton : UIBaseComponent, IPointerDownHandler, IPointerUpHandler,
         ExecuteClick();
         if (_clickedOnce || _doubleClickTimeoutCounter >= DoubleClickRegisterInterval)
         {
+            // The second click of a pair: the waiting routine answers with the double click on the next frame.
+            _secondClickFrame = Time.FrameCount;
             _clickedOnce = false;
             yield break;
         }
@@ -232,15 +235,21 @@ public class UIButton : UIBaseComponent, IPointerDownHandler, IPointerUpHandler,
         yield return WaitEndOfFrame.Instance;
         while (true)
         {
-            if (_doubleClickTimeoutCounter >= DoubleClickRegisterInterval)
+            if (!_clickedOnce)
             {
+                // Routines run after the frame's input, so the same frame would answer the second click at once.
+                if (Time.FrameCount <= _secondClickFrame)
+                {
+                    yield return null;
+                    continue;
+                }
+                ExecuteDoubleClick();
                 _doubleClickTimeoutCounter = 0;
                 _clickedOnce = false;
                 yield break;
             }
-            if (!_clickedOnce)
+            if (_doubleClickTimeoutCounter >= DoubleClickRegisterInterval)
             {
-                ExecuteDoubleClick();
                 _doubleClickTimeoutCounter = 0;
                 _clickedOnce = false;
                 yield break;

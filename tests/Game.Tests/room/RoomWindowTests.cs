@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Game.Tests.Window;
+using Orvo.UI;
+using QEL;
+using TestSupport;
+
+namespace Game.Tests.Room;
+
+/// <summary>The room in a real window, driven through the pointer: at its start, mid-drag over a fitting shadow, after the win.</summary>
+public class RoomWindowTests
+{
+    static string Shot(string name) { Directory.CreateDirectory(WindowShots.Folder); return Path.Combine(WindowShots.Folder, name + ".png"); }
+
+    [WindowFact]
+    public void A_room_at_its_start_mid_drag_and_after_the_win()
+    {
+        World.Reset();
+        MainThreadContext.Instance.Clear();
+        var host = new WindowHost(new HostOptions { Title = "room", Width = 540, Height = 960 });
+        using var f = new RoomFixture(host).Open(101000);
+        f.Step(20);
+        string start = Shot("room-start");
+        Assert.True(host.Platform.SaveFrame(start));
+
+        var game = f.Room.Game;
+        var shadow = game.ListDecoShadows.Where(s => s.Deco.Spr!.Enabled).OrderByDescending(s => s.Deco.FLIsoSize.X * s.Deco.FLIsoSize.Y).First();
+        int index = f.Room.Bar.LstInfos.FindIndex(i => shadow.IsFitWithUIItem(i.Id, i.Color, i.WorldDirect));
+        var info = f.Room.Bar.LstInfos[index];
+        while (!shadow.CheckSameDirect(shadow.Deco.WorldDirect, info.WorldDirect)) f.ClickButton("Flip");
+        string drag = Shot("room-drag");
+        bool glowing = false;
+        f.DragPath(RoomFixture.UpThen(f.ItemScreen(index), f.FingerFor(shadow) + new Vector2(2, 1)), hold: () =>
+        {
+            f.Step(40); // the glow pulses in after its delay
+            glowing = game.CurrentDeco!._glowEffect!.IsShowing;
+            Assert.True(host.Platform.SaveFrame(drag));
+        });
+        Assert.True(glowing);
+
+        for (int guard = 0; guard < 100 && game.ListDecoShadows.Count > 0; guard++) Assert.True(f.FillOneByHand());
+        f.RunUntil(() => f.Room.CompletedView.VisibilityState == VisibilityState.Shown);
+        f.Step(90);
+        string won = Shot("room-won");
+        Assert.True(host.Platform.SaveFrame(won));
+        foreach (var file in new[] { start, drag, won }) WindowShots.AssertNotBlank(file);
+    }
+}
