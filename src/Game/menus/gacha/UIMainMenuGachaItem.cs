@@ -56,6 +56,7 @@ public partial class UIMainMenuGachaItem : Component
     public ConfigGachaRecord? Record => _record;
     public GachaType Type => _type;
     public GachaPool? Pool => _pool;
+    public IReadOnlyDictionary<int, float> RateDictionary => _rateDictionary;
     public bool IsShowTicketOnce => _isShowTicketOnce;
     public bool IsShowTicketTen => _isShowTicketTen;
     string BoxId => _record!.Id.ToString(CultureInfo.InvariantCulture);
@@ -154,7 +155,7 @@ public partial class UIMainMenuGachaItem : Component
         SetText(_tmpPriceTen, _isShowTicketTen ? r.TicketPriceTen : r.GemPriceTen);
     }
 
-    /// <summary>A currency icon; the width is in the design's price-icon units (drawn 3 times larger), -1 keeps it.</summary>
+    /// <summary>A currency icon; the width is in the design's price-icon units (drawn <see cref="GachaLook.PriceIconScale"/> times larger), -1 keeps it.</summary>
     static void SetPriceIcon(UIIcon? icon, ItemType type, int width)
     {
         if (!icon.IsAlive()) return;
