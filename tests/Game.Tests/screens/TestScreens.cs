@@ -24,6 +24,7 @@ public static class TestScreens
         new("advert-placeholder", "The stand-in rewarded advert over the loading overlay", SceneScreens.Advert, Frames: 20),
         new("iso-room-dir0", "The sample isometric room, world direction 0", () => SceneScreens.IsoRoom(0)),
         new("iso-room-dir2", "The sample isometric room turned (world direction 2)", () => SceneScreens.IsoRoom(2)),
+        new("room-start", "Room 101000 at the start of play: its shadows, the play view and the piece bar", RoomScreens.Start, Frames: 30),
         new("message-box", "A question box and an error alert", PopupScreens.Question, Frames: 45),
         new("save-unreadable-alert", "The alert told once when saved progress could not be read", PopupScreens.SaveUnreadable, Frames: 30),
         new("message-box-ads-or-buy", "The watch-or-pay offer with its gem cost", PopupScreens.AdsOrBuy, Frames: 45),

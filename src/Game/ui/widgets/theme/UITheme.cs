@@ -27,8 +27,8 @@ public static class UITheme
     public static readonly Color Coral = Rgb(ThemePalette.Coral);
     public static readonly Color Teal = Rgb(ThemePalette.Teal);
     public static readonly Color Mustard = Rgb(ThemePalette.Mustard);
-    public static readonly Color Grey = Rgb(ThemePalette.Grey);
     public static readonly Color Sky = Rgb(ThemePalette.Sky);
+    public static readonly Color Grey = Rgb(ThemePalette.Grey);
     public static readonly Color White = Rgb(ThemePalette.White);
     public static readonly Color Hint = Rgb(ThemePalette.Hint);
     public static readonly Color AlertError = Rgb(ThemePalette.AlertError);
