@@ -54,6 +54,8 @@ public partial class UIRoomResultDlg : UIPopup
     bool _isNeverComplete;
     bool _isNeverGetCompletedBonus;
     int _normalRewardShow;
+    /// <summary>Set by the first play press of a show, so a second press neither pays nor plays again.</summary>
+    bool _playPressed;
 
     public bool CanGetReward => _canGetReward;
     public int AdsBonusRewardRatio => _adsBonusRewardRatio;
@@ -71,6 +73,7 @@ public partial class UIRoomResultDlg : UIPopup
         base.OnShowing();
         _param = Parameter as Param;
         _canGetReward = false;
+        _playPressed = false;
         if (_param == null)
         {
             Log.Error("Parameter null !!!");
@@ -305,11 +308,12 @@ public partial class UIRoomResultDlg : UIPopup
 
     public void OnReplayClick()
     {
-        if (_param == null) return;
+        if (_param == null || _playPressed) return;
         var p = _param;
         LogAnalyticsReplay(p.RoomId);
         if (!_isNeverComplete)
         {
+            _playPressed = true;
             Hide(false);
             p.ActionConfirmPlay?.Invoke();
             return;
@@ -322,6 +326,7 @@ public partial class UIRoomResultDlg : UIPopup
             return;
         }
         if (!energy.SubtractEnergy(cost, ResourceSink.ReplayRoom.ToString(), true)) return;
+        _playPressed = true;
         _ = FlyEnergyAndPlay(cost, p);
     }
 

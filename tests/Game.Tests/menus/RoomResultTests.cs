@@ -114,4 +114,35 @@ public class RoomResultTests
         Assert.Equal(coins, GameFixture.Db.Properties.Coin);
         Assert.False(GameFixture.Db.Room.IsCompletedRoom(Room));
     }
+
+    [Fact]
+    public void Before_a_play_a_room_not_yet_won_costs_its_energy_once_or_opens_the_shop_for_the_missing_amount()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        const int cost = 2; // room 101001
+        var energy = GameFixture.Db.Energy;
+        energy.SubtractEnergy(energy.Energy - 1, "test", true);
+        int plays = 0;
+        var param = new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.ReadyToPlay, RoomId = 101001, IsLoseGamne = true, ActionConfirmPlay = () => plays++ };
+        UIManager.ShowPopup(UIPopupName.RoomResult, param);
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
+        var popup = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+        Assert.True(popup._btnPlayCost!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(cost.ToString(), popup._txtEnergyCost!.Text);
+
+        popup.OnReplayClick();
+        f.RunSeconds(0.5);
+        Assert.Equal(new UIShopDlg.ItemTypeToBuy(ItemType.Energy, cost - 1, true, false, ItemType.None), GameFixture.Popup<UIShopDlg>(UIPopupName.Shop)!.Current);
+        Assert.Equal(0, plays);
+        Assert.Equal(1, energy.Energy);
+
+        energy.AddEnergy(10, "test", true);
+        popup.OnReplayClick();
+        popup.OnReplayClick();
+        Assert.True(f.RunUntil(() => plays > 0));
+        f.RunSeconds(0.5);
+        Assert.Equal(1, plays);
+        Assert.Equal(11 - cost, energy.Energy);
+    }
 }

@@ -54,6 +54,8 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
 
     async Task InitStores(Action<float>? progressCallback)
     {
+        // What killed saves of earlier runs left; run in each key's turn, so it never races this run's saves.
+        if (ResolveLoader() is { } loader) _ = SweepTemporaries(loader.LocalSaveSetting);
         var stores = new (string Name, PlayerStore Store)[]
         {
             ("Room", Room), ("Properties", Properties), ("Energy", Energy), ("Hive", Hive), ("Inventory", Inventory),
@@ -80,7 +82,21 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         StartSecondTimer();
         StoreLoading.ReportFailuresOnce();
         UIQELMessagePopup.Wallet = Properties;
+        UIQELMessagePopup.HasRewardedVideo = Advertising.HasAdsRewardedVideo;
         IsLoadedData = true;
+    }
+
+    static async Task SweepTemporaries(Engine.Storage.StorageSettings settings)
+    {
+        try
+        {
+            int removed = await Engine.Storage.ModelStorage.RemoveStaleTemporariesAsync(settings);
+            if (removed > 0) Log.Info(string.Format(CultureInfo.InvariantCulture, "Removed {0} temporary files of unfinished saves", removed));
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Temporary files of unfinished saves not removed: " + e.Message);
+        }
     }
 
     static Task Start(Func<Task> init)
@@ -96,7 +112,12 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         InvokeRepeating(UpdateSecondTimer, 0f, 1f);
     }
 
-    public void UpdateSecondTimer() => ActionUpdateSecondTimer?.Invoke();
+    public void UpdateSecondTimer()
+    {
+        ActionUpdateSecondTimer?.Invoke();
+        // Start-up may end before a scene that shows alerts is up.
+        StoreLoading.ReportFailuresOnce();
+    }
 
     // ---- resources ---------------------------------------------------------------------------------------
 
@@ -245,6 +266,36 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         return all;
     }
 
+    /// <summary>Why a purchase did not happen; nothing was taken or granted in either case.</summary>
+    public enum PurchaseResult { Done = 0, CannotPay = 1, CannotGrant = 2 }
+
+    /// <summary>
+    /// Takes the price and grants the items as one step: both are checked first, then the price is taken, the items
+    /// are granted and the stores are saved together; when either check fails nothing changes.
+    /// </summary>
+    public PurchaseResult Purchase(QELItem? price, List<QELItem>? items, string? sink, string? source)
+    {
+        if (price == null || price.Count <= 0 || !IsPayable(price.Type) || !IsEnoughResource(price.Type, price.Count))
+            return PurchaseResult.CannotPay;
+        if (items == null || items.Count == 0 || !items.All(CanGrant))
+        {
+            Log.Warning("Purchase refused, an item cannot be granted: " + string.Join(";", (items ?? []).Select(i => i == null ? "none" : i.Id + "_" + i.Count)));
+            return PurchaseResult.CannotGrant;
+        }
+        if (!SubtractAResource(price, sink, false)) return PurchaseResult.CannotPay;
+        bool all = true;
+        foreach (var item in items) all &= AddAResource(item, source, false);
+        if (!all) Log.Error("Purchase paid but not every item was granted (a balance at its largest)");
+        _ = Properties.Save();
+        _ = Energy.Save();
+        _ = Inventory.Save();
+        _ = Room.SaveRoom();
+        return PurchaseResult.Done;
+    }
+
+    static bool IsPayable(ItemType type) => type is ItemType.Coin or ItemType.Gem or ItemType.Energy or ItemType.HintPoint
+        or ItemType.Wood or ItemType.Ticket or ItemType.Help;
+
     // ---- reload and tutorial -----------------------------------------------------------------------------
 
     public async Task ReloadData(bool deleteLocal)
@@ -278,7 +329,11 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
     protected override void OnDestroy()
     {
         Tutorial.UnregisterEventCallback();
-        if (ReferenceEquals(UIQELMessagePopup.Wallet, Properties)) UIQELMessagePopup.Wallet = null;
+        if (ReferenceEquals(UIQELMessagePopup.Wallet, Properties))
+        {
+            UIQELMessagePopup.Wallet = null;
+            UIQELMessagePopup.HasRewardedVideo = null;
+        }
         base.OnDestroy();
     }
 }

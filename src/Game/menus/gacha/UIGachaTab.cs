@@ -5,7 +5,7 @@ using QEL.Config;
 namespace QEL;
 
 /// <summary>The gacha tab of the shop: a list of the boxes, the all-in-one box first, then every adorable box.</summary>
-public partial class UIGachaTab : Component
+public partial class UIGachaTab : UITab
 {
     public const string AllInOneTemplateName = "GachaAllInOne";
     public const string BoxTemplateName = "GachaBox";
@@ -16,9 +16,9 @@ public partial class UIGachaTab : Component
 
     public IReadOnlyList<ConfigGachaRecord?> Records => _lstGachaRecord;
 
-    public virtual void Show()
+    public override void Show()
     {
-        SceneObject.SetActive(true);
+        base.Show();
         // A missing record 1 stays in the list as none, so its cell hides and the boxes keep their places.
         _lstGachaRecord = [ConfigManager.ConfigGacha.GetById(1), .. ConfigManager.ConfigGacha.GetListByType(GachaType.AdorableBox) ?? []];
         if (_lstGachaRecord.Count == 0 || !_scroll.IsAlive()) return;
@@ -33,7 +33,7 @@ public partial class UIGachaTab : Component
         _scroll.MovePanelToItemIndex(0, 0);
     }
 
-    public virtual void Hide() => SceneObject.SetActive(false);
+    public override void Hide() => base.Hide();
 
     public void Refresh()
     {

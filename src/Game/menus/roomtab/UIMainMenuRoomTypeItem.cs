@@ -190,6 +190,10 @@ public class UIMainMenuRoomTypeItem : Component
         _roomTabController?.OnItemExpandClick(this);
     }
 
+    /// <summary>The visit button of a finished theme. The theme map is not in the game yet: the player is told so.</summary>
+    public void OnVisitClick()
+        => Orvo.UI.UIManager.ShowAlertMessage(TextLocalizer.GetString("txtComingSoon", LocalizationCategory.SceneMenu), Orvo.UI.AlertType.Normal);
+
     /// <summary>The theme's reward chest; its claim comes with the reward popup.</summary>
     public void OnRewardBoxClick() { }
 }

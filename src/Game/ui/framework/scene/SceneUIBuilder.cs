@@ -18,11 +18,19 @@ public static class SceneUIBuilder
 
     public static SceneUI Build(string name, UIPopupDatabase database)
     {
-        if (database.Find(UIPopupName.MessageBox.ToString()) == null) database.Add(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
         var canvas = UIFactory.CreateCanvas(name);
-        var root = canvas.RectTransform;
         using var batch = World.SuspendHooks();
-        var screens = UIFactory.Stretch("Screens", root);
+        var screens = UIFactory.Stretch("Screens", canvas.RectTransform);
+        var (manager, popups, flights) = AddUIManager(canvas.RectTransform, database);
+        return new SceneUI { Canvas = canvas, Screens = screens, Manager = manager, Popups = popups, Flights = flights };
+    }
+
+    /// <summary>The UI manager part alone, as the last child of <paramref name="root"/> (so it draws over the screens
+    /// built before it): popups, flights, blockers and alerts.</summary>
+    public static (UIManager Manager, UIPopupManager Popups, UIDoJumpManager Flights) AddUIManager(RectTransform root, UIPopupDatabase database)
+    {
+        if (database.Find(UIPopupName.MessageBox.ToString()) == null) database.Add(UIPopupName.MessageBox, UIQELMessagePopup.BuildTemplate);
+        using var batch = World.SuspendHooks();
         var uiRoot = UIFactory.Stretch("UIManager", root);
         var container = UIFactory.Stretch("Popups", uiRoot);
         var popups = UIFactory.Stretch("PopupManager", uiRoot).SceneObject.AddComponent<UIPopupManager>();
@@ -45,10 +53,11 @@ public static class SceneUIBuilder
         loading.SceneObject.AddComponent<Canvas>().SortingOrder = BlockerSortingOrder;
         UIFactory.AddImage(loading, null, UITheme.Navy.WithAlpha(0.25f));
 
+        loading.SceneObject.SetActive(false);
         UIAlertManager.Build(uiRoot);
         var manager = uiRoot.SceneObject.AddComponent<UIManager>();
         manager.loadingObject = loading.SceneObject;
-        return new SceneUI { Canvas = canvas, Screens = screens, Manager = manager, Popups = popups, Flights = flights };
+        return (manager, popups, flights);
     }
 
     static TessleObjectPoolItem FlightTemplate(RectTransform canvas)

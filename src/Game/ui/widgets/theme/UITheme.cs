@@ -30,6 +30,7 @@ public static class UITheme
     public static readonly Color Sky = Rgb(ThemePalette.Sky);
     public static readonly Color Grey = Rgb(ThemePalette.Grey);
     public static readonly Color White = Rgb(ThemePalette.White);
+    public static readonly Color Green = Rgb(ThemePalette.Green);
     public static readonly Color Hint = Rgb(ThemePalette.Hint);
     public static readonly Color AlertError = Rgb(ThemePalette.AlertError);
     public static readonly Color PriceShort = Rgb(ThemePalette.PriceShort);
