@@ -78,9 +78,10 @@ public class PieceBarTests
         record.PlayMode = FillShadowPlayMode.ShadowTurnLimitDeco;
         record.ShadowEachTurn = 0;
         var seen = new List<float>();
-        void Watch() { var v = f.Scenes._overlayLoading!._sliderLoad!.Value; if (seen.Count == 0 || seen[^1] != v) seen.Add(v); }
+        // Every value the bar takes, also several in one frame (atlases already loaded answer at once).
+        f.Scenes._overlayLoading!._sliderLoad!.OnValueChanged.AddListener(seen.Add);
         f.Scenes.ChangeScene(RoomSceneBuilder.SceneName, "", new UISceneRoom.Param(101002, RoomFixture.LayoutOf(101002)));
-        f.RunUntil(() => { Watch(); return !f.Scenes.IsChanging; });
+        f.RunUntil(() => !f.Scenes.IsChanging);
         Assert.Equal(seen.OrderBy(v => v), seen);
         Assert.Contains(0.75f, seen); // the first of two themes: half of the data part
         Assert.Equal(FillShadowPlayMode.ShadowTurnLimitDeco, record.PlayMode);
