@@ -115,6 +115,19 @@ public class LoseContinueTests
     }
 
     [Fact]
+    public void A_lost_challenge_room_sends_its_own_lose_event()
+    {
+        using var f = new RoomFixture().WithServices().Open(QEL.Config.ConfigManager.ConfigRoomChallenge.Records[0].Id);
+        TimeOut(f);
+        f.RunUntil(() => Offer() != null);
+        Offer()!.OnCancelClick();
+        f.RunUntil(() => LostResult() != null);
+        var events = RoomFixture.Events();
+        Assert.Contains("lose_room_challenge", events);
+        Assert.DoesNotContain("lose_room", events);
+    }
+
+    [Fact]
     public void The_back_key_on_the_offer_refuses_it_and_shows_the_lost_result()
     {
         using var f = Start(gems: 0);
