@@ -36,9 +36,10 @@ public static class ContentPlan
             jobs[job.Name] = job;
         }
 
-        var badges = new BuildJob("deco_theme", themeText + decoText);
+        // The badges join any icons the icon list puts in "deco_theme" (the gacha boxes' pictures).
+        if (!jobs.TryGetValue("deco_theme", out var badges)) jobs["deco_theme"] = badges = new BuildJob("deco_theme", iconText + decoText);
+        badges.InputKey += themeText;
         foreach (var t in catalogue.Themes) badges.Sprites.Add(() => [IconArt.ThemeBadge(t, catalogue)]);
-        jobs[badges.Name] = badges;
 
         Add(jobs, UiSkinArt.AtlasName, UiSkinArt.All);
         Add(jobs, EffectArt.AtlasName, EffectArt.All);

@@ -10,11 +10,13 @@ public static class GameScenes
     {
         Scenes.Register("scene_login", LoginSceneBuilder.Build);
         Scenes.Register("scene_menu", MenuSceneBuilder.Build);
-        // The room scene pays a first completion through the result popup, and sends shortages to the shop.
+        // The room scene pays a first completion through the result popup, and sends shortages to the shop, whose
+        // offers are bought or claimed through the reward popup.
         if (!RoomSceneBuilder.ExtraPopups.Any(p => p.Name == UIPopupName.RoomResult))
         {
             RoomSceneBuilder.ExtraPopups.Add((UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate));
-            RoomSceneBuilder.ExtraPopups.Add((UIPopupName.Shop, UIShopLackDlg.BuildTemplate));
+            RoomSceneBuilder.ExtraPopups.Add((UIPopupName.Shop, UIShopDlg.BuildTemplate));
+            RoomSceneBuilder.ExtraPopups.Add((UIPopupName.Reward, UIRewardDlg.BuildTemplate));
         }
         RoomSceneBuilder.Register();
     }

@@ -187,20 +187,7 @@ public static class RoomSceneBuilder
 
     /// <summary>A full-screen view: its own canvas and ray caster, a short fade in and out.</summary>
     static T NewView<T>(string name, RectTransform parent, int sortingOrder) where T : UIView, new()
-    {
-        var rt = UIFactory.Stretch(name, parent);
-        var c = rt.SceneObject.AddComponent<Canvas>();
-        c.SortingOrder = sortingOrder;
-        rt.SceneObject.AddComponent<GraphicRaycaster>();
-        rt.SceneObject.AddComponent<CanvasGroup>();
-        var controller = rt.SceneObject.AddComponent<UIViewController>();
-        controller.ViewName = name;
-        controller.ShowBehavior.Animation.Fade.Enabled = true;
-        controller.ShowBehavior.Animation.Fade.Duration = 0.25f;
-        controller.HideBehavior.Animation.Fade.Enabled = true;
-        controller.HideBehavior.Animation.Fade.Duration = 0.2f;
-        return rt.SceneObject.AddComponent<T>();
-    }
+        => UIViewTemplate.Create(parent, name, 0.25f, 0.2f, sortingOrder).SceneObject.AddComponent<T>();
 
     /// <summary>An image of a "ui" picture; until the picture arrives it shows the flat colour.</summary>
     static Image Skinned(BundleImageSkin skin, RectTransform rt, string sprite, Color color, ImageType type = ImageType.Sliced)

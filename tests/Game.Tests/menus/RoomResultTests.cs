@@ -133,7 +133,7 @@ public class RoomResultTests
 
         popup.OnReplayClick();
         f.RunSeconds(0.5);
-        Assert.Equal(new UIShopDlg.ItemTypeToBuy(ItemType.Energy, cost - 1, true, false, ItemType.None), GameFixture.Popup<UIShopLackDlg>(UIPopupName.Shop)!.Request);
+        Assert.Equal(new UIShopDlg.ItemTypeToBuy(ItemType.Energy, cost - 1, true, false, ItemType.None), GameFixture.Popup<UIShopDlg>(UIPopupName.Shop)!.Current);
         Assert.Equal(0, plays);
         Assert.Equal(1, energy.Energy);
 

@@ -61,8 +61,8 @@ public class RoomTabTests
         f.Click(Cell(101001)); // costs 2
         f.RunSeconds(0.5);
 
-        var shop = GameFixture.Popup<UIShopLackDlg>(UIPopupName.Shop)!;
-        Assert.Equal(new UIShopDlg.ItemTypeToBuy(ItemType.Energy, 1, true, false, ItemType.None), shop.Request);
+        var shop = GameFixture.Popup<UIShopDlg>(UIPopupName.Shop)!;
+        Assert.Equal(new UIShopDlg.ItemTypeToBuy(ItemType.Energy, 1, true, false, ItemType.None), shop.Current);
         Assert.Equal(1, GameFixture.Db.Energy.Energy);
         Assert.Equal("scene_menu", GameFixture.Scene);
         Assert.False(GameFixture.SceneManager.IsChanging);

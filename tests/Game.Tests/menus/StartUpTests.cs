@@ -24,7 +24,8 @@ public class StartUpTests
             return GameFixture.Scene == "scene_menu" && !GameFixture.SceneManager.IsChanging;
         }));
 
-        Assert.Equal(new[] { "culture", "notifications", "cloud", "configs", "player data" }, login.StepsRun);
+        Assert.Equal(new[] { "culture", "notifications", "cloud", "configs", "player data", "notices" }, login.StepsRun);
+        Assert.True(NoticeManager.Instance!.IsInit);
         Assert.True(LocalizationManager.CurrentLanguageCode == "zh-CN", string.Join(",", LocalizationManager.Languages.Select(l => l.Name + "/" + l.Code)) + " now " + LocalizationManager.CurrentLanguageCode);
         Assert.Equal(UISceneMenu.MenuTab.Room, MenuParam.MenuTab);
         Assert.Equal(TutorialBigStepType.None, MenuParam.TutorialBigStep);

@@ -26,14 +26,17 @@ public sealed class RoomFixture : IDisposable
     public readonly GameHost Host;
     public readonly ScriptedInput Input;
     readonly HeadlessHost? headless;
+    readonly bool ownsHost;
     public RoomSceneBuilder.Parts Room = null!;
     public TessleSceneManager Scenes = null!;
 
     public RoomFixture(GameHost? host = null)
     {
-        if (host == null)
+        if (host == null || host is HeadlessHost)
         {
-            headless = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+            // A headless host given (a test screen's) runs on its manual clock like the fixture's own.
+            ownsHost = host == null;
+            headless = host as HeadlessHost ?? new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
             Host = headless;
             Input = headless.Input;
         }
@@ -213,7 +216,7 @@ public sealed class RoomFixture : IDisposable
         // The player database hands the message box its wallet; later tests draw the box without one.
         UIQELMessagePopup.Wallet = null;
         Logs.Dispose();
-        Host.Dispose();
+        if (ownsHost) Host.Dispose(); // a host handed in belongs to its caller
         Temp.Dispose();
     }
 }

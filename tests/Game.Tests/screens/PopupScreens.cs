@@ -10,22 +10,14 @@ public static class PopupScreens
 {
     static readonly Color Backdrop = Color.FromBytes(0x9C, 0xC9, 0xC3);
 
-    /// <summary>A scene's UI manager with its popups and alerts over a plain backdrop.</summary>
+    /// <summary>A scene's UI (the game's own road: popups, flights, alerts) over a plain backdrop, with one popup.</summary>
     static void BuildUIManager(UIPopupName popup, Func<SceneObject> template)
     {
         TextLocalizer.LoadTerms();
-        var canvas = UIFactory.CreateCanvas("ui");
-        UIFactory.AddImage(UIFactory.Stretch("Backdrop", canvas.RectTransform), null, Backdrop);
-        using (World.SuspendHooks())
-        {
-            var root = UIFactory.Stretch("UIManager", canvas.RectTransform);
-            var popups = UIFactory.Stretch("Popups", root);
-            var popupManager = UIFactory.Stretch("PopupManager", root).SceneObject.AddComponent<UIPopupManager>();
-            popupManager.popupsContainer = popups;
-            popupManager.database.Add(popup, template);
-            UIAlertManager.Build(root);
-            root.SceneObject.AddComponent<UIManager>();
-        }
+        var database = new UIPopupDatabase();
+        database.Add(popup, template);
+        var ui = SceneUIBuilder.Build("ui", database);
+        UIFactory.AddImage(UIFactory.Stretch("Backdrop", ui.Screens), null, Backdrop);
     }
 
     public static ScreenHooks? Question()

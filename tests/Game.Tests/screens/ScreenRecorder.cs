@@ -19,6 +19,7 @@ public static class ScreenRecorder
         try
         {
             using var host = new HeadlessHost(new HostOptions { Title = screen.Name, Width = screen.Width, Height = screen.Height });
+            Orvo.Utils.XVUtils.SeedRandom(1);
             hooks = screen.Build();
             for (int i = 0; i < screen.Frames; i++)
             {

@@ -24,6 +24,7 @@ public static class TestScreens
         new("advert-placeholder", "The stand-in rewarded advert over the loading overlay", SceneScreens.Advert, Frames: 20),
         new("iso-room-dir0", "The sample isometric room, world direction 0", () => SceneScreens.IsoRoom(0)),
         new("iso-room-dir2", "The sample isometric room turned (world direction 2)", () => SceneScreens.IsoRoom(2)),
+        new("room-start", "Room 101000 at the start of play: its shadows, the play view and the piece bar", RoomScreens.Start, Frames: 30),
         new("message-box", "A question box and an error alert", PopupScreens.Question, Frames: 45),
         new("save-unreadable-alert", "The alert told once when saved progress could not be read", PopupScreens.SaveUnreadable, Frames: 30),
         new("message-box-ads-or-buy", "The watch-or-pay offer with its gem cost", PopupScreens.AdsOrBuy, Frames: 45),
@@ -34,6 +35,13 @@ public static class TestScreens
         new("menu-room-tab", "The menu's Room tab on a fresh player: theme cards, the first one open, the tab bar", MenuScreens.MenuRoomTab, Frames: 200),
         new("room-result-popup", "The room result popup after a first win in 61 s, with the x3 advert claim", MenuScreens.RoomResult, Frames: 300),
         new("content-sheet", "Packed sprites of several atlases drawn through the engine", WidgetScreens.ContentSheet, Frames: 5),
+        new("gacha-tab", "The gacha tab: the all-in-one box and the theme boxes with prices, counters and the free draw", GachaScreens.Tab, Frames: 30),
+        new("gacha-ten-draw-reveal", "A ten-draw's reveal at its second card", GachaScreens.TenDrawReveal, Frames: 180),
+        new("gacha-ten-draw-summary", "A ten-draw's summary after a skip, highest stars first", GachaScreens.TenDrawSummary, Frames: 180),
+        new("gacha-free-draw", "The free draw's card turned face up", GachaScreens.FreeDraw, Frames: 120),
+        new("gacha-free-countdown", "The all-in-one box after its free draw: the advert mark and the countdown", GachaScreens.FreeCountdown, Frames: 140),
+        new("gacha-item-list", "A box's prize list with the chance of each star", GachaScreens.ItemList, Frames: 60),
+        new("gacha-lock", "The gacha lock popup before the first room theme is done", GachaScreens.Lock, Frames: 45),
     ];
 
     public static TestScreen? Find(string name) => All.FirstOrDefault(s => s.Name == name);

@@ -245,6 +245,36 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         return all;
     }
 
+    /// <summary>Why a purchase did not happen; nothing was taken or granted in either case.</summary>
+    public enum PurchaseResult { Done = 0, CannotPay = 1, CannotGrant = 2 }
+
+    /// <summary>
+    /// Takes the price and grants the items as one step: both are checked first, then the price is taken, the items
+    /// are granted and the stores are saved together; when either check fails nothing changes.
+    /// </summary>
+    public PurchaseResult Purchase(QELItem? price, List<QELItem>? items, string? sink, string? source)
+    {
+        if (price == null || price.Count <= 0 || !IsPayable(price.Type) || !IsEnoughResource(price.Type, price.Count))
+            return PurchaseResult.CannotPay;
+        if (items == null || items.Count == 0 || !items.All(CanGrant))
+        {
+            Log.Warning("Purchase refused, an item cannot be granted: " + string.Join(";", (items ?? []).Select(i => i == null ? "none" : i.Id + "_" + i.Count)));
+            return PurchaseResult.CannotGrant;
+        }
+        if (!SubtractAResource(price, sink, false)) return PurchaseResult.CannotPay;
+        bool all = true;
+        foreach (var item in items) all &= AddAResource(item, source, false);
+        if (!all) Log.Error("Purchase paid but not every item was granted (a balance at its largest)");
+        _ = Properties.Save();
+        _ = Energy.Save();
+        _ = Inventory.Save();
+        _ = Room.SaveRoom();
+        return PurchaseResult.Done;
+    }
+
+    static bool IsPayable(ItemType type) => type is ItemType.Coin or ItemType.Gem or ItemType.Energy or ItemType.HintPoint
+        or ItemType.Wood or ItemType.Ticket or ItemType.Help;
+
     // ---- reload and tutorial -----------------------------------------------------------------------------
 
     public async Task ReloadData(bool deleteLocal)

@@ -12,7 +12,10 @@ public static partial class XVUtils
     /// <summary>"a is higher than b".</summary>
     public delegate bool BubbleSortCompare<T>(T a, T b);
 
-    static readonly Random rand = new();
+    static Random rand = new();
+
+    /// <summary>Makes the random helpers repeat one sequence (tools that compare frames run each screen from the same seed).</summary>
+    internal static void SeedRandom(int seed) => rand = new Random(seed);
 
     /// <summary>Uniform in [0, max).</summary>
     public static int RandomInt(int max) => max <= 0 ? 0 : rand.Next(max);

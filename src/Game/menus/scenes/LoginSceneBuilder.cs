@@ -22,6 +22,7 @@ public static class LoginSceneBuilder
         AudioManagerBuilder.Build(sceneManager);
         PlayerDataBuilder.Build();
         BackButtonController.Build();
+        NoticeManager.Build();
         if (!TutorialManager.IsInstanceValid())
         {
             var tutorial = new SceneObject(nameof(TutorialManager));

@@ -12,6 +12,8 @@ namespace QEL;
 public static class MenuSceneBuilder
 {
     const float TopBarHeight = 170, BottomBarHeight = 220, SubTabHeight = 120;
+    /// <summary>The shop view's tab buttons under the view's top edge.</summary>
+    const float ShopTabsTop = -80;
     static readonly Vector2 CardSize = new(1000, 300);
     static readonly Vector2 CellSize = new(460, 420);
     /// <summary>The Hive tab shows the house of the first default hive room.</summary>
@@ -21,7 +23,11 @@ public static class MenuSceneBuilder
     {
         var popups = new UIPopupDatabase()
             .Add(UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate)
-            .Add(UIPopupName.Shop, UIShopLackDlg.BuildTemplate);
+            .Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate)
+            .Add(UIPopupName.Shop, UIShopDlg.BuildTemplate)
+            .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
+            .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
+            .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate);
         var ui = SceneUIBuilder.Build("MenuCanvas", popups);
         using var batch = World.SuspendHooks();
         var screens = ui.Screens;
@@ -37,17 +43,20 @@ public static class MenuSceneBuilder
         var topBar = TopBar(screens, look);
         var views = viewsRoot.SceneObject.AddComponent<UIViewManager>();
         RoomView(viewsRoot, look, topBar, background.SceneObject);
-        var placeholders = new[] { UISceneMenu.MenuTab.Wonder, UISceneMenu.MenuTab.Shop, UISceneMenu.MenuTab.Hive }
+        var placeholders = new[] { UISceneMenu.MenuTab.Wonder, UISceneMenu.MenuTab.Hive }
             .Select(tab => PlaceholderView(viewsRoot, look, tab)).ToList();
+        var shop = UIMainMenuShopView.Build(viewsRoot, ShopTabsTop, 0);
+        shop.Controller!.DeactiveObjectWhenHide = true;
 
         var bottom = BottomBar(screens, look, views);
+        shop.ShopTabManager!.BottomMenuUI = bottom;
 
         var controllerObject = new SceneObject("UISceneMenu");
         var menu = controllerObject.AddComponent<UISceneMenu>();
         menu._bottomMenu = bottom;
         menu._topBar = topBar;
         menu._viewManager = views;
-        menu.ShopView = placeholders[1];
+        menu.ShopView = shop;
     }
 
     static UIMainMenuTopBar TopBar(RectTransform parent, SkinnedBuilder look)
@@ -55,29 +64,19 @@ public static class MenuSceneBuilder
         var bar = UIFactory.Create("TopBar", parent, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -TopBarHeight / 2), new Vector2(0, TopBarHeight));
         look.Image(bar, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.88f), ImageType.Sliced);
         var top = bar.SceneObject.AddComponent<UIMainMenuTopBar>();
-        var size = new Vector2(300, 100);
-        top._rectCoin = UIFactory.Create("Coins", bar, size, new Vector2(-340, -6));
-        top._txtCoin = look.Counter(top._rectCoin, SkinnedBuilder.ItemIcon(ItemType.Coin), out _);
-        var gems = UIFactory.Create("Gems", bar, size, new Vector2(0, -6));
-        top._txtGem = look.Counter(gems, SkinnedBuilder.ItemIcon(ItemType.Gem), out _);
-        top._rectEnergy = UIFactory.Create("Energy", bar, size, new Vector2(340, -6));
-        top._txtEnergy = look.Counter(top._rectEnergy, SkinnedBuilder.ItemIcon(ItemType.Energy), out _);
+        // The money bar stands where popups aim their flights (UIMoney.MenuBarPosition from the screen's top).
+        top._money = UIMoney.Build(parent, UIMoney.MenuBarPosition);
+        top._money.Transform.SetParent(bar, true);
+        top._moneyController = top._money.SceneObject.AddComponent<UIMoneyController>();
+        top._moneyController.UiMoney = top._money;
+        (top._moneyController.EnergyPosition, top._moneyController.CoinPosition, top._moneyController.GemPosition) = (UIMoney.EnergyPlace, UIMoney.CoinPlace, UIMoney.GemPlace);
         return top;
     }
 
     static UIViewController View(RectTransform parent, string name)
     {
-        var rt = UIFactory.Stretch(name, parent);
-        rt.SceneObject.AddComponent<Canvas>();
-        rt.SceneObject.AddComponent<GraphicRaycaster>();
-        rt.SceneObject.AddComponent<CanvasGroup>();
-        var c = rt.SceneObject.AddComponent<UIViewController>();
-        c.ViewName = name;
+        var c = UIViewTemplate.Create(parent, name, 0.15f, 0.1f);
         c.DeactiveObjectWhenHide = true;
-        c.ShowBehavior.Animation.Fade.Enabled = true;
-        c.ShowBehavior.Animation.Fade.Duration = 0.15f;
-        c.HideBehavior.Animation.Fade.Enabled = true;
-        c.HideBehavior.Animation.Fade.Duration = 0.1f;
         return c;
     }
 
@@ -115,6 +114,8 @@ public static class MenuSceneBuilder
         (tabs._btnRoom, tabs._tmpRoom) = SubTab(row, look, -345, "tabRooms", tabs.OnRoomTabClick);
         (tabs._btnTheme, tabs._tmpTheme) = SubTab(row, look, 0, "tabThemes", tabs.OnThemeTabClick);
         (tabs._btnChallenge, tabs._tmpChallenge) = SubTab(row, look, 345, "tabChallenge", tabs.OnChallengeTabClick);
+        NoticeBadges.Dot(look, (RectTransform)tabs._btnTheme!.Transform.Parent!, Notice.Room_Theme_Reward, new Vector2(30, 22));
+        NoticeBadges.Dot(look, (RectTransform)tabs._btnChallenge!.Transform.Parent!, Notice.Room_Challenge, new Vector2(30, 22));
 
         var body = UIFactory.Create("Body", root, Vector2.Zero, Vector2.One, new Vector2(0, -(SubTabHeight + 32) / 2), new Vector2(0, -(SubTabHeight + 32)));
         var roomTabRt = UIFactory.Stretch("RoomTab", body);
@@ -283,6 +284,28 @@ public static class MenuSceneBuilder
         return root;
     }
 
+    /// <summary>The badge of a bottom tab: reward counts on Rooms, the shop's count with the free draw's mark, dots
+    /// for the wonder and the hive.</summary>
+    static void TabBadge(SkinnedBuilder look, RectTransform tab, UISceneMenu.MenuTab kind)
+    {
+        var inset = new Vector2(36, 24);
+        switch (kind)
+        {
+            case UISceneMenu.MenuTab.Room:
+                NoticeBadges.Count(look, tab, inset, [Notice.Room_Type_Reward, Notice.Room_Theme_Reward, Notice.Room_Challenge], []);
+                break;
+            case UISceneMenu.MenuTab.Shop:
+                NoticeBadges.Count(look, tab, inset, [Notice.Shop], [Notice.Gacha_Available]);
+                break;
+            case UISceneMenu.MenuTab.Wonder:
+                NoticeBadges.Dot(look, tab, Notice.Wonder_Unlock, inset);
+                break;
+            case UISceneMenu.MenuTab.Hive:
+                NoticeBadges.AnyDot(look, tab, inset, Notice.Hive_Unlock, Notice.New_Deco);
+                break;
+        }
+    }
+
     static BottomMenuUI BottomBar(RectTransform parent, SkinnedBuilder look, UIViewManager views)
     {
         var bar = UIFactory.Create("BottomBar", parent, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BottomBarHeight / 2), new Vector2(0, BottomBarHeight));
@@ -314,6 +337,7 @@ public static class MenuSceneBuilder
             (effect.text, effect.normalTextColor, effect.selectedTextColor) = (label, UITheme.Cream, UITheme.Navy);
             (effect.moveObj, effect.normalPos, effect.selectedPos) = (iconRt, new Vector2(0, -64), new Vector2(0, -52));
             bottom.linkers.Add(new BottomMenuUI.TabAndViewLink { tab = button, view = tab.ToString() });
+            TabBadge(look, rt, tab);
         }
         return bottom;
     }

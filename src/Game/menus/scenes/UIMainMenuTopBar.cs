@@ -1,54 +1,29 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 
 namespace QEL;
 
-/// <summary>The bar at the top of the menu: the coin, gem and energy counters, kept in step with the stores.</summary>
+/// <summary>The strip at the top of the menu that holds the money bar (coins, gems, energy with its countdown).</summary>
 public class UIMainMenuTopBar : Component
 {
-    public Label? _txtCoin, _txtGem, _txtEnergy;
-    public RectTransform? _rectCoin, _rectEnergy;
+    public UIMoney? _money;
+    public UIMoneyController? _moneyController;
 
-    static readonly CultureInfo Numbers = CultureInfo.GetCultureInfo("en-US");
+    /// <summary>Where energy flies to and from (the room cards charge it from here).</summary>
+    public RectTransform? _rectEnergy => _money?.RectTranEnergy;
+    public RectTransform? _rectCoin => _money?.RectTranCoin;
 
-    public void Show() => SceneObject.SetActive(true);
-    public void Hide() => SceneObject.SetActive(false);
-
-    protected override void OnEnable()
+    public void Show()
     {
-        if (!PlayerDatabase.IsInstanceValid()) return;
-        var db = PlayerDatabase.Instance!;
-        db.Properties.EventChangeCoin += OnCoin;
-        db.Properties.EventChangeGem += OnGem;
-        db.Energy.EventChangeEnergy += OnEnergy;
+        SceneObject.SetActive(true);
         Refresh();
     }
 
-    protected override void OnDisable()
-    {
-        if (!PlayerDatabase.IsInstanceValid()) return;
-        var db = PlayerDatabase.Instance!;
-        db.Properties.EventChangeCoin -= OnCoin;
-        db.Properties.EventChangeGem -= OnGem;
-        db.Energy.EventChangeEnergy -= OnEnergy;
-    }
+    public void Hide() => SceneObject.SetActive(false);
 
     public void Refresh()
     {
-        if (!PlayerDatabase.IsInstanceValid()) return;
-        var db = PlayerDatabase.Instance!;
-        OnCoin(0, db.Properties.Coin);
-        OnGem(0, db.Properties.Gem);
-        OnEnergy(0, db.Energy.EnergyOrZero);
-    }
-
-    void OnCoin(int _, int now) => Set(_txtCoin, now);
-    void OnGem(int _, int now) => Set(_txtGem, now);
-    void OnEnergy(int _, int now) => Set(_txtEnergy, now);
-
-    static void Set(Label? label, int value)
-    {
-        if (label.IsAlive()) label!.Text = value.ToString("###,###,##0", Numbers);
+        if (_moneyController.IsAlive()) _moneyController!.Setup();
+        else if (_money.IsAlive()) _money!.Setup(true, true, true);
     }
 }

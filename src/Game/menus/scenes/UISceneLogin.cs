@@ -53,6 +53,7 @@ public class UISceneLogin : Component
         ShowProgress(ConfigDone);
         await Step("player data", () => PlayerDatabase.Instance!.Init(p => ShowProgress(ConfigDone + (PlayerDataDone - ConfigDone) * p)));
         ShowProgress(PlayerDataDone);
+        await Step("notices", () => { if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.Init(); return Task.CompletedTask; });
         if (!this.IsAlive()) return;
         OnPlayClick();
     }
@@ -91,9 +92,10 @@ public class UISceneLogin : Component
         return Awaitables.Delay(1000);
     }
 
-    static void ShowProgress(float share)
+    void ShowProgress(float share)
     {
-        if (!TessleSceneManager.IsInstanceValid()) return;
+        // A login scene left while a step was under way must not drive the overlay of whatever came after it.
+        if (!this.IsAlive() || !TessleSceneManager.IsInstanceValid()) return;
         var overlay = TessleSceneManager.Instance!._overlayLoading;
         if (overlay == null) return;
         if (!overlay.IsShowing)

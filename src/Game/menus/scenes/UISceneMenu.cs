@@ -94,10 +94,22 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
         _topBar?.Show();
         OpenTab(param.MenuTab, param.ShowTabChallenge);
         scenes?.Finish();
+        RaiseNotices();
 
         if (param.ShowAdsInterstitial && PlayerDatabase.IsInstanceValid()
             && PlayerDatabase.Instance!.Room.GetStatusOfRoomType(QELDefine.TheFirstRoomTypeId) == RoomTypeStatus.Completed)
             PlayerDatabase.Instance.Advertising.WatchInterstitial(_interstitialPlacement);
+    }
+
+    /// <summary>What the badges learn at every menu start: a waiting decoration theme, the shop's and the free
+    /// currency's adverts.</summary>
+    static void RaiseNotices()
+    {
+        if (!NoticeManager.IsInstanceValid() || !NoticeManager.Instance!.IsInit) return;
+        var hub = NoticeManager.Instance!;
+        hub.TriggerEvent(Notice.Theme_Unlock, hub.IsNoticeTheme);
+        hub.NoticeShop();
+        hub.NoticeCurrency();
     }
 
     /// <summary>Shows the tab's view and marks its button. The theme list lives on the Room view, so Theme opens

@@ -11,6 +11,8 @@ namespace QEL;
 public readonly record struct TextStyle(float Size, Color Color, FontStyle Weight = FontStyle.Normal)
 {
     public TextStyle WithColor(Color color) => this with { Color = color };
+    public TextStyle WithSize(float size) => this with { Size = size };
+    public TextStyle WithWeight(FontStyle weight) => this with { Weight = weight };
 }
 
 /// <summary>
@@ -25,9 +27,10 @@ public static class UITheme
     public static readonly Color Coral = Rgb(ThemePalette.Coral);
     public static readonly Color Teal = Rgb(ThemePalette.Teal);
     public static readonly Color Mustard = Rgb(ThemePalette.Mustard);
-    public static readonly Color Grey = Rgb(ThemePalette.Grey);
     public static readonly Color Sky = Rgb(ThemePalette.Sky);
+    public static readonly Color Grey = Rgb(ThemePalette.Grey);
     public static readonly Color White = Rgb(ThemePalette.White);
+    public static readonly Color Green = Rgb(ThemePalette.Green);
     public static readonly Color Hint = Rgb(ThemePalette.Hint);
     public static readonly Color AlertError = Rgb(ThemePalette.AlertError);
     public static readonly Color PriceShort = Rgb(ThemePalette.PriceShort);
@@ -43,6 +46,9 @@ public static class UITheme
     public static readonly Color InkSoft = Rgb(ThemePalette.Navy, 0.65f);
     /// <summary>Dims the screen behind a modal form.</summary>
     public static readonly Color Dimmer = Rgb(ThemePalette.Black, 0.6f);
+    /// <summary>Dims the screen behind a reveal, so the cards stand out.</summary>
+    public static readonly Color RevealDimmer = Rgb(ThemePalette.RevealDimmer, 0.88f);
+    public static readonly Color MenuBackdrop = Rgb(ThemePalette.MenuBackdrop);
     /// <summary>A picture's own colours: the tint of every skinned image.</summary>
     public static readonly Color Plain = Color.White;
 
@@ -60,8 +66,23 @@ public static class UITheme
     /// <summary>White bold numbers on the dark counter strip.</summary>
     public static readonly TextStyle Counter = new(ThemeTextSizes.Counter, White, FontStyle.Bold);
     public static readonly TextStyle Price = new(ThemeTextSizes.Price, White, FontStyle.Bold);
+    /// <summary>White bold text of tags and ribbons.</summary>
+    public static readonly TextStyle Tag = new(ThemeTextSizes.Tag, White, FontStyle.Bold);
     /// <summary>White text on the dark toast strip.</summary>
     public static readonly TextStyle Toast = new(ThemeTextSizes.Label, White);
+
+    /// <summary>The card tint of a colour set.</summary>
+    public static Color CardTint(MainColorType type) => Rgb(type switch
+    {
+        MainColorType.Grey => ThemePalette.TintGrey,
+        MainColorType.DarkGreen => ThemePalette.TintDarkGreen,
+        MainColorType.Yellow => ThemePalette.TintYellow,
+        MainColorType.LimeGreen => ThemePalette.TintLimeGreen,
+        MainColorType.Violet => ThemePalette.TintViolet,
+        MainColorType.Cyan => ThemePalette.TintCyan,
+        MainColorType.Pink => ThemePalette.TintPink,
+        _ => ThemePalette.Cream,
+    });
 
     static Color Rgb(uint rgb, float alpha = 1f) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, alpha);
 

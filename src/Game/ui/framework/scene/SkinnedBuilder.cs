@@ -27,6 +27,20 @@ public sealed class SkinnedBuilder
 
     public static string Common(string sprite) => AssetNames.Commonicons.Atlas + ":" + sprite;
 
+    /// <summary>The name of a sprite of another atlas than "ui", as <see cref="Image"/> takes it.</summary>
+    public static string Sprite(string atlas, string name) => atlas + ":" + name;
+
+    /// <summary>An item icon (<see cref="UIIcon"/>) filling the rect, keeping the picture's shape; it is filled by
+    /// <see cref="UIIcon.Setup"/> at run time.</summary>
+    public static UIIcon AddItemIcon(RectTransform rt)
+    {
+        var icon = rt.SceneObject.AddComponent<UIIcon>();
+        icon.ImgIcon = UIFactory.AddImage(rt, null, UITheme.Plain);
+        icon.ImgIcon.PreserveAspect = true;
+        icon.ImgIcon.RaycastTarget = false;
+        return icon;
+    }
+
     public Image Image(RectTransform rt, string? sprite, Color color, ImageType type = ImageType.Simple)
     {
         var image = UIFactory.AddImage(rt, null, color, type);
