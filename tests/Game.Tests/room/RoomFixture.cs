@@ -46,6 +46,8 @@ public sealed class RoomFixture : IDisposable
             Input = new ScriptedInput();
             host.InputOverride = Input;
         }
+        if (!RoomSceneBuilder.ExtraPopups.Any(p => p.Name == Orvo.UI.UIPopupName.RoomResult))
+            RoomSceneBuilder.ExtraPopups.Add((Orvo.UI.UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate));
         Engine.Core.Scenes.Register(RoomSceneBuilder.SceneName, s => RoomSceneBuilder.Build(s));
         Engine.Core.Scenes.Register(nameof(QELDefine.SceneName.scene_menu), _ => { });
         Wait(LoadRealTables());

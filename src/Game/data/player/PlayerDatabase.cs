@@ -80,6 +80,7 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         StartSecondTimer();
         StoreLoading.ReportFailuresOnce();
         UIQELMessagePopup.Wallet = Properties;
+        UIQELMessagePopup.HasRewardedVideo = Advertising.HasAdsRewardedVideo;
         IsLoadedData = true;
     }
 
@@ -308,7 +309,11 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
     protected override void OnDestroy()
     {
         Tutorial.UnregisterEventCallback();
-        if (ReferenceEquals(UIQELMessagePopup.Wallet, Properties)) UIQELMessagePopup.Wallet = null;
+        if (ReferenceEquals(UIQELMessagePopup.Wallet, Properties))
+        {
+            UIQELMessagePopup.Wallet = null;
+            UIQELMessagePopup.HasRewardedVideo = null;
+        }
         base.OnDestroy();
     }
 }
