@@ -18,6 +18,9 @@ public static class MenuScreens
     static ScreenHooks Boot(Action? then)
     {
         var data = new TempFolder();
+        // Adverts ready at once, so the badges that count advertised offers are the same every run.
+        var services = Engine.Services.ServiceSettings.Current;
+        Engine.Services.ServiceSettings.Current = new Engine.Services.ServiceSettings { AdLoadSeconds = 0 };
         PlayerSettings.SetString(Engine.Localization.LocalizationManager.LanguageSettingKey, "en");
         TextLocalizer.LoadTerms();
         GameScenes.RegisterAll();
@@ -39,6 +42,7 @@ public static class MenuScreens
                 UIQELMessagePopup.Wallet = null;
                 Log.MinimumLevel = LogLevel.Info;
                 data.Dispose();
+                Engine.Services.ServiceSettings.Current = services;
             });
     }
 }
