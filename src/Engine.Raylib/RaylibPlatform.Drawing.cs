@@ -8,8 +8,7 @@ using Texture = Engine.Rendering.Texture;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Textured quads through rlgl: one run of quads is one texture bind, so raylib's batch keeps a whole atlas page in
-/// one draw call. Textures are uploaded from their pixels the first time they are drawn and after Apply.
+/// Textured quads: one run of quads is one texture bind and one draw call (see the batch in RaylibPlatform.Batch). Textures are uploaded from their pixels the first time they are drawn and after Apply.
 /// Draw looks are fragment shaders over raylib's default vertex shader.
 /// </summary>
 public sealed partial class RaylibPlatform
@@ -94,20 +93,11 @@ public sealed partial class RaylibPlatform
             if (gpu is { } g) { id = g.Id; texel = new Vector2(1f / g.Width, 1f / g.Height); }
         }
         bool shaded = material != null && material.Look != MaterialLook.Normal && BeginLook(material, texel);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        for (int i = 0; i < quads.Length; i++)
+        unsafe
         {
-            ref readonly var q = ref quads[i];
-            var c = q.Color;
-            Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
-            Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvTopLeft.Y); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-            Rlgl.TexCoord2f(q.UvBottomLeft.X, q.UvBottomLeft.Y); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-            Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvBottomRight.Y); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-            Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+            if (shaded) { var look = shaders[material!.Look]; DrawBatched(id, quads, look.Id, look.Locs); }
+            else DrawBatched(id, quads, Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
         if (shaded) Raylib.EndShaderMode();
     }
 
@@ -172,5 +162,6 @@ public sealed partial class RaylibPlatform
         foreach (var s in shaders.Values) if (s.Id != 0) Raylib.UnloadShader(s);
         shaders.Clear();
         ReleaseFonts();
+        ReleaseBatch();
     }
 }
