@@ -16,27 +16,47 @@ public sealed partial class RaylibPlatform
     readonly Dictionary<Texture, (Texture2D gpu, int version)> textures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<MaterialLook, Shader> shaders = new();
     bool clipping;
+    readonly int windowThread = Environment.CurrentManagedThreadId;
+    readonly System.Collections.Concurrent.ConcurrentQueue<Texture> releaseLater = new();
+
+    void ReleaseDropped()
+    {
+        while (releaseLater.TryDequeue(out var texture)) ReleaseTexture(texture);
+    }
 
     Texture2D? Upload(Texture t)
     {
         if (t.IsDestroyed) return null;
+        if (Environment.CurrentManagedThreadId != windowThread)
+        {
+            Log.Error($"texture '{t.Name}' drawn off the window's thread; not drawn");
+            return null;
+        }
+        // Read the pixels once: the driver copies Width x Height x 4 bytes from them, so a missing or short array
+        // would be read past its end.
+        var pixels = t.Pixels;
+        if (pixels != null && pixels.Length < (long)t.Width * t.Height * 4)
+        {
+            Log.Error($"texture '{t.Name}' holds {pixels.Length} bytes for {t.Width}x{t.Height}; not drawn");
+            return null;
+        }
         if (textures.TryGetValue(t, out var entry))
         {
-            if (entry.version == t.Version || t.Pixels == null) return entry.gpu;
+            if (entry.version == t.Version || pixels == null) return entry.gpu;
             if (entry.gpu.Width == t.Width && entry.gpu.Height == t.Height)
             {
-                Raylib.UpdateTexture(entry.gpu, t.Pixels);
+                Raylib.UpdateTexture(entry.gpu, pixels);
                 textures[t] = (entry.gpu, t.Version);
                 return entry.gpu;
             }
             Raylib.UnloadTexture(entry.gpu);
             textures.Remove(t);
         }
-        if (t.Pixels == null) return null;
+        if (pixels == null) return null;
         Texture2D gpu;
         unsafe
         {
-            fixed (byte* p = t.Pixels)
+            fixed (byte* p = pixels)
             {
                 var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = Raylib.LoadTextureFromImage(image);
@@ -51,6 +71,12 @@ public sealed partial class RaylibPlatform
 
     public void ReleaseTexture(Texture texture)
     {
+        // GL calls belong to the thread that owns the window; a texture dropped elsewhere is freed at the next frame.
+        if (Environment.CurrentManagedThreadId != windowThread)
+        {
+            releaseLater.Enqueue(texture);
+            return;
+        }
         if (!textures.Remove(texture, out var entry)) return;
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(entry.gpu);
