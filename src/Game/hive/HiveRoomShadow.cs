@@ -16,6 +16,8 @@ public class HiveRoomShadow : IsoObject
     HiveShadowInfo? _info;
 
     public HiveShadowInfo? Info => _info;
+    /// <summary>The sign shown: affordable, not affordable, or none.</summary>
+    public bool? Sign { get; private set; }
 
     /// <summary>Room theme 520010 completed opens the hive.</summary>
     public static bool IsOpenHive => PlayerDatabase.IsInstanceValid()
@@ -32,6 +34,7 @@ public class HiveRoomShadow : IsoObject
     /// <summary>Affordable, not affordable, or no sign at all (no room left to buy).</summary>
     public void SetSign(bool? affordable)
     {
+        Sign = affordable;
         ObjPlusBuyable?.SetActive(affordable == true);
         ObjPlusNotEnoughPrice?.SetActive(affordable == false);
     }
