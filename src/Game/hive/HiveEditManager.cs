@@ -39,6 +39,7 @@ public class HiveEditManager : Component
         if (ReferenceEquals(Live, decoEdit) && CurrentGroupId == groupId) return true;
         var current = Live;
         if (current != null && !isRemove && current.EditStatus != PLDEditStatus.Valid) ReturnAndRemove(current.Deco!);
+        if (Live is { } old && old != decoEdit && old.Deco!.Spr != null) old.Deco.Spr.Color = UITheme.Plain;
         CurrentGroupId = groupId;
         Current = decoEdit;
         OnChangeCurrentEvent?.Invoke();
@@ -52,8 +53,15 @@ public class HiveEditManager : Component
         deco.Remove();
     }
 
+    /// <summary>True between opening an edit and leaving it.</summary>
+    public bool IsEditing { get; private set; }
+
+    /// <summary>Turns the selected decoration a quarter.</summary>
+    public void RotateSelected() => Live?.Rotate(1);
+
     public void OpenEdit(DecoRoot room, IReadOnlyDictionary<string, int>? owned)
     {
+        IsEditing = true;
         Recording.Setup(owned);
         CurrentRoom = room;
         Current = null;
@@ -70,6 +78,8 @@ public class HiveEditManager : Component
 
     public void ExitEdit()
     {
+        IsEditing = false;
+        SetCurrent(null, null, false);
         foreach (var r in _areaManager?.ListRooms ?? []) { r.UnLock(); Tint(r, UITheme.Plain); }
     }
 
