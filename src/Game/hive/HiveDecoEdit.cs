@@ -30,10 +30,14 @@ public class HiveDecoEdit : DecoEdit
     /// <summary>The status shown while dragging, from a placement answer (none keeps the last one).</summary>
     public PLDEditStatus LiveStatus { get; private set; } = PLDEditStatus.Valid;
 
+    /// <summary>Draw order of a piece that stands on nothing (dragged or homeless): above the rooms.</summary>
+    public const int LooseOrder = 30000;
+
     public override void StartMove()
     {
         base.StartMove();
         _lastIsoPos = Deco?.Position ?? Vector3.Zero;
+        if (Deco != null) Deco.SortingLayerOrder = LooseOrder;
     }
 
     /// <summary>The cell of a world point: one unit above the pointer, nearest whole cell (halves to even).</summary>
@@ -71,6 +75,7 @@ public class HiveDecoEdit : DecoEdit
             _lstOverlaps = answer.ListOverlaps;
             d.Apply(answer.piece, answer.overlapPieces);
         }
+        if (d.PieceParent == null) d.SortingLayerOrder = LooseOrder;
         LiveStatus = EditStatus;
     }
 
@@ -86,6 +91,7 @@ public class HiveDecoEdit : DecoEdit
             _lstOverlaps = answer.ListOverlaps;
             d.Apply(answer.piece, answer.overlapPieces);
         }
+        else d.SortingLayerOrder = LooseOrder;
         LiveStatus = EditStatus;
     }
 

@@ -163,7 +163,7 @@ public class HiveManager : Component
         try
         {
             var levels = LayoutJson.Levels(LayoutJson.Read(roomInfo.DecoJson));
-            var rootPos = root.Position;
+            var rootPos = root.Position + SmallLayoutShift(levels);
             foreach (var (_, entries) in levels)
             {
                 var level = new List<Task<Deco?>>();
@@ -171,6 +171,8 @@ public class HiveManager : Component
                 {
                     if (entry.IsRoom || entry.Position == null || string.IsNullOrEmpty(entry.Info)) continue;
                     var info = HiveDecoInfo.FromJson(entry.Info);
+                    // Floors and walls are the room's groups, built above; a shipped layout lists them as pieces too.
+                    if (string.IsNullOrEmpty(info.GroupId) && IsGroupType(info.Id)) continue;
                     var p = entry.Position.ToVector3();
                     level.Add(CreateAndApplyADeco(info.GroupId, info.Id, info.Color, entry.WorldDirect, new Vector3(p.X + rootPos.X, p.Y + rootPos.Y, p.Z), root));
                 }
@@ -199,10 +201,26 @@ public class HiveManager : Component
         else
         {
             if (deco.Spr != null) deco.Spr.Color = UITheme.Coral;
+            deco.SortingLayerOrder = HiveDecoEdit.LooseOrder;
             if (room != null) LooseOf(room).Add(deco);
         }
         return deco;
     }
+
+    /// <summary>
+    /// A shipped layout made for a smaller room (its room entry says so; a saved hive room has none) is laid against
+    /// the far walls, where its wall pieces hang.
+    /// </summary>
+    static Vector3 SmallLayoutShift(List<(int Level, DecoDataArray[] Entries)> levels)
+    {
+        foreach (var (_, entries) in levels)
+            foreach (var e in entries)
+                if (e.IsRoom && e.Size is { } size && size.X < HiveDefine.RoomSize && size.Y < HiveDefine.RoomSize)
+                    return new Vector3(HiveDefine.RoomSize - size.X, HiveDefine.RoomSize - size.Y, 0);
+        return Vector3.Zero;
+    }
+
+    static bool IsGroupType(int decoId) => (decoId / 10000) is HiveDefine.TileType or HiveDefine.WallpaperType or HiveDefine.ShortWallpaperType;
 
     List<Deco> LooseOf(DecoRoot room) => _loose.TryGetValue(room, out var l) ? l : _loose[room] = new();
 
