@@ -25,7 +25,7 @@ public sealed class RoomPlayBenchmark : IBenchmark
 {
     public string Name => "room-play";
 
-    const int Width = 540, Height = 960, Builds = 20, Frames = 300, Rounds = 3;
+    const int Width = 540, Height = 960, Builds = 20, Frames = 200, Rounds = 5;
 
     public void Run()
     {
@@ -115,7 +115,7 @@ public sealed class RoomPlayBenchmark : IBenchmark
         for (int i = 0; i < 30; i++) { Move(); host.RunFrame(); }
         var drawn = RenderPipeline.LastDrawOrder.Where(r => r.Sprite != null).ToList();
         var cams = Camera.AllInDrawOrder();
-        var quads = drawn.Select(r =>
+        (Texture2D tex, Rectangle src, Rectangle dst, RColor tint)[] quads = drawn.Select(r =>
         {
             var cam = cams.First(c => (c.CullingMask & (1 << r.SceneObject.Layer)) != 0);
             var b = r.Bounds;
@@ -136,26 +136,44 @@ public sealed class RoomPlayBenchmark : IBenchmark
             Raylib.EndDrawing();
         }
 
-        double frameMs = double.MaxValue, bareMs = double.MaxValue;
-        for (int round = 0; round < Rounds; round++)
+        // Alternating rounds, best of each: the software renderer's timing is noisy. "World only" switches the play
+        // view's canvas off, so the engine draws what the loop draws: the room, the dragged piece and the background.
+        var ui = World.FindAll<Canvas>().First(c => c.Name == "RoomUI").SceneObject;
+        double frameMs = double.MaxValue, worldMs = double.MaxValue, bareMs = double.MaxValue;
+        double EngineFrames()
         {
             sw.Restart();
             for (int i = 0; i < Frames; i++) { Move(); host.RunFrame(); }
-            frameMs = Math.Min(frameMs, sw.Elapsed.TotalMilliseconds / Frames);
+            return sw.Elapsed.TotalMilliseconds / Frames;
+        }
+        double BareFrames()
+        {
             sw.Restart();
             for (int i = 0; i < Frames; i++) BareFrame();
-            bareMs = Math.Min(bareMs, sw.Elapsed.TotalMilliseconds / Frames);
+            return sw.Elapsed.TotalMilliseconds / Frames;
         }
-        // The same frames with the play view's canvas switched off: the room, the drag and the draw, like the loop.
-        var ui = World.FindAll<Canvas>().First(c => c.Name == "RoomUI").SceneObject;
-        ui.SetActive(false);
-        double worldMs = double.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
-            sw.Restart();
-            for (int i = 0; i < Frames; i++) { Move(); host.RunFrame(); }
-            worldMs = Math.Min(worldMs, sw.Elapsed.TotalMilliseconds / Frames);
+            ui.SetActive(true);
+            frameMs = Math.Min(frameMs, EngineFrames());
+            ui.SetActive(false);
+            worldMs = Math.Min(worldMs, EngineFrames());
+            bareMs = Math.Min(bareMs, BareFrames());
         }
+        // The fixed cost of a frame: nothing drawn but the clear and the present.
+        var rs = World.FindAll<SpriteRenderer>().Where(r => r.Enabled).ToList();
+        foreach (var r in rs) r.Enabled = false;
+        double emptyMs = double.MaxValue, emptyBare = double.MaxValue;
+        var saved = quads;
+        quads = Array.Empty<(Texture2D, Rectangle, Rectangle, RColor)>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            emptyMs = Math.Min(emptyMs, EngineFrames());
+            emptyBare = Math.Min(emptyBare, BareFrames());
+        }
+        Console.WriteLine($"empty frame (no sprites, no UI): engine {emptyMs:0.000} ms, bare raylib {emptyBare:0.000} ms");
+        foreach (var r in rs) r.Enabled = true;
+        quads = saved;
         ui.SetActive(true);
         input.Release();
         host.RunFrame();

@@ -101,10 +101,16 @@ public sealed partial class RaylibPlatform : IPlatform
     public void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
         var tex = target.Texture;
-        // Render textures are stored bottom-up: a negative source height flips them upright.
+        // The frame covers the window whole once the target has the window's size (it is remade on a resize): a
+        // clear under it would fill every pixel twice, a cost a software renderer feels in each frame.
+        if (tex.Width != Raylib.GetScreenWidth() || tex.Height != Raylib.GetScreenHeight()) Raylib.ClearBackground(RColor.Black);
+        // Render textures are stored bottom-up: a negative source height flips them upright. The frame is opaque, so
+        // it is copied without blending.
+        Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 

@@ -103,6 +103,22 @@ public static class ModelStorage
             .ToList();
     }
 
+    /// <summary>
+    /// Removes the temporary files that killed writes left in the folder, each in its key's turn, so never one that a
+    /// write in flight is using; gives how many went. Writes clear their own key's; this covers keys not written again.
+    /// </summary>
+    public static async Task<int> RemoveStaleTemporariesAsync(StorageSettings? settings = null)
+    {
+        string folder = (settings ?? DefaultSettings).FolderPath;
+        if (!Directory.Exists(folder)) return 0;
+        string[] temps;
+        try { temps = Directory.GetFiles(folder, "*" + StorageSettings.Extension + ".*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        var targets = temps.Select(t => t[..t.LastIndexOf('.', t.Length - ".tmp".Length - 1)]).Distinct(StringComparer.Ordinal);
+        var removed = await Task.WhenAll(targets.Select(path => Enqueue(path, () => AtomicFile.RemoveStaleTemporaries(path)))).ConfigureAwait(false);
+        return removed.Sum();
+    }
+
     /// <summary>Completes when every call issued so far has finished (failures are the callers' to see).</summary>
     public static Task FlushAsync() => WhenIdle(null);
 

@@ -396,12 +396,13 @@ public class FillShadowGame : Component
     {
         piece.Transform.JumpTo(target.Deco.Transform.Position, 0.2f, 1, 0.5f);
         await Awaitables.Delay(500);
-        // The room may have timed out or been left meanwhile; the piece then goes back instead of filling.
-        if (piece.IsAlive() && _lstDecoShadows.Contains(target) && this.IsAlive())
+        // The room may have timed out or been left meanwhile; the piece then goes back to the bar instead of filling.
+        if (piece.IsAlive() && _lstDecoShadows.Contains(target) && this.IsAlive() && IsPlaying)
         {
             FillDecoShadow(target);
             HintController?.HideHint(target);
         }
+        else RoomDecoScroll?.RestoreSelectedItem();
         if (piece.IsAlive()) SceneObject.Destroy(piece.SceneObject);
         CurrentDeco = null;
         IsLock = false;

@@ -43,6 +43,8 @@ public class UISceneRoom : Component
 
     protected override void OnStart()
     {
+        // A bug report sent from the room names it.
+        BugReportController.CurrentRoom = CurrentRoom;
         _param = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance!.Param as Param : null;
         if (_param == null)
         {
@@ -63,6 +65,13 @@ public class UISceneRoom : Component
             return;
         }
         _roomMode?.Init(_param.RoomId, _param.Json);
+    }
+
+    (int roomId, int wonderId)? CurrentRoom() => this.IsAlive() ? (RoomId, WonderId) : null;
+
+    protected override void OnDestroy()
+    {
+        if (BugReportController.CurrentRoom == CurrentRoom) BugReportController.CurrentRoom = null;
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Orvo.UI;
+using Orvo.Utils;
 using Tessle.ResourceManager;
 
 namespace QEL;
@@ -45,8 +47,32 @@ public partial class BugReportController
 
             var submit = UITheme.AddButton(skin, "Submit", form, new Vector2(420, 124), new Vector2(0, -540), AssetNames.Ui.ButtonTeal, Text("txtSubmit"));
 
+            // The form grows in and fades out through its toggle.
+            form.SceneObject.AddComponent<CanvasGroup>();
+            var part = form.SceneObject.AddComponent<UIAnimationComponent>();
+            part.DeactiveObjectWhenHide = true;
+            var show = part.ShowBehavior.Animation;
+            show.Scale.Enabled = true;
+            show.Scale.UseCustomFromAndTo = true;
+            show.Scale.From = new Vector3(0.85f, 0.85f, 1);
+            show.Scale.To = Vector3.One;
+            show.Scale.Duration = FormAnimationSeconds;
+            show.Scale.Ease = Engine.Tweening.Ease.OutBack;
+            show.Fade.Enabled = true;
+            show.Fade.Duration = FormAnimationSeconds;
+            var hide = part.HideBehavior.Animation;
+            hide.Fade.Enabled = true;
+            hide.Fade.Duration = FormAnimationSeconds;
+            var group = root.SceneObject.AddComponent<XVToggleGroup>();
+            var toggle = form.SceneObject.AddComponent<XVToggle>();
+            toggle.group = group;
+            var effect = form.SceneObject.AddComponent<XVToggleAnimationEffect>();
+            effect.animation = part;
+            toggle.effect = effect;
+
             var c = root.SceneObject.AddComponent<BugReportController>();
             c.form = form.SceneObject;
+            c.formToggle = toggle;
             c.overlay = overlay.SceneObject;
             c.inputSummary = input;
             c.imgPreview = preview;
@@ -58,6 +84,8 @@ public partial class BugReportController
             return c;
         }
     }
+
+    const float FormAnimationSeconds = 0.25f;
 
     static string Text(string key) => TextLocalizer.GetString(key, LocalizationCategory.BugReport);
 }

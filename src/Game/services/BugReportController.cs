@@ -17,6 +17,8 @@ public partial class BugReportController : ManualSingletonMono<BugReportControll
     public const int MinSummaryLength = 10;
 
     public SceneObject? form;
+    /// <summary>Shows and hides the form with its animation; without one the form is switched directly.</summary>
+    public XVToggle? formToggle;
     public SceneObject? overlay;
     public InputField? inputSummary;
     public Image? imgPreview;
@@ -70,7 +72,8 @@ public partial class BugReportController : ManualSingletonMono<BugReportControll
     {
         StopRoutine(_hiding);
         _hiding = null;
-        form?.SetActive(true);
+        if (formToggle.IsAlive()) formToggle!.Show();
+        else form?.SetActive(true);
         overlay?.SetActive(true);
     }
 
@@ -122,7 +125,8 @@ public partial class BugReportController : ManualSingletonMono<BugReportControll
         if (afterSecond > 0) yield return new WaitRealSeconds(afterSecond);
         else yield return null;
         _hiding = null;
-        form?.SetActive(false);
+        if (formToggle.IsAlive()) formToggle!.Hide();
+        else form?.SetActive(false);
         overlay?.SetActive(false);
     }
 

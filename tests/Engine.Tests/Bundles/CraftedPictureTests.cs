@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using CsCheck;
 using Engine.Bundles;
@@ -51,5 +52,26 @@ public class CraftedPictureTests
             try { PngCodec.Decode(png); }
             catch (BundleException) { }
         }, iter: 5000);
+    }
+
+    [Fact]
+    public void A_real_picture_under_any_other_header_decodes_or_gives_the_bundle_error()
+    {
+        var rgba = new byte[6 * 5 * 4];
+        new Random(3).NextBytes(rgba);
+        byte[] good = PngCodec.Encode(6, 5, rgba);
+        byte[] depths = [1, 2, 4, 8, 16], colorTypes = [0, 2, 3, 4, 6];
+        var header = Gen.Select(Gen.Int[1, 64], Gen.Int[1, 64], Gen.Int[0, 4].Select(i => depths[i]), Gen.Int[0, 4].Select(i => colorTypes[i]));
+        header.Sample((w, h, depth, colorType) =>
+        {
+            var png = (byte[])good.Clone();
+            // IHDR sits right after the signature: length, type, then the 13 header bytes and their checksum.
+            BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), w);
+            BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), h);
+            png[24] = depth; png[25] = colorType;
+            BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(29), Crc32.Compute(png.AsSpan(12, 17)));
+            try { PngCodec.Decode(png); }
+            catch (BundleException) { }
+        }, iter: 3000);
     }
 }

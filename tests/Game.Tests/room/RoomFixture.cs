@@ -46,6 +46,8 @@ public sealed class RoomFixture : IDisposable
             Input = new ScriptedInput();
             host.InputOverride = Input;
         }
+        if (!RoomSceneBuilder.ExtraPopups.Any(p => p.Name == Orvo.UI.UIPopupName.RoomResult))
+            RoomSceneBuilder.ExtraPopups.Add((Orvo.UI.UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate));
         Engine.Core.Scenes.Register(RoomSceneBuilder.SceneName, s => RoomSceneBuilder.Build(s));
         Engine.Core.Scenes.Register(nameof(QELDefine.SceneName.scene_menu), _ => { });
         Wait(LoadRealTables());
@@ -93,7 +95,9 @@ public sealed class RoomFixture : IDisposable
         }
     }
 
-    public void RunUntil(Func<bool> condition, int maxFrames = 3000)
+    /// <summary>Steps until the condition holds. Bundle reads finish on the pool, so on a loaded machine a frame count
+    /// alone runs out before they do: the default bound is the wall clock.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = int.MaxValue)
     {
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < maxFrames && !condition(); i++)

@@ -150,3 +150,54 @@ public class RoomPlayTests
         Assert.False(f.Scenes._overlayLoading.SceneObject.ActiveSelf && f.Scenes._overlayLoading._canvasGroup!.Alpha > 0.01f);
     }
 }
+
+public class AutoFillTests
+{
+    [Fact]
+    public void Auto_fill_takes_the_last_fitting_shadow_and_continues_the_fill_order()
+    {
+        using var f = new RoomFixture().Open(101000, RoomBuilderTests.Layout);
+        var game = f.Room.Game;
+        var bar = f.Room.Bar;
+        // A drop first: FillIndex 0.
+        Assert.True(f.FillOneByHand());
+        var vases = game.ListDecoShadows.Where(s => s.Id == 2021001).ToList();
+        int index = bar.LstInfos.FindIndex(i => i.Id == 2021001);
+        bar.JumpToIndex(index);
+        f.Step();
+        var task = game.AutoFill(index);
+        Assert.True(game.IsLock);
+        Assert.False(f.Wait(game.AutoFill(index))); // one at a time
+        Assert.True(f.Wait(task));
+        Assert.False(game.IsLock);
+        // Both vases fit the item; an auto-fill takes the last, a drop would take the first.
+        Assert.DoesNotContain(vases[^1], game.ListDecoShadows);
+        Assert.Contains(vases[0], game.ListDecoShadows);
+        Assert.Equal(1, vases[^1].Deco.DecoInfo!.FillIndex);
+
+        // The help booster's fill: bar item 0, whatever is scrolled into sight.
+        bar.JumpToIndex(bar.LstInfos.Count - 1);
+        var first = bar.LstInfos[0];
+        int before = game.ListDecoShadows.Count;
+        Assert.True(f.Wait(game.AutoFill()));
+        Assert.Equal(before - 1, game.ListDecoShadows.Count);
+        Assert.DoesNotContain(first, bar.LstInfos);
+        Assert.Equal(3, game.FillCount);
+    }
+
+    [Fact]
+    public void Auto_fill_outside_the_shadows_or_after_the_room_is_lost_places_nothing()
+    {
+        using var f = new RoomFixture().Open(101000);
+        var game = f.Room.Game;
+        Assert.False(f.Wait(game.AutoFill(-1)));
+        Assert.False(f.Wait(game.AutoFill(game.ListDecoShadows.Count)));
+        f.Room.Timer.Setup(f.Room.Timer.PlayTime + 1, true, false);
+        f.Room.Timer.Play();
+        f.Room.Timer.UpdateTimerPerSecond();
+        Assert.True(game.IsLoseGame);
+        int count = f.Room.Bar.LstInfos.Count;
+        Assert.False(f.Wait(game.AutoFill()));
+        Assert.Equal(count, f.Room.Bar.LstInfos.Count);
+    }
+}

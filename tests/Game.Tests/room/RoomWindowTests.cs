@@ -44,6 +44,12 @@ public class RoomWindowTests
         f.Step(90);
         string won = Shot("room-won");
         Assert.True(host.Platform.SaveFrame(won));
-        foreach (var file in new[] { start, drag, won }) WindowShots.AssertNotBlank(file);
+        // A first completion goes on to the result popup.
+        f.ClickButton("Continue");
+        f.RunUntil(() => UIManager.Instance!.GetPopup(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown });
+        f.Step(30);
+        string result = Shot("room-result");
+        Assert.True(host.Platform.SaveFrame(result));
+        foreach (var file in new[] { start, drag, won, result }) WindowShots.AssertNotBlank(file);
     }
 }

@@ -40,9 +40,18 @@ public class BugReportTests
         f.Report.OnBugClick();
         Assert.True(f.Report.IsFormShown && f.Report.overlay!.ActiveSelf);
         Assert.Equal("", f.Report.inputSummary.Text);
+        // It grows and fades in with its toggle's animation.
+        var fade = f.Report.form!.GetComponent<CanvasGroup>()!;
+        f.Services.Host.RunFrames(3);
+        Assert.InRange(fade.Alpha, 0.01f, 0.99f);
+        f.Services.Host.RunSeconds(0.5);
+        Assert.Equal(1f, fade.Alpha, 3);
         Time.TimeScale = 0; // a paused game still closes the form
         f.Report.OnCloseClick();
         f.Services.Host.RunFrames(2);
+        // It fades out with its toggle's animation, in real time.
+        Assert.True(f.Report.IsFormShown);
+        f.Services.Host.RunSeconds(0.5);
         Time.TimeScale = 1;
         Assert.False(f.Report.IsFormShown || f.Report.overlay.ActiveSelf);
     }
@@ -58,7 +67,7 @@ public class BugReportTests
         f.Open(summary);
         f.Report.OnSubmitClick();
         Assert.Equal(sent ? 1 : 0, f.Reports.Length);
-        f.Services.Host.RunSeconds(1.5);
+        f.Services.Host.RunSeconds(2);
         Assert.Equal(!sent, f.Report.IsFormShown);
     }
 

@@ -40,7 +40,7 @@ sealed class FlightFixture : IDisposable
         }
     }
 
-    static TessleObjectPoolItem GroupTemplate(RectTransform canvas)
+    internal static TessleObjectPoolItem GroupTemplate(RectTransform canvas)
     {
         var group = SceneObject.CreateTemplate("Group", o => new RectTransform(o));
         var item = group.AddComponent<TessleObjectPoolItem>();

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 using Orvo.UI;
 using QEL;
+using Tessle.Utils;
 using TestSupport;
 using static UIMessageBox;
 
@@ -167,5 +170,67 @@ public class UIMessageBoxTests
             Assert.Equal("", box._costResourceCount.Text);
         }
         finally { UIQELMessagePopup.Wallet = null; }
+    }
+
+    [Fact]
+    public void Paid_gems_fly_to_the_cost_the_answer_comes_when_they_land_and_the_hide_holds_input()
+    {
+        var events = new List<string>();
+        var wallet = new FakeWallet(events);
+        wallet.Balance[ItemType.Gem] = 25;
+        UIQELMessagePopup.Wallet = wallet;
+        try
+        {
+            using var f = Fixture();
+            UIInputBlockingPanel blocker;
+            UIDoJumpManager flights;
+            using (World.SuspendHooks())
+            {
+                var top = UIFactory.CreateCanvas("blocker", RenderMode.ScreenSpaceOverlay, 100);
+                blocker = top.SceneObject.AddComponent<UIInputBlockingPanel>();
+                blocker.ImgBlocking = UIFactory.AddImage(UIFactory.Stretch("Blocking", (RectTransform)top.Transform), null, Color.Clear);
+                var poolObject = UIFactory.Create("Flights", f.UI.Root.RectTransform, Vector2.Zero).SceneObject;
+                flights = poolObject.AddComponent<UIDoJumpManager>();
+                var pool = poolObject.AddComponent<TessleObjectPool>();
+                pool.TemplateItem = FlightFixture.GroupTemplate(f.UI.Root.RectTransform);
+                pool.Container = poolObject.Transform;
+                flights.PoolSingle = pool;
+            }
+            var box = Open(f, new UIQELMessagePopup.Param
+            {
+                MessageBoxType = MessageBoxType.AdsOrBuy,
+                costResourceId = (int)ItemType.Gem,
+                costResourceCount = 10,
+                OnMessageBoxActionCallback = a => { events.Add(a.ToString()); return true; },
+            });
+            box.OnBuyNotAdsClick();
+            // Taken at once, answered when the gems have landed on the cost.
+            Assert.Equal(new[] { "spend Gem 10 BuyBonusTime" }, events);
+            Assert.Equal(1, flights.FlightsInAir);
+            f.UI.RunUntilOnly(() => events.Count == 2);
+            Assert.Equal("Accept", events[1]);
+            f.UI.RunUntilOnly(() => box.VisibilityState == VisibilityState.Hiding);
+            Assert.True(blocker.IsShowing);
+            f.UI.RunUntilOnly(() => box.VisibilityState == VisibilityState.Hidden);
+            Assert.False(blocker.IsShowing);
+        }
+        finally { UIQELMessagePopup.Wallet = null; }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_advert_offer_asks_the_advertising_store_with_its_prompt(bool ready)
+    {
+        var asked = new List<(string, bool)>();
+        UIQELMessagePopup.HasRewardedVideo = (placement, prompt) => { asked.Add((placement, prompt)); return ready; };
+        try
+        {
+            using var f = Fixture();
+            var box = Open(f, new UIQELMessagePopup.Param { MessageBoxType = MessageBoxType.AdsOrBuy, costResourceId = (int)ItemType.Gem, placementID = "CURRENCY" });
+            Assert.Equal(("CURRENCY", true), asked[0]);
+            Assert.Equal(!ready, box._imgDisable!.SceneObject.ActiveSelf);
+        }
+        finally { UIQELMessagePopup.HasRewardedVideo = null; }
     }
 }

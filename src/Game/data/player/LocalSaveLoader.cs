@@ -48,6 +48,7 @@ public class LocalSaveLoader : Component
                     throw new StorageEntryUnreadableException(identifier, null, entry.Error ?? "unreadable");
                 Log.Error("Saved model " + identifier + " could not be read; starting from defaults, the old entry is kept as "
                           + entry.KeptAsidePath);
+                StoreLoading.NoteKeptAside(identifier);
             }
         }
         return SetupModelDefaultData(model, identifier);

@@ -54,6 +54,8 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
 
     async Task InitStores(Action<float>? progressCallback)
     {
+        // What killed saves of earlier runs left; run in each key's turn, so it never races this run's saves.
+        if (ResolveLoader() is { } loader) _ = SweepTemporaries(loader.LocalSaveSetting);
         var stores = new (string Name, PlayerStore Store)[]
         {
             ("Room", Room), ("Properties", Properties), ("Energy", Energy), ("Hive", Hive), ("Inventory", Inventory),
@@ -83,7 +85,21 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         StartSecondTimer();
         StoreLoading.ReportFailuresOnce();
         UIQELMessagePopup.Wallet = Properties;
+        UIQELMessagePopup.HasRewardedVideo = Advertising.HasAdsRewardedVideo;
         IsLoadedData = true;
+    }
+
+    static async Task SweepTemporaries(Engine.Storage.StorageSettings settings)
+    {
+        try
+        {
+            int removed = await Engine.Storage.ModelStorage.RemoveStaleTemporariesAsync(settings);
+            if (removed > 0) Log.Info(string.Format(CultureInfo.InvariantCulture, "Removed {0} temporary files of unfinished saves", removed));
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Temporary files of unfinished saves not removed: " + e.Message);
+        }
     }
 
     static Task Start(Func<Task> init)
@@ -99,7 +115,12 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         InvokeRepeating(UpdateSecondTimer, 0f, 1f);
     }
 
-    public void UpdateSecondTimer() => ActionUpdateSecondTimer?.Invoke();
+    public void UpdateSecondTimer()
+    {
+        ActionUpdateSecondTimer?.Invoke();
+        // Start-up may end before a scene that shows alerts is up.
+        StoreLoading.ReportFailuresOnce();
+    }
 
     // ---- resources ---------------------------------------------------------------------------------------
 
@@ -311,7 +332,11 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
     protected override void OnDestroy()
     {
         Tutorial.UnregisterEventCallback();
-        if (ReferenceEquals(UIQELMessagePopup.Wallet, Properties)) UIQELMessagePopup.Wallet = null;
+        if (ReferenceEquals(UIQELMessagePopup.Wallet, Properties))
+        {
+            UIQELMessagePopup.Wallet = null;
+            UIQELMessagePopup.HasRewardedVideo = null;
+        }
         base.OnDestroy();
     }
 }

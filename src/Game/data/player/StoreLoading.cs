@@ -1,5 +1,6 @@
 using Engine.Core;
 using Orvo.UI;
+using Tessle;
 
 namespace QEL;
 
@@ -16,13 +17,14 @@ public static class StoreLoading
 
     static readonly object gate = new();
     static readonly SortedSet<string> failed = new(StringComparer.Ordinal);
+    static readonly SortedSet<string> keptAside = new(StringComparer.Ordinal);
     static bool reported;
 
     static StoreLoading()
     {
         World.Resetting += static () =>
         {
-            lock (gate) { failed.Clear(); reported = false; }
+            lock (gate) { failed.Clear(); keptAside.Clear(); reported = false; }
         };
     }
 
@@ -58,25 +60,46 @@ public static class StoreLoading
         lock (gate) failed.Add(key);
     }
 
+    /// <summary>Notes an entry that could not be read and was moved aside: the store starts it over, the player is told.</summary>
+    public static void NoteKeptAside(string key)
+    {
+        lock (gate) keptAside.Add(key);
+    }
+
     public static bool HasFailed(string key)
     {
         lock (gate) return failed.Contains(key);
     }
 
-    /// <summary>Tells the player, once a run, that saved progress could not be read; true when it told now.</summary>
+    /// <summary>
+    /// Tells the player, once a run, that saved progress could not be read (left in place or kept aside); true when it
+    /// told now. Until a scene that shows alerts is up it tells nothing and waits (the database asks every second).
+    /// </summary>
     public static bool ReportFailuresOnce()
     {
         string keys;
         lock (gate)
         {
-            if (reported || failed.Count == 0) return false;
+            if (reported || failed.Count + keptAside.Count == 0 || !PlayerCanSee()) return false;
             reported = true;
-            keys = string.Join(", ", failed);
+            keys = string.Join("; ", new[]
+            {
+                failed.Count > 0 ? "left as it is: " + string.Join(", ", failed) : "",
+                keptAside.Count > 0 ? "kept aside: " + string.Join(", ", keptAside) : "",
+            }.Where(k => k.Length > 0));
         }
-        Log.Error("Saved progress not read this run, left as it is: " + keys);
+        Log.Error("Saved progress not read this run, " + keys);
         string text = TextLocalizer.GetString(UnreadableKey, LocalizationCategory.NONE);
         UIManager.ShowAlertMessage(text == UnreadableKey ? UnreadableFallback : text, AlertType.Normal);
         return true;
+    }
+
+    static bool PlayerCanSee()
+    {
+        if (!UIManager.CanShowAlerts) return false;
+        var scenes = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance : null;
+        // The start-up screen is left as soon as the data is in: an alert shown there would go with it.
+        return scenes?.IsChanging != true && Scenes.ActiveSceneName != nameof(QELDefine.SceneName.scene_login);
     }
 
     /// <summary>

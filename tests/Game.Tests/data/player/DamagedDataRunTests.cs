@@ -105,6 +105,7 @@ public class DamagedDataRunTests
         var before = Snapshot(f.Temp.Path);
         Play(f);
         AssertKept(before, inPlace: false);
+        Assert.Empty(Directory.GetFiles(f.SaveFolder, "*.tmp"));
         // A second start on what the first left.
         f.Restart();
         Play(f);

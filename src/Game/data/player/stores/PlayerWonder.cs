@@ -98,6 +98,7 @@ public class PlayerWonder : PlayerStore
         var m = idWonder == 0 ? null : Find(idWonder);
         if (m == null) return;
         _lstWonderRoomModels.Remove(m);
-        _ = Engine.Storage.ModelStorage.DeleteAsync(Key(idWonder));
+        // An entry this run could not read is the player's still: never deleted unread.
+        if (!StoreLoading.HasFailed(Key(idWonder))) _ = Engine.Storage.ModelStorage.DeleteAsync(Key(idWonder));
     }
 }

@@ -43,6 +43,9 @@ public class UIManager : ManualSingletonMono<UIManager>
 
     public static void ShowAlertMessage(string message, AlertType type) => Instance?._alertManager?.ShowAlertMessage(message, type);
 
+    /// <summary>Whether an alert shown now would be seen (the current scene has a UI manager with its alerts).</summary>
+    public static bool CanShowAlerts => Live?._alertManager.IsAlive() == true;
+
     public static UIPopup? GetTopVisiblePopup() => Live?._popupManager?.GetTopVisiblePopup();
 
     /// <summary>Blocks input; with a positive time it lifts itself after that many seconds of game time. The latest

@@ -35,7 +35,17 @@ public partial class UIQELMessagePopup : UIMessageBox
     /// <summary>The currencies the pay button charges; the player database sets it. Without one nothing is affordable.</summary>
     public static IWallet? Wallet { get; set; }
 
+    /// <summary>
+    /// Whether a rewarded video of a placement is ready (placement, with the analytics prompt), through the advertising
+    /// store, which also asks for a load when none is; the player database sets it. Without one the mediation is asked.
+    /// </summary>
+    public static Func<string, bool, bool>? HasRewardedVideo { get; set; }
+
+    static bool IsVideoReady(string placement, bool prompt) => HasRewardedVideo?.Invoke(placement, prompt) ?? AdMediation.IsRewardedReady(placement);
+
     public SceneObject? _uiMoneyController;
+    /// <summary>The gem counter: where the paid gems' flight starts.</summary>
+    public RectTransform? _recTranMoneyGem;
     /// <summary>The gem balance on the currency bar.</summary>
     public Label? _moneyGemCount;
     public Image? _costResourceIcon;
@@ -86,7 +96,20 @@ public partial class UIQELMessagePopup : UIMessageBox
                 _costResourceCount.Color = IsEnoughResource ? _colorCanBuyResource : _colorLackOfResource;
         }
         if (!string.IsNullOrEmpty(_param.placementID) && _imgDisable.IsAlive())
-            _imgDisable!.SceneObject.SetActive(!AdMediation.IsRewardedReady(_param.placementID));
+            _imgDisable!.SceneObject.SetActive(!IsVideoReady(_param.placementID, true));
+    }
+
+    /// <summary>Input is held off while the box hides, so no tap lands on what is behind it half-way.</summary>
+    public override void OnHiding()
+    {
+        if (UIInputBlockingPanel.IsInstanceValid()) UIInputBlockingPanel.Instance!.Show(false);
+        base.OnHiding();
+    }
+
+    public override void OnHidden()
+    {
+        base.OnHidden();
+        if (UIInputBlockingPanel.IsInstanceValid()) UIInputBlockingPanel.Instance!.Hide();
     }
 
     async Task LoadCostIcon(string spriteName, int request)
@@ -108,7 +131,7 @@ public partial class UIQELMessagePopup : UIMessageBox
     {
         var p = MessageBoxParameter;
         if (p == null || !p.ExcuteAdsAccept()) return;
-        if (p is Param { placementID.Length: > 0 } q && !AdMediation.IsRewardedReady(q.placementID)) return;
+        if (p is Param { placementID.Length: > 0 } q && !IsVideoReady(q.placementID, false)) return;
         Hide(false);
     }
 
@@ -133,7 +156,7 @@ public partial class UIQELMessagePopup : UIMessageBox
             if (Wallet!.TrySpend(type, cost, ResourceSink.BuyBonusTime))
             {
                 if (_btnBuy.IsAlive()) _btnBuy!.Interactable = false;
-                if (p.ExcuteAccept()) Hide(false);
+                FlyPaidGems(type, cost, () => { if (p.ExcuteAccept()) Hide(false); });
                 return;
             }
         }
@@ -141,5 +164,25 @@ public partial class UIQELMessagePopup : UIMessageBox
             ? Math.Max(0, cost - (Wallet?.GetBalance(type) ?? 0))
             : 0;
         UIManager.ShowPopup(UIPopupName.Shop, new UIShopDlg.ItemTypeToBuy(type, missing, true, false, ItemType.None));
+    }
+
+    /// <summary>The paid gems fly from the counter to the cost icon; the answer comes when they land (at once without a flight).</summary>
+    void FlyPaidGems(ItemType type, int cost, Action landed)
+    {
+        if (type != ItemType.Gem || !UIDoJumpManager.IsInstanceValid() || !_recTranMoneyGem.IsAlive() || !_costResourceIcon.IsAlive())
+        {
+            landed();
+            return;
+        }
+        var item = new QELItem(ItemType.Gem, ((int)ItemType.Gem).ToString(CultureInfo.InvariantCulture), cost, null);
+        var path = new UIDoJumpManager.PathSetting { Info = item, From = _recTranMoneyGem, To = (RectTransform)_costResourceIcon!.Transform };
+        _ = UIDoJumpManager.Instance!.Play(UIDoJumpManager.Type.Single, path, () => _ = AnswerNextFrame(landed));
+    }
+
+    /// <summary>The flight hands input back as it ends; the answer (and the box's hide, which holds input) comes after.</summary>
+    static async Task AnswerNextFrame(Action landed)
+    {
+        await Awaitables.NextFrame();
+        landed();
     }
 }
