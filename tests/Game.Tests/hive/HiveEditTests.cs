@@ -59,25 +59,20 @@ public class HiveEditTests
     [Fact]
     public void Each_tool_status_follows_what_is_in_the_way()
     {
-        var group = MakeInfo("2201001_0");
-        var free = MakeInfo(null);
         using var f = new HiveFixture();
         var room = f.Room(0);
         var a = HiveFixture.Free(room)[0];
         var b = HiveFixture.Free(room)[1];
-        var tile = HiveFixture.Pieces(room, i => i.GroupId == "2201001_0")[0];
+        var tile = HiveFixture.Pieces(room, i => !string.IsNullOrEmpty(i.GroupId))[0];
         Assert.Equal(PLDEditStatus.Valid, HiveDecoEdit.StatusOf(null, true));
         Assert.Equal(PLDEditStatus.Invalid, HiveDecoEdit.StatusOf([], false));
         Assert.Equal(PLDEditStatus.CanSwap, HiveDecoEdit.StatusOf([a], true));
         Assert.Equal(PLDEditStatus.Invalid, HiveDecoEdit.StatusOf([tile], true));
         Assert.Equal(PLDEditStatus.Invalid, HiveDecoEdit.StatusOf([a, b], true));
-        _ = (group, free);
         // Halves go to the even cell; the piece is held one unit above the pointer.
         var world = Tessle.IsoTools.IsoWorld.IsoToWorld(new Vector3(3.5f, 4.5f, 0));
         Assert.Equal(new Vector3(4, 4, 0), HiveDecoEdit.CellOf(world - new Vector2(0, HiveDecoEdit.HeldAbove)));
     }
-
-    static HiveDecoInfo MakeInfo(string? group) => new() { Id = 1, GroupId = group };
 
     [Fact]
     public void A_selection_that_cannot_stay_goes_back_when_the_selection_changes_and_empty_keeps_the_groups()
@@ -156,7 +151,9 @@ public class HiveEditTests
         bed.Rotate(1);
         Assert.Equal(PLDEditStatus.Valid, bed.EditStatus);
         // Recolouring the floor buys nothing: it is the same tile.
-        f.Player.Wait(f.Edit.ApplyGroup(2202001, 0));
+        var (tileId, tileColor) = HiveUtils.ParseGroupId(f.Db.Hive.GetRoomClone(1)!.GroupIds[0])!.Value;
+        int recolour = tileColor == 0 ? 1 : 0;
+        f.Player.Wait(f.Edit.ApplyGroup(tileId, recolour));
         // Take the rug back out.
         f.Edit.SetCurrent(rug, null, false);
         f.Edit.RemoveSelected();
@@ -169,7 +166,7 @@ public class HiveEditTests
         var free = HiveFixture.Free(again);
         var onlyBed = Assert.Single(free);
         Assert.Equal((1011001, expected), (((HiveDecoInfo)onlyBed.Info!).Id, (HiveFixture.Relative(onlyBed), onlyBed.WorldDirect)));
-        Assert.Equal(9, HiveFixture.Pieces(again, i => i.GroupId == "2202001_0").Count);
+        Assert.Equal(9, HiveFixture.Pieces(again, i => i.GroupId == HiveUtils.GroupId(tileId, recolour)).Count);
         Assert.Equal((beds - 1, rugs), (f.Db.Inventory.GetItemCount("1011001"), f.Db.Inventory.GetItemCount("1161001")));
         Assert.Equal(0, f.Db.Properties.Coin);
     }

@@ -60,9 +60,10 @@ public class HiveWorldTests
     {
         using var f = new HiveFixture();
         var room = f.Room(0);
+        var (tile, wall) = (f.Db.Hive.GetRoomClone(0)!.GroupIds[0], f.Db.Hive.GetRoomClone(0)!.GroupIds[1]);
         Assert.Equal(new Vector3(-18, -18, 0), room.Position);
-        Assert.Equal(9, HiveFixture.Pieces(room, i => i.GroupId == "2201001_0").Count);
-        Assert.Equal(6, HiveFixture.Pieces(room, i => i.GroupId == "2301001_0").Count);
+        Assert.Equal(9, HiveFixture.Pieces(room, i => i.GroupId == tile).Count);
+        Assert.Equal(6, HiveFixture.Pieces(room, i => i.GroupId == wall).Count);
         Assert.NotEmpty(HiveFixture.Free(room));
         Assert.Equal(7, f.Hive.ShadowRooms.Count);
         Assert.Same(room, f.Hive.ShadowRooms["-18_-18"].Info!.Room);
@@ -75,10 +76,11 @@ public class HiveWorldTests
     {
         using var f = new HiveFixture();
         var room = f.Room(0);
+        string saved = f.Db.Hive.GetRoomClone(0)!.GroupIds[0];
         int onFloor = HiveFixture.Free(room).Count;
         var replaced = f.Player.Wait(f.Hive.CreateAndApplyAGroup(room, "2201001_1"));
-        Assert.Equal("2201001_0", replaced);
-        Assert.Empty(HiveFixture.Pieces(room, i => i.GroupId == "2201001_0"));
+        Assert.Equal(saved, replaced);
+        Assert.Empty(HiveFixture.Pieces(room, i => i.GroupId == saved));
         var tiles = HiveFixture.Pieces(room, i => i.GroupId == "2201001_1");
         Assert.Equal(9, tiles.Count);
         Assert.All(tiles, t => Assert.Equal(1, ((HiveDecoInfo)t.Info!).Color));
@@ -90,7 +92,7 @@ public class HiveWorldTests
         var b = f.Hive.CreateAndApplyAGroup(room, "2201001_3");
         Assert.Equal("2201001_2", f.Player.Wait(b));
         Assert.Equal("2201001_1", f.Player.Wait(a));
-        Assert.Equal(9, HiveFixture.Pieces(room, i => i.GroupId?.StartsWith("2201001_") == true).Count);
+        Assert.Equal(9, HiveFixture.Pieces(room, i => i.GroupId?.StartsWith("220", StringComparison.Ordinal) == true).Count);
     }
 
     [Fact]
