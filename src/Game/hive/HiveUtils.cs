@@ -24,6 +24,19 @@ public static class HiveUtils
     public static FilterDecoThemeResult FilterDecoTheme(int decoThemeId)
         => FilterDecoTheme(decoThemeId, id => PlayerDatabase.Instance?.Room.GetStatusOfRoomTheme(id) ?? RoomThemeStatus.InProcess);
 
+    /// <summary>
+    /// The decoration theme a just completed room theme unlocks, or 0: the first room-theme record in table order that
+    /// requires it, when every other theme that record requires is done as well. The one rule of the announcement.
+    /// </summary>
+    public static int ThemeUnlockedBy(int completedThemeId, Func<int, RoomThemeStatus> themeStatus)
+    {
+        if (completedThemeId == 0) return 0;
+        var record = ConfigManager.ConfigHiveThemeUnlock.Records.FirstOrDefault(r =>
+            r.UnlockType == HiveThemeUnlockType.RoomTheme && r.ListRoomThemeUnlockRequires.Contains(completedThemeId));
+        if (record == null) return 0;
+        return record.ListRoomThemeUnlockRequires.Where(id => id != completedThemeId).All(id => IsDone(themeStatus(id))) ? record.Id : 0;
+    }
+
     public static bool IsDone(RoomThemeStatus s) => s is RoomThemeStatus.Completed or RoomThemeStatus.GotReward;
 
     /// <summary>A group id's decoration and colour ids; none unless it is exactly two integers joined by "_".</summary>

@@ -170,4 +170,21 @@ public class HiveEditTests
         Assert.Equal((beds - 1, rugs), (f.Db.Inventory.GetItemCount("1011001"), f.Db.Inventory.GetItemCount("1161001")));
         Assert.Equal(0, f.Db.Properties.Coin);
     }
+
+    [Fact]
+    public void A_saved_decoration_that_finds_no_place_goes_back_to_the_inventory_at_the_next_apply()
+    {
+        using var f = new HiveFixture();
+        var clone = f.Db.Hive.GetRoomClone(0)!;
+        // A bed saved far outside the room's floor.
+        f.Db.Hive.UpdateRoom(0, clone.GroupIds.ToList(), "{\"1\":[{\"Info\":\"{\\\"Id\\\":1011001}\",\"Position\":{\"X\":90,\"Y\":90,\"Z\":0}}]}");
+        int before = f.Db.Inventory.GetItemCount("1011001");
+        f.Restart();
+        Assert.Empty(HiveFixture.Free(f.Room(0)));
+        f.Edit.OpenEdit(f.Room(0), f.Db.Inventory.ReadOnlyAllItems);
+        Assert.Equal(HiveCommitResult.Done, f.Edit.Apply());
+        Assert.Equal(before + 1, f.Db.Inventory.GetItemCount("1011001"));
+        f.Restart();
+        Assert.Equal(before + 1, f.Db.Inventory.GetItemCount("1011001"));
+    }
 }

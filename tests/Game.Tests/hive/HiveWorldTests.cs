@@ -53,6 +53,17 @@ public class HiveWorldTests
             [99] = FilterDecoThemeResult.Disable,
         };
         foreach (var (id, result) in expected) Assert.Equal((id, result), (id, HiveUtils.FilterDecoTheme(id, Status)));
+
+        // The announcement: the first record requiring the completed theme, once its other themes are done.
+        ConfigManager.ConfigHiveThemeUnlock.Clear();
+        ConfigManager.ConfigHiveThemeUnlock.LoadFromString(
+            "Id\tDecoPriceFactor\tEnable\tUnlockType\tUnlockRequire\n10\t1\tTrue\tRoomTheme\t7;8\n11\t1\tTrue\tRoomTheme\t9\n12\t1\tTrue\tRoomTheme\t9\n");
+        Assert.Equal(0, HiveUtils.ThemeUnlockedBy(7, Status));    // 8 still in progress
+        Assert.Equal(10, HiveUtils.ThemeUnlockedBy(8, Status));   // 7 done: the record's theme
+        Assert.Equal(11, HiveUtils.ThemeUnlockedBy(9, Status));   // two records require 9: the first
+        Assert.Equal(0, HiveUtils.ThemeUnlockedBy(5, Status));
+        Assert.Equal(0, HiveUtils.ThemeUnlockedBy(0, Status));
+        ConfigManager.ConfigHiveThemeUnlock.Clear();
     }
 
     [Fact]
@@ -114,13 +125,22 @@ public class HiveWorldTests
         // The built plot is no longer for sale.
         Assert.Equal(HiveUnlockResult.Busy, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Coin)));
 
-        var wood = ConfigManager.ConfigHiveRoom.GetRoomByIndex(2)!.Wood;
+        // Two plots paid for at once: the second is refused while the first runs, and only one price is taken.
+        props.AddCoin(10 * price.Coin, null, true);
+        int coins = props.Coin;
+        var first = HiveRoomUnlock.Unlock(f.Hive, new Vector2(-55, -37), HiveUnlockCurrency.Coin);
+        var second = HiveRoomUnlock.Unlock(f.Hive, new Vector2(-37, -55), HiveUnlockCurrency.Coin);
+        Assert.Equal((HiveUnlockResult.Done, HiveUnlockResult.Busy), (f.Player.Wait(first), f.Player.Wait(second)));
+        Assert.Equal(coins - ConfigManager.ConfigHiveRoom.GetRoomByIndex(2)!.Coin, props.Coin);
+        props.SubtractCoin(props.Coin, null, true);
+
+        var wood = ConfigManager.ConfigHiveRoom.GetRoomByIndex(3)!.Wood;
         props.AddWood(wood, true);
         Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(-36, 0), HiveUnlockCurrency.Wood)));
         Assert.Equal(0, props.Wood);
         f.Restart();
-        Assert.Equal(3, f.Db.Hive.RoomCount);
-        Assert.Equal(new Vector3(-36, 0, 0), f.Room(2).Position);
+        Assert.Equal(4, f.Db.Hive.RoomCount);
+        Assert.Equal(new Vector3(-36, 0, 0), f.Room(3).Position);
     }
 
     [Fact]
