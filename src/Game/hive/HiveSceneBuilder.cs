@@ -205,7 +205,37 @@ public static class HiveSceneBuilder
 
         catalogue = Catalogue(root, look, edit);
         view._lstDeco = catalogue;
+        var colors = Colors(root, look, edit);
+        edit.OnChangeCurrentEvent += colors.OnEditCurrentChangeEvent;
         return view;
+    }
+
+    /// <summary>The colour row above the catalogue, shown while the selection has more than one look.</summary>
+    static UIHiveListColor Colors(RectTransform root, SkinnedBuilder look, HiveEditManager edit)
+    {
+        const int swatches = 6;
+        const float size = 110, gap = 14;
+        var row = UIFactory.Create("Colors", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, CatalogueHeight + 90 + 80),
+            new Vector2(swatches * (size + gap) + 30, size + 30));
+        look.Image(row, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.45f), ImageType.Sliced);
+        var list = row.SceneObject.AddComponent<UIHiveListColor>();
+        list._editManager = edit;
+        float start = -(swatches - 1) * (size + gap) / 2;
+        for (int i = 0; i < swatches; i++)
+        {
+            var cell = UIFactory.Create("Swatch" + i, row, new Vector2(size, size), new Vector2(start + i * (size + gap), 0));
+            look.Image(cell, AssetNames.Ui.FrameItem, UITheme.Plain, ImageType.Sliced);
+            var item = cell.SceneObject.AddComponent<UIHiveColorItem>();
+            item._icon = SkinnedBuilder.AddItemIcon(UIFactory.Stretch("Icon", cell, 10));
+            var check = UIFactory.Create("Check", cell, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-18, 18), new Vector2(44, 44));
+            look.Image(check, AssetNames.Ui.ButtonRoundTeal, UITheme.Plain);
+            look.Icon(UIFactory.Create("Mark", check, new Vector2(28, 28)), AssetNames.Ui.IconCheck);
+            item._check = check.SceneObject;
+            cell.SceneObject.AddComponent<Button>().OnClick.AddListener(item.OnClick);
+            list.Swatches.Add(item);
+        }
+        row.SceneObject.SetActive(false);
+        return list;
     }
 
     static void RoundButton(SkinnedBuilder look, RectTransform parent, string name, Vector2 anchor, Vector2 pos, string face, string icon, Action click)

@@ -96,6 +96,13 @@ public class HiveWindowTests
             Frames(10);
             Shot("hive-edit-dropped");
 
+            // The floor selected: its colours come up; a click on the second lays the floor again in that colour.
+            var tile = parts.Hive.ShadowRooms["-18_-18"].Info!.Room!;
+            string floor = db.Hive.GetRoomClone(0)!.GroupIds[0];
+            parts.Edit.SetCurrent(null, floor, false);
+            Frames(20);
+            Shot("hive-edit-colours");
+
             parts.EditView.OnButtonApplyClick();
             Frames(40);
             Shot("hive-edit-submit");
