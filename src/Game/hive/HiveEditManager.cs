@@ -153,7 +153,8 @@ public class HiveEditManager : Component
     {
         var room = CurrentRoom;
         if (room == null || _hiveManager == null) return null;
-        SetCurrent(null, null, false);
+        // A single piece selected ends first; a selected group stays selected while it is laid again.
+        if (Live != null) SetCurrent(null, null, false);
         var dropped = new List<Deco>();
         string id = HiveUtils.GroupId(decoId, colorId);
         var replaced = await _hiveManager.CreateAndApplyAGroup(room, id, dropped);

@@ -187,4 +187,39 @@ public class HiveEditTests
         f.Restart();
         Assert.Equal(before + 1, f.Db.Inventory.GetItemCount("1011001"));
     }
+
+    [Fact]
+    public void The_colour_row_recolours_the_selected_decoration_and_relays_the_selected_group_for_free()
+    {
+        using var f = new HiveFixture();
+        var room = f.Room(0);
+        var row = new Engine.Core.SceneObject("Colors").AddComponent<UIHiveListColor>();
+        row._editManager = f.Edit;
+        f.Edit.OnChangeCurrentEvent += row.OnEditCurrentChangeEvent;
+        f.Edit.OpenEdit(room, f.Db.Inventory.ReadOnlyAllItems);
+        var coloured = HiveFixture.Free(room).First(d => ConfigManager.ConfigDecoColor.GetListDecoColorsByDecoId(((HiveDecoInfo)d.Info!).Id) is { Count: > 0 });
+        int id = ((HiveDecoInfo)coloured.Info!).Id;
+        int other = ConfigManager.ConfigDecoColor.GetListDecoColorsByDecoId(id)!.First(c => c.ColorId != ((HiveDecoInfo)coloured.Info!).Color).ColorId;
+        f.Edit.SetCurrent(coloured.GetComponent<HiveDecoEdit>(), null, false);
+        Assert.Equal(id, row.CurrentId);
+        Assert.Contains(other, row.ColorIds);
+        row.ChangeColor(other);
+        f.Player.Host.Step();
+        Assert.Equal(other, ((HiveDecoInfo)coloured.Info!).Color);
+        Assert.True(f.Edit.HasChange);
+
+        string floor = f.Db.Hive.GetRoomClone(0)!.GroupIds[0];
+        var (tileId, tileColor) = HiveUtils.ParseGroupId(floor)!.Value;
+        f.Edit.SetCurrent(null, floor, false);
+        Assert.Equal((tileId, tileColor), (row.CurrentId, row.CurrentColor));
+        int shopping = f.Edit.Recording.TotalShoppingCount;
+        row.ChangeColor(tileColor + 1);
+        row.ChangeColor(tileColor + 2);
+        f.Player.Wait(f.Hive.CreateAndApplyAGroup(room, "bad"));
+        // Two quick clicks: one floor is left, in the last colour, and nothing was bought.
+        var tiles = HiveFixture.Pieces(room, i => i.GroupId?.StartsWith(tileId + "_", StringComparison.Ordinal) == true);
+        Assert.Equal(9, tiles.Count);
+        Assert.All(tiles, t => Assert.Equal(tileColor + 2, ((HiveDecoInfo)t.Info!).Color));
+        Assert.Equal(shopping, f.Edit.Recording.TotalShoppingCount);
+    }
 }
