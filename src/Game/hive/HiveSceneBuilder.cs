@@ -207,6 +207,7 @@ public static class HiveSceneBuilder
         view._lstDeco = catalogue;
         var colors = Colors(root, look, edit);
         edit.OnChangeCurrentEvent += colors.OnEditCurrentChangeEvent;
+        edit.OnChangeCurrentEvent += view.OnSelectionChanged;
         return view;
     }
 

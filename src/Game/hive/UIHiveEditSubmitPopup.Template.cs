@@ -37,6 +37,7 @@ public partial class UIHiveEditSubmitPopup
             dlg.Cells.Add(sub);
         }
 
+        dlg._txtMore = SkinnedBuilder.Label(UIFactory.Create("More", panel, new Vector2(300, 60), new Vector2(300, -250)), "", ThemeTextSizes.Body, UITheme.InkSoft, TextAnchor.MiddleRight, true);
         var totals = UIFactory.Create("Totals", panel, new Vector2(780, 100), new Vector2(0, -320));
         var coin = UIFactory.Create("Coin", totals, new Vector2(330, 90), new Vector2(-190, 0));
         dlg._txtTotalCoin = look.Counter(coin, SkinnedBuilder.ItemIcon(ItemType.Coin), out _);

@@ -25,6 +25,8 @@ public partial class UIHiveEditSubmitPopup : UIPopup
     public readonly List<UIHiveEditSubmitSubItem> Cells = new();
     public Label? _txtTotalCoin;
     public Label? _txtTotalGem;
+    /// <summary>"+N" when there are more kinds to buy than cells (the totals count them all).</summary>
+    public Label? _txtMore;
     public readonly List<Info> Infos = new();
     int _totalCoin, _totalGem;
 
@@ -47,6 +49,12 @@ public partial class UIHiveEditSubmitPopup : UIPopup
         if (_txtTotalCoin != null) _txtTotalCoin.Text = Total(_totalCoin);
         if (_txtTotalGem != null) _txtTotalGem.Text = Total(_totalGem);
         for (int i = 0; i < Cells.Count; i++) Cells[i].Setup(i < Infos.Count ? Infos[i] : null);
+        int more = Infos.Skip(Cells.Count).Sum(info => info.Count);
+        if (_txtMore != null)
+        {
+            _txtMore.Text = "+" + more.ToString(CultureInfo.InvariantCulture);
+            _txtMore.SceneObject.SetActive(more > 0);
+        }
     }
 
     static string Total(int total) => total <= 0 ? "0" : total.ToString("###,###,##0", CultureInfo.GetCultureInfo("en-US"));

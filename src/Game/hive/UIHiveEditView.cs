@@ -49,6 +49,7 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
         _editManager.OpenEdit(room, db?.Inventory.ReadOnlyAllItems);
         _lstDeco?.OnFilterChange();
         UpdateShoppingCount();
+        OnSelectionChanged();
         await Task.Delay(500);
         if (!IsVisible()) return;
         IsReady = true;
@@ -67,6 +68,14 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
         if (_txtShoppingCount != null)
             _txtShoppingCount.Text = (_editManager?.Recording.TotalShoppingCount ?? 0).ToString(CultureInfo.InvariantCulture);
         _lstDeco?.Refresh();
+    }
+
+    /// <summary>The line over the room: how to edit while nothing is selected.</summary>
+    public void OnSelectionChanged()
+    {
+        if (_txtStatus == null || _editManager?.Current != null) return;
+        _txtStatus.Text = TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu);
+        _txtStatus.Color = UITheme.Navy;
     }
 
     public void ShowStatus(PLDEditStatus status)

@@ -38,9 +38,18 @@ public class UIHiveListColor : Component
         Redraw();
     }
 
+    /// <summary>Distance between two swatch centres; the shown ones are centred in the row.</summary>
+    public float Spacing = 124;
+
     void Redraw()
     {
-        for (int i = 0; i < Swatches.Count; i++) Swatches[i].Setup(this, i < ColorIds.Count ? ColorIds[i] : -1);
+        int shown = Math.Min(ColorIds.Count, Swatches.Count);
+        for (int i = 0; i < Swatches.Count; i++)
+        {
+            Swatches[i].Setup(this, i < ColorIds.Count ? ColorIds[i] : -1);
+            if (Swatches[i].Transform is RectTransform rt) rt.AnchoredPosition = new System.Numerics.Vector2((i - (shown - 1) / 2f) * Spacing, 0);
+        }
+        if (Transform is RectTransform row) row.SizeDelta = new System.Numerics.Vector2(shown * Spacing + 30, row.SizeDelta.Y);
     }
 
     public async void ChangeColor(int colorId)
