@@ -95,12 +95,30 @@ public class RoomModeController : Component
         if (record != null) return record;
         var c = ConfigManager.ConfigRoomChallenge.GetById(roomId);
         if (c == null) return null;
-        return new ConfigRoomRecord
+        record = new ConfigRoomRecord
         {
             Id = c.Id, Name = c.Name, ShadowHexColor = c.ShadowHexColor, AllThemes = c.AllThemes, DifficultyLevel = c.DifficultyLevel,
             Energy = c.Energy, TimeoutInSec = c.TimeoutInSec, MinCoinReward = c.MinCoinReward, MaxCoinReward = c.MaxCoinReward,
             LostCoinPerSecond = c.LostCoinPerSecond, BackgroundID = c.BackgroundID, PlayMode = FillShadowPlayMode.Normal,
         };
+        ChallengeMode(record);
+        return record;
+    }
+
+    /// <summary>Today's draw decides a challenge room's mode: "Limit" plays in turns of its pieces and shadows. A
+    /// room no longer in today's list (redrawn at midnight meanwhile) plays normally.</summary>
+    static void ChallengeMode(ConfigRoomRecord record)
+    {
+        var data = PlayerDatabase.Instance?.Challenge.GetRoomData(record.Id);
+        if (data == null)
+        {
+            Log.Warning("challenge room " + record.Id + " is not in today's list; played normally");
+            return;
+        }
+        if (data.Mode != "Limit") return;
+        record.PlayMode = FillShadowPlayMode.ShadowTurnLimitDeco;
+        record.DecoEachTurn = data.AmountDeco;
+        record.ShadowEachTurn = data.AmountShadow;
     }
 
     /// <summary>

@@ -48,6 +48,7 @@ public class UIViewRoomCompleted : UIView
             // Wonder bookkeeping comes with the wonder mode.
             return;
         }
+        if (ConfigManager.ConfigRoom.GetById(roomId) == null && PlayerDatabase.Instance is { } db) db.Challenge.HandleCompletedTime(roomId, PlayTime);
         if (ConfigManager.ConfigRoom.GetById(roomId) != null && Rooms is { } rooms)
         {
             _isBetterTime = rooms.IsBetterTime(roomId, PlayTime);
