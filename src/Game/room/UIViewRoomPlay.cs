@@ -20,6 +20,8 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
     }
 
     public FillShadowGame? _fillShadowGame;
+    /// <summary>In a wonder room the back button pauses the wonder instead (its box saves on the way home).</summary>
+    public WonderModeController? _wonderMode;
     public UIDecoScroll? _decoScroll;
     public Label? _txtProgress;
     public Tessle.IsoTools.AreaManager? _areaManager;
@@ -69,6 +71,11 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
     /// <summary>Back to the menu after a question; the clock stands still meanwhile and runs on only if it ran before.</summary>
     public void OnBackToMenuClick()
     {
+        if (_wonderMode != null && _wonderMode.WonderId > 0)
+        {
+            _wonderMode.ShowPause();
+            return;
+        }
         var timer = _fillShadowGame?.TimerController;
         bool wasRunning = timer?.IsRunning ?? false;
         timer?.Pause();

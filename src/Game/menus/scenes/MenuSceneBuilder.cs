@@ -24,6 +24,8 @@ public static class MenuSceneBuilder
         var popups = new UIPopupDatabase()
             .Add(UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate)
             .Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate)
+            .Add(UIPopupName.WonderReward, UIWonderRewardDlg.BuildTemplate)
+            .Add(UIPopupName.WonderMessage, UIWonderDlg.BuildTemplate)
             .Add(UIPopupName.Shop, UIShopDlg.BuildTemplate)
             .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
             .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
