@@ -84,4 +84,39 @@ public class ChallengeWonderWindowTests
         run.Frames(40);
         run.Shot("challenge-tab-won");
     }
+
+    [WindowFact]
+    public void The_wonder_tab_a_wonder_turn_and_its_reward_popup_are_drawn()
+    {
+        using var run = new Run("wonder");
+        run.WaitForScene("scene_menu");
+        var db = PlayerDatabase.Instance!;
+        foreach (var room in db.Challenge.GetCurrentListRoomChallenge()) db.Challenge.HandleCompletedRoom(room.ID);
+        // The period began two hours ago: past its preparation, place 0 can be played.
+        long now = WonderSchedule.NowMs();
+        var so = QEL.Config.ConfigWonderSO.Current;
+        PlayerSettings.SetString(WonderSchedule.Key, System.Text.Json.JsonSerializer.Serialize(new WonderSchedule.WonderData
+        {
+            WondersID = [so.WondersID[0], so.WondersID[1]], LifeTime = so.LifeTime, PrepareTime = so.PrepareTime, StartTime = now - 2 * 3600 * 1000L,
+        }));
+        World.FindFirst<UISceneMenu>()!.OpenTab(UISceneMenu.MenuTab.Wonder, false);
+        run.Frames(60);
+        run.Shot("wonder-tab");
+
+        World.FindAll<UIMainMenuWonderItem>().First(c => c.Place == 0).OnButtonClick();
+        run.WaitForScene("scene_room");
+        var wonder = World.FindFirst<WonderModeController>()!;
+        var game = World.FindFirst<FillShadowGame>()!;
+        foreach (var s in wonder.CurrentShadows.Take(wonder.CurrentShadows.Count / 2).ToList()) game.FillDecoShadow(s);
+        run.Frames(150);
+        run.Shot("wonder-turn");
+        foreach (var s in wonder.CurrentShadows.ToList()) game.FillDecoShadow(s);
+        Assert.True(run.Until(() => UIManager.Instance?.GetPopup(UIPopupName.WonderReward) is { VisibilityState: VisibilityState.Shown }));
+        run.Frames(60);
+        run.Shot("wonder-reward");
+        ((UIRewardDlg)UIManager.Instance!.GetPopup(UIPopupName.WonderReward)!).OnButtonClaimClick();
+        Assert.True(run.Until(() => UIManager.Instance?.GetPopup(UIPopupName.WonderMessage) is { VisibilityState: VisibilityState.Shown }));
+        run.Frames(40);
+        run.Shot("wonder-turn-done");
+    }
 }

@@ -6,8 +6,8 @@ using Orvo.UI;
 namespace QEL;
 
 /// <summary>
-/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs and theme cards; Wonder,
-/// Shop and Hive as placeholders for now), the tab bar at the bottom, the popups and the controller.
+/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs, Wonder, Shop; Hive as a
+/// placeholder for now), the tab bar at the bottom, the popups and the controller.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -45,13 +45,14 @@ public static class MenuSceneBuilder
         var topBar = TopBar(screens, look);
         var views = viewsRoot.SceneObject.AddComponent<UIViewManager>();
         RoomView(viewsRoot, look, topBar, background.SceneObject);
-        var placeholders = new[] { UISceneMenu.MenuTab.Wonder, UISceneMenu.MenuTab.Hive }
-            .Select(tab => PlaceholderView(viewsRoot, look, tab)).ToList();
+        var wonder = WonderViewBuilder.Build(View(viewsRoot, nameof(UISceneMenu.MenuTab.Wonder)), background.SceneObject);
+        PlaceholderView(viewsRoot, look, UISceneMenu.MenuTab.Hive);
         var shop = UIMainMenuShopView.Build(viewsRoot, ShopTabsTop, 0);
         shop.Controller!.DeactiveObjectWhenHide = true;
 
         var bottom = BottomBar(screens, look, views);
         shop.ShopTabManager!.BottomMenuUI = bottom;
+        (wonder._bottomMenu, wonder._viewManager) = (bottom, views);
 
         var controllerObject = new SceneObject("UISceneMenu");
         var menu = controllerObject.AddComponent<UISceneMenu>();
