@@ -33,7 +33,10 @@ public sealed class ConfigWonderSO
         so ??= new ConfigWonderSO();
         if (so.WondersID.Count < 2)
         {
-            Log.Error("ConfigWonderSO names fewer than two wonders; the wonder table's are used");
+            // A bundle without the settings (test bundles, an old build) falls back quietly; a text that is there
+            // but names too few wonders is a content fault.
+            if (!string.IsNullOrWhiteSpace(text)) Log.Error("ConfigWonderSO names fewer than two wonders; the wonder table's are used");
+            else Log.Warning("No ConfigWonderSO: the wonder table's ids are scheduled");
             so.WondersID = ConfigManager.ConfigWonder.Records.Select(r => r.Id).ToList();
         }
         if (so.LifeTime <= 0) so.LifeTime = 259200;
