@@ -336,7 +336,7 @@ public class WonderModeController : Component
         if (_areaManager == null || _wonderId <= 0) return;
         string json = LayoutJson.Write(_areaManager.Export());
         _layout = json;
-        Db.Wonder.SaveWonder(_wonderId, 0, json, _timerController?.TimePerTurn ?? 0, _timerController?.TotalTime ?? 0, Db.Wonder.GetHintWonder(_wonderId));
+        Db.Wonder.SaveWonder(_wonderId, 0, json, _timerController?.TimePerTurn ?? 0, _timerController?.TotalTime ?? 0, _roomPlay?.HintCount ?? Db.Wonder.GetHintWonder(_wonderId));
     }
 
     /// <summary>A saved wonder resumes paused at its turn seconds, behind the come-back box.</summary>

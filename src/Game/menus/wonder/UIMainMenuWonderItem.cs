@@ -44,7 +44,7 @@ public class UIMainMenuWonderItem : Component
         if (_txtName.IsAlive()) _txtName!.Text = TextLocalizer.GetString(id, LocalizationCategory.ConfigWonderName);
         if (_txtInspired.IsAlive())
             _txtInspired!.Text = TextLocalizer.GetString("txtInspried", LocalizationCategory.ConfigWonderName) + " " + record.InsprieName;
-        if (_imgBackground.IsAlive()) _imgBackground!.Color = UITheme.CardTint(record.MainColor);
+        if (_imgBackground.IsAlive() && UIMainMenuColor.Find(UIMainMenuColors.All(), record.MainColor) is { } colors) _imgBackground!.Color = colors.MainBgColor;
         _btnLogSelectContent?.Setup(ContentType.WonderView, id);
         HanleShowPercent(record.Id);
         Refresh();
