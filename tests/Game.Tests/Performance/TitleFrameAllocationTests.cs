@@ -29,6 +29,7 @@ public class TitleFrameAllocationTests
         Assert.NotNull(skin);
         for (int i = 0; i < 3000 && !skin.IsLoaded; i++) { host.Step(); Thread.Sleep(2); }
         Assert.True(skin.IsLoaded, "the title picture loaded");
+        host.RunFrames(600); // ten seconds for what the title starts in the background to settle
 
         FrameAllocations.AssertNone(FrameAllocations.Measure(Frames, _ => host.Step()), "title");
     }

@@ -6,8 +6,8 @@ using Orvo.UI;
 namespace QEL;
 
 /// <summary>
-/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs, Wonder, Shop; Hive as a
-/// placeholder for now), the tab bar at the bottom, the popups and the controller.
+/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs, Wonder, Shop, the Hive with
+/// its editor), the tab bar at the bottom, the popups and the controller.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -30,6 +30,7 @@ public static class MenuSceneBuilder
             .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
             .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
             .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate);
+        foreach (var (name, build) in QEL.Hive.HiveSceneBuilder.Popups) popups.Add(name, build);
         var ui = SceneUIBuilder.Build("MenuCanvas", popups);
         using var batch = World.SuspendHooks();
         var screens = ui.Screens;
@@ -46,7 +47,7 @@ public static class MenuSceneBuilder
         var views = viewsRoot.SceneObject.AddComponent<UIViewManager>();
         RoomView(viewsRoot, look, topBar, background.SceneObject);
         var wonder = WonderViewBuilder.Build(View(viewsRoot, nameof(UISceneMenu.MenuTab.Wonder)), background.SceneObject);
-        PlaceholderView(viewsRoot, look, UISceneMenu.MenuTab.Hive);
+        var hive = QEL.Hive.HiveSceneBuilder.Build(viewsRoot, look, background.SceneObject, new Vector2(TopBarHeight, BottomBarHeight));
         var shop = UIMainMenuShopView.Build(viewsRoot, ShopTabsTop, 0);
         shop.Controller!.DeactiveObjectWhenHide = true;
 
@@ -60,6 +61,7 @@ public static class MenuSceneBuilder
         menu._topBar = topBar;
         menu._viewManager = views;
         menu.ShopView = shop;
+        hive.EditView._menu = menu;
     }
 
     static UIMainMenuTopBar TopBar(RectTransform parent, SkinnedBuilder look)
