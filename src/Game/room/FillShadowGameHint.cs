@@ -86,6 +86,10 @@ public class FillShadowGameHint : Component
         return null;
     }
 
+    // Asked by every bar item each frame: a plain loop, no closure.
     public bool IsUsingHint(int id, int color, int worldDirect)
-        => _lstCurHintDecos.Any(s => s.IsFitWithUIItem(id, color, worldDirect));
+    {
+        foreach (var s in _lstCurHintDecos) if (s.IsFitWithUIItem(id, color, worldDirect)) return true;
+        return false;
+    }
 }
