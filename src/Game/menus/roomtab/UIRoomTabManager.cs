@@ -5,12 +5,13 @@ using Orvo.UI;
 
 namespace QEL;
 
-/// <summary>The Room, Theme and Challenge sub-tabs of the menu's room view. The theme and challenge lists come in
-/// later; until then their tabs show a placeholder panel.</summary>
+/// <summary>The Room, Theme and Challenge sub-tabs of the menu's room view. The theme list comes in later; until then
+/// its tab shows a placeholder panel.</summary>
 public class UIRoomTabManager : Component
 {
     public UIRoomTab? _roomTab;
-    public SceneObject? _themeTab, _challengeTab;
+    public SceneObject? _themeTab;
+    public UIChallengeTab? _challengeTabView;
     public Image? _btnRoom, _btnTheme, _btnChallenge;
     public Sprite? _sprActive, _sprInActive;
     /// <summary>Tints of a tab's face: the active face shows, the inactive one is see-through over the tab's base.</summary>
@@ -25,7 +26,7 @@ public class UIRoomTabManager : Component
     {
         _roomTab?.Show();
         Panel(_themeTab, false);
-        Panel(_challengeTab, false);
+        _challengeTabView?.Hide();
         Mark(_btnRoom, _tmpRoom);
         Current = "Room";
     }
@@ -33,7 +34,7 @@ public class UIRoomTabManager : Component
     public void OnThemeTabClick()
     {
         _roomTab?.Hide();
-        Panel(_challengeTab, false);
+        _challengeTabView?.Hide();
         Panel(_themeTab, true);
         Mark(_btnTheme, _tmpTheme);
         Current = "Theme";
@@ -41,8 +42,8 @@ public class UIRoomTabManager : Component
 
     public void OnChallengeTabClick()
     {
-        Panel(_challengeTab, true);
         _roomTab?.Hide();
+        _challengeTabView?.Show();
         Panel(_themeTab, false);
         Mark(_btnChallenge, _tmpChallenge);
         Current = "Challenge";
