@@ -167,6 +167,38 @@ public class HiveEditManager : Component
         return replaced;
     }
 
+    /// <summary>
+    /// OK on the selection. Valid: done with it. CanSwap: the one piece in its way is lifted, the selection is placed
+    /// again without it, and the lifted piece becomes the selection (the player moves it on); when the selection still
+    /// cannot stay, the lifted piece is put back. Invalid: nothing. Answers the status now shown.
+    /// </summary>
+    public PLDEditStatus OkSelected()
+    {
+        var current = Live;
+        if (current == null) return PLDEditStatus.Valid;
+        switch (current.EditStatus)
+        {
+            case PLDEditStatus.Valid:
+                SetCurrent(null, null, false);
+                return PLDEditStatus.Valid;
+            case PLDEditStatus.CanSwap:
+                var other = current.ListOverlaps?.FirstOrDefault()?.GetComponent<HiveDecoEdit>();
+                if (other == null || !other.Deco.IsAlive()) return current.EditStatus;
+                other.StartMove();
+                current.EndMove();
+                if (current.EditStatus != PLDEditStatus.Valid)
+                {
+                    other.EndMove();
+                    return current.EditStatus;
+                }
+                SetCurrent(other, null, false);
+                other.EndMove();
+                return other.EditStatus;
+            default:
+                return current.EditStatus;
+        }
+    }
+
     /// <summary>Removes the selected decoration with what stands on it, back to the edit inventory.</summary>
     public void RemoveSelected()
     {

@@ -12,6 +12,7 @@ namespace QEL.Hive;
 /// The mouse in the hive, as a desktop editor wants it. Outside an edit a click on a free plot offers the room for
 /// sale and a click on a built room opens its editor. While editing: a click selects a decoration (or its group), a
 /// drag moves the selection in whole cells with its status shown on it as it goes, R turns it, Delete takes it back,
+/// Enter confirms it (or swaps it with the one piece in its way),
 /// Escape leaves the edit (the back key's road). The wheel zooms and a drag on empty floor pans (the camera's own gestures).
 /// </summary>
 public class HivePointer : Component
@@ -71,6 +72,8 @@ public class HivePointer : Component
         var edit = _editManager!;
         if (Pointer.KeyWentDown(Key.R)) { edit.RotateSelected(); Show(edit.Current); }
         if (Pointer.KeyWentDown(Key.Delete) || Pointer.KeyWentDown(Key.Backspace)) edit.RemoveSelected();
+        // Enter is the OK of the tool ring: done with a piece that may stay, or a swap with the one in its way.
+        if (Pointer.KeyWentDown(Key.Enter)) { edit.OkSelected(); Show(edit.Current); }
 
         if (Pointer.WentDown())
         {

@@ -280,9 +280,14 @@ public static class HiveSceneBuilder
             var coin = look.Icon(UIFactory.Create("Coin", priceRt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(48, 48)), SkinnedBuilder.ItemIcon(ItemType.Coin));
             var gem = look.Icon(UIFactory.Create("Gem", priceRt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(48, 48)), SkinnedBuilder.ItemIcon(ItemType.Gem));
             var price = SkinnedBuilder.Label(UIFactory.Create("Text", priceRt, Vector2.Zero, Vector2.One, new Vector2(22, 0), new Vector2(-50, 0)), "", 32, UITheme.White, TextAnchor.MiddleCenter, true);
+            var dot = UIFactory.Create("New", cell, new Vector2(0, 1), new Vector2(0, 1), new Vector2(26, -26), new Vector2(36, 36));
+            look.Image(dot, AssetNames.Ui.BadgeDot, UITheme.Coral).RaycastTarget = false;
+            var notice = cell.SceneObject.AddComponent<NoticeDeco>();
+            notice._objNotice = dot.SceneObject;
+            dot.SceneObject.SetActive(false);
             var button = cell.SceneObject.AddComponent<Button>();
             button.OnClick.AddListener(() => list.OnCellClick(index));
-            list.Cells.Add(new UIHiveListDeco.Cell { Root = cell.SceneObject, Icon = icon, Owned = owned, Price = price, CoinIcon = coin.SceneObject, GemIcon = gem.SceneObject });
+            list.Cells.Add(new UIHiveListDeco.Cell { Root = cell.SceneObject, Icon = icon, Owned = owned, Price = price, CoinIcon = coin.SceneObject, GemIcon = gem.SceneObject, New = notice });
         }
         var prev = look.Button("Prev", bar, new Vector2(80, 120), new Vector2(-500, 0), AssetNames.Ui.ButtonGrey, UITheme.Grey, "<", 50);
         prev.OnClick.AddListener(() => list.OnPage(-1));

@@ -22,6 +22,7 @@ public class UIHiveListDeco : Component
     public Tab CurrentTab { get; private set; }
     int _page;
     List<ConfigHiveShopRecord> _items = new();
+    readonly HashSet<int> _newIds = new();
     bool _placing;
 
     /// <summary>One catalogue cell's parts.</summary>
@@ -33,6 +34,7 @@ public class UIHiveListDeco : Component
         public required SceneObject CoinIcon;
         public required SceneObject GemIcon;
         public required Label Owned;
+        public NoticeDeco? New;
         public ConfigHiveShopRecord? Record;
     }
 
@@ -76,10 +78,22 @@ public class UIHiveListDeco : Component
 
     public void OnFilterChange()
     {
-        _items = Offer(CurrentTab, id => _editManager?.Recording.GetRealtimeInventoryItemCount(id) ?? 0);
+        Func<int, int> owned = id => _editManager?.Recording.GetRealtimeInventoryItemCount(id) ?? 0;
+        _items = Offer(CurrentTab, owned);
+        // Listing a decoration marks it seen in the hub, so the "new" of each row is taken once, here, per listing.
+        _newIds.Clear();
+        var hub = NoticeManager.IsInstanceValid() ? NoticeManager.Instance : null;
+        if (hub != null)
+            foreach (var r in _items)
+                if (hub.FindNewDeco(r.Id.ToString(CultureInfo.InvariantCulture))) _newIds.Add(r.Id);
+        // New owned pieces first; the sort is stable, so the rest keep the offer's order.
+        _items = _items.OrderBy(r => IsNew(r.Id) && owned(r.Id) > 0 ? 0 : 1).ToList();
         _page = Math.Clamp(_page, 0, PageCount - 1);
         Refresh();
     }
+
+    /// <summary>Whether the decoration was new when the current list was made.</summary>
+    public bool IsNew(int decoId) => _newIds.Contains(decoId);
 
     public void Refresh()
     {
@@ -91,6 +105,7 @@ public class UIHiveListDeco : Component
             cell.Root.SetActive(cell.Record != null);
             if (cell.Record is not { } r) continue;
             _ = cell.Icon.Setup(r.Id.ToString(CultureInfo.InvariantCulture), ItemType.Deco, false);
+            cell.New?.SetDecoId(r.Id.ToString(CultureInfo.InvariantCulture), IsNew(r.Id));
             int owned = _editManager?.Recording.GetRealtimeInventoryItemCount(r.Id) ?? 0;
             cell.Owned.Text = "x" + owned.ToString(CultureInfo.InvariantCulture);
             cell.Owned.SceneObject.SetActive(owned > 0);

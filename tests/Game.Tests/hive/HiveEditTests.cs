@@ -222,4 +222,56 @@ public class HiveEditTests
         Assert.All(tiles, t => Assert.Equal(tileColor + 2, ((HiveDecoInfo)t.Info!).Color));
         Assert.Equal(shopping, f.Edit.Recording.TotalShoppingCount);
     }
+
+    [Fact]
+    public void Ok_on_a_piece_dropped_on_one_free_piece_swaps_them_and_does_nothing_when_it_cannot_stay()
+    {
+        using var f = new HiveFixture();
+        var room = f.Room(0);
+        f.Edit.OpenEdit(room, f.Db.Inventory.ReadOnlyAllItems);
+        var floor = HiveFixture.Free(room).Where(d => d.TreeLevel == 1 && !d.IsWallHang).ToList();
+        // The first pair where dropping one on the other leaves exactly that one in the way.
+        (HiveDecoEdit a, Deco b, Vector3 homeA)? pair = null;
+        foreach (var x in floor)
+        {
+            foreach (var y in floor)
+            {
+                if (x == y) continue;
+                var e = x.GetComponent<HiveDecoEdit>()!;
+                var home = x.Position;
+                f.Edit.SetCurrent(e, null, false);
+                e.StartMove();
+                x.Position = y.Position;
+                e.EndMove();
+                if (e.EditStatus == PLDEditStatus.CanSwap && e.ListOverlaps![0] == y) { pair = (e, y, home); break; }
+                e.StartMove();
+                x.Position = home;
+                e.EndMove();
+            }
+            if (pair != null) break;
+        }
+        Assert.NotNull(pair);
+        var (dragged, other, _) = pair.Value;
+        var otherHome = other.Position;
+        int count = HiveFixture.Free(room).Count;
+
+        var shown = f.Edit.OkSelected();
+        // The dragged piece stands where the other stood; the other is lifted, selected and still in the room.
+        Assert.Equal(PLDEditStatus.Valid, dragged.EditStatus);
+        Assert.NotNull(dragged.Deco!.PieceParent);
+        Assert.Equal(otherHome, dragged.Deco.Position);
+        Assert.Same(other.GetComponent<HiveDecoEdit>(), f.Edit.Current);
+        Assert.Equal(other.GetComponent<HiveDecoEdit>()!.EditStatus, shown);
+        Assert.NotEqual(PLDEditStatus.Valid, shown);
+        Assert.Equal(count, HiveFixture.Free(room).Count);
+
+        // Dropped where it stands on nothing it cannot stay: OK leaves it selected and in the world.
+        var lifted = f.Edit.Current!;
+        lifted.StartMove();
+        lifted.Deco!.Position = new Vector3(200, 200, 0);
+        lifted.EndMove();
+        Assert.Equal(PLDEditStatus.Invalid, f.Edit.OkSelected());
+        Assert.Same(lifted, f.Edit.Current);
+        Assert.True(lifted.Deco.IsAlive);
+    }
 }

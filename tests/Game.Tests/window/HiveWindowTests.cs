@@ -61,6 +61,9 @@ public class HiveWindowTests
             db.Properties.AddCoin(5000, null, true);
             db.Properties.AddGem(50, null, true);
             db.Inventory.AddItem("1011001", 2, true, false);
+            // One more won from the gacha: the catalogue shows it with its "new" dot, the hive tab with its own.
+            var won = UIHiveListDeco.Offer(UIHiveListDeco.Tab.Furniture, _ => 0)[^1].Id;
+            db.Inventory.AddItem(won.ToString(System.Globalization.CultureInfo.InvariantCulture), 1, true, true);
             var parts = HiveSceneBuilder.Last!;
             UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
             Assert.True(Until(() => parts.Hive.IsInit));
