@@ -1,3 +1,4 @@
+using Tessle.Tutorial;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;

@@ -1,3 +1,4 @@
+using Tessle.Tutorial;
 using Engine.Core;
 using QEL;
 using QEL.Tutorial;

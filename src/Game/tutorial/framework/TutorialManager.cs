@@ -1,6 +1,7 @@
 using Orvo.Utils;
+using QEL.Tutorial;
 
-namespace QEL.Tutorial;
+namespace Tessle.Tutorial;
 
 /// <summary>
 /// The tutorial's scene singleton, as far as progress needs it: it announces each small step the player leaves and
