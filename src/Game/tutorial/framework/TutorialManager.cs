@@ -1,25 +1,96 @@
+using Engine.Core;
 using Orvo.Utils;
-using QEL.Tutorial;
 
 namespace Tessle.Tutorial;
 
 /// <summary>
-/// The tutorial's scene singleton, as far as progress needs it: it announces each small step the player leaves and
-/// each big step that ends. The step driver calls the two Notify methods.
+/// Knows every tutorial step and shows one at a time by name. Leaving a step raises <see cref="OnFinishStep"/>; leaving
+/// the last step of a phase (a big step) raises <see cref="OnFinishBigStep"/>. Steps and phases are plain names here;
+/// the game names them and keeps the progress. Scene linkers register under their scene's name so steps can reach
+/// the scene they run in.
 /// </summary>
 public class TutorialManager : ManualSingletonMono<TutorialManager>
 {
-    /// <summary>Raised with the name of the big step that just ended (never "None").</summary>
-    public event Action<string>? OnFinishBigStep;
+    public TutorialOverlay? Overlay;
+    public TutorialHand? Hand;
+    public TutorialSkip? Skip;
+    public string NoneStepTypeKey = "None";
+    /// <summary>The big-step name that means no phase.</summary>
+    public string NoneBigStepTypeKey = "None";
+    public List<TutorialStep> ListSteps = new();
 
-    /// <summary>Raised with the name of every shown step the manager leaves.</summary>
+    /// <summary>Raised with the name of a phase that has just been left.</summary>
+    public event Action<string>? OnFinishBigStep;
+    /// <summary>Raised with the name of a step that has just been left.</summary>
     public event Action<string>? OnFinishStep;
 
-    public void NotifyFinishBigStep(string bigStep)
+    readonly Dictionary<string, object> _linkers = new(StringComparer.Ordinal);
+    TutorialStep? _currentStep;
+
+    /// <summary>The step shown now; a destroyed step reads as none.</summary>
+    public TutorialStep? CurrentStep
     {
-        if (bigStep == nameof(TutorialBigStepType.None)) return;
-        OnFinishBigStep?.Invoke(bigStep);
+        get => _currentStep.IsAlive() ? _currentStep : null;
+        set => _currentStep = value;
     }
 
-    public void NotifyFinishStep(string step) => OnFinishStep?.Invoke(step);
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Overlay?.Hide(true);
+        Hand?.Hide();
+        Skip?.Hide();
+    }
+
+    /// <summary>
+    /// Leaves the current step and shows the named one. The AutoNext flag of the step being left decides whether the
+    /// named step is shown; a name no step carries ends the running phase.
+    /// </summary>
+    public void ShowStep(string stepName)
+    {
+        string bigKey = NoneBigStepTypeKey;
+        bool showNext = true;
+        var current = CurrentStep;
+        if (current != null)
+        {
+            bigKey = current.BigStep;
+            showNext = current.AutoNext;
+            current.Hide();
+            OnFinishStep?.Invoke(current.Step);
+        }
+        var next = GetStep(stepName);
+        _currentStep = null;
+        bool phaseRunning = bigKey != NoneBigStepTypeKey;
+        if (next == null)
+        {
+            if (phaseRunning) OnFinishBigStep?.Invoke(bigKey);
+            return;
+        }
+        if (phaseRunning && next.BigStep != bigKey) OnFinishBigStep?.Invoke(bigKey);
+        if (!showNext) return;
+        _currentStep = next;
+        next.Show();
+    }
+
+    /// <summary>The first step of the list with exactly this name, or none.</summary>
+    public TutorialStep? GetStep(string stepName)
+    {
+        foreach (var step in ListSteps)
+            if (step.IsAlive() && step.Step == stepName) return step;
+        return null;
+    }
+
+    public void RegisterLinker(string name, object linker) => _linkers[name] = linker;
+
+    public bool UnRegisterLinker(string name) => _linkers.Remove(name);
+
+    /// <summary>The linker stored under the name, or none; a linker whose scene is gone reads as none.</summary>
+    public T? GetLinker<T>(string name) where T : class
+    {
+        if (!_linkers.TryGetValue(name, out var linker)) return null;
+        if (linker is Component c && !c.IsAlive()) return null;
+        if (linker is not T typed)
+            throw new InvalidOperationException($"tutorial linker {name} is a {linker.GetType().Name}, not a {typeof(T).Name}");
+        return typed;
+    }
 }
