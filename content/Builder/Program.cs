@@ -120,8 +120,8 @@ public static class Program
         foreach (var t in catalogue.Themes)
         {
             var decos = catalogue.Decos.Where(d => d.ThemeId == t.Id).ToList();
-            sheet.Add(t.Name + " (" + t.Id + ") - FLOORS AND WALLS", decos.Where(d => d.Type is 220 or 230 or 240).Select(d => DecoArt.Preview(d)), 0.35f);
-            sheet.Add(t.Name + " - PIECES, BACKS AND COLOURS", decos.Where(d => d.Type is not (220 or 230 or 240)).SelectMany(DecoArt.Draw), 0.6f);
+            sheet.Add(t.Name + " (" + t.Id + ") - FLOORS AND WALLS", decos.Where(d => d.IsShell).Select(d => DecoArt.Preview(d)), 0.35f);
+            sheet.Add(t.Name + " - PIECES, BACKS AND COLOURS", decos.Where(d => !d.IsShell).SelectMany(DecoArt.Draw), 0.6f);
         }
         foreach (var name in new[] { ShadowArt.AtlasName, "commonicons", "shop", "deco_theme", UiSkinArt.AtlasName, EffectArt.AtlasName })
         {
@@ -138,6 +138,21 @@ public static class Program
         }
         var scenes = jobs.Where(j => j.Name is SceneArt.RoomAtlas or SceneArt.LoadingAtlas).SelectMany(j => { j.Run(out var s); return s; });
         sheet.Add("ROOM BACKGROUNDS, LIGHTS AND LOADING", scenes, 0.25f, Art.Palette.Navy.Lighten(0.5f));
+        // Every layout drawn as the game's preview, by kind, to look at the rooms themselves.
+        foreach (var (title, first, last) in new[]
+        {
+            ("ROOMS", 100000, 199999), ("THEME MAPS", 520000, 529999), ("WONDERS", 600000, 609999),
+            ("CHALLENGE ROOMS", 700000, 799999), ("HIVE DEFAULT ROOMS", 200000, 200009),
+        })
+        {
+            var previews = new List<GeneratedSprite>();
+            foreach (var job in jobs.Where(j => int.TryParse(j.Name, out int n) && n >= first && n <= last))
+            {
+                job.Run(out var sprites);
+                previews.AddRange(sprites.Where(s => s.Name == job.Name));
+            }
+            if (previews.Count > 0) sheet.Add(title + " (" + previews.Count + ")", previews, title == "THEME MAPS" ? 1f : 0.5f);
+        }
         sheet.Write(path);
         Console.WriteLine("content builder: contact sheet " + path);
     }

@@ -38,7 +38,7 @@ public static class RoomPreview
                 if (!pictures.TryGetValue((id, color), out var sprites)) pictures[(id, color)] = sprites = DecoArt.Draw(deco).ToList();
                 string suffix = color > 0 ? "_" + color : "";
                 var sprite = (dir >= 2 ? sprites.FirstOrDefault(s => s.Name == id + "_b" + suffix) : null) ?? sprites.First(s => s.Name == id + suffix);
-                int layer = deco.Type switch { 220 => 0, 230 or 240 => 1, 116 => 3, _ => deco.WallHang ? 2 : 4 };
+                int layer = deco.IsFloor ? 0 : deco.IsWall ? 1 : deco.Type == 116 ? 3 : deco.WallHang ? 2 : 4;
                 placed.Add(new Placed(sprite, pos, dir is 1 or 3, layer));
             }
         }

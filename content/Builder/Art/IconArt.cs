@@ -72,7 +72,7 @@ public static class IconArt
         c.Fill(Shapes.RoundRect(4, 10, w - 8, h - 14, 26), main.Shade(0.75f));
         c.Fill(Shapes.RoundRect(4, 4, w - 8, h - 14, 26), Draw2D.Vertical(main.Lighten(0.55f), main.Lighten(0.2f), 4, h - 10));
         c.Fill(Shapes.Ellipse(new Vector2(w / 2f, h - 40), 58, 16), main.Shade(0.85f).WithAlpha(0.5f));
-        var pick = catalogue.Decos.Where(d => d.ThemeId == theme.Id && d.Type is not (220 or 230 or 240))
+        var pick = catalogue.Decos.Where(d => d.ThemeId == theme.Id && !d.IsShell)
             .OrderBy(d => d.Model switch { "bed" => 0, "sofa" => 1, "bathtub" => 2, "armchair" => 3, _ => 4 }).FirstOrDefault();
         if (pick != null) Draw2D.Fit(c, DecoArt.Preview(pick).Image, 18, 16, w - 36, h - 50);
         c.Fill(Shapes.Star(new Vector2(w - 30, 30), 16, 7, 5), accent);

@@ -26,7 +26,7 @@ public static class ShadowArt
         for (int w = 1; w <= 3; w++) for (int h = 1; h <= 3; h++) names.Add(WallName(w, h));
         foreach (var d in decos)
         {
-            if (d.Type is 220 or 230 or 240) continue; // floors and walls are never shadows of their own
+            if (d.IsShell) continue; // floors and walls are never shadows of their own
             names.Add(d.WallHang ? WallName(d.SizeY, d.SizeZ) : FloorName(d.SizeX, d.SizeY));
         }
         return names;

@@ -10,4 +10,9 @@ public sealed record DecoSpec(int Id, string Name, int ThemeId, string Model, st
 {
     /// <summary>Decoration type: id / 10000.</summary>
     public int Type => Id / 10000;
+
+    /// <summary>Floor tiles (220-222) and wall pieces (230-243): the room's shell, never a shadow of their own.</summary>
+    public bool IsFloor => Type is >= 220 and <= 222;
+    public bool IsWall => Type is >= 230 and <= 243;
+    public bool IsShell => IsFloor || IsWall;
 }

@@ -9,7 +9,7 @@ public class ContentCheckTests
 {
     static string ShippedFolder => Path.Combine(AppPaths.PackagedAssets, BundleNames.Folder);
 
-    static string RepoFile(params string[] parts)
+    internal static string RepoFile(params string[] parts)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "content", "Catalogue"))) dir = dir.Parent;
@@ -44,7 +44,7 @@ public class ContentCheckTests
                 string name = c == 0 ? id : id + "_" + c;
                 if (atlas?.GetSprite(name) == null) missing.Add($"{theme}/{name}");
             }
-            if (type is 220 or 230 or 240) continue;
+            if (type is >= 220 and <= 222 or >= 230 and <= 243) continue; // floors and walls: never shadows
             int x = int.Parse(r[4]), y = int.Parse(r[5]), z = int.Parse(r[6]);
             string shadow = r[7] == "1" ? $"w_{y}_{z}" : $"{Math.Max(x, y)}_{Math.Min(x, y)}";
             if (checker.Atlas("99900")?.GetSprite(shadow) == null) missing.Add("99900/" + shadow);

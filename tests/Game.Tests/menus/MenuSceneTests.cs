@@ -52,7 +52,7 @@ public class MenuSceneTests
         f.WaitForScene("scene_menu");
         Assert.Equal(new[] { 520010 }, OpenRows());
 
-        var param = UISceneMenu.Param.RoomTab(101002);
+        var param = UISceneMenu.Param.RoomTab(ConfigManager.ConfigRoom.GetListByThemeId(520011)![0].Id);
         Enter(f, param);
         Assert.Equal(new[] { 520011 }, OpenRows());
         Assert.Equal(0, param.TargetRoomTypeId);
@@ -80,8 +80,7 @@ public class MenuSceneTests
         Enter(f, asking); // type 510010 not completed yet
         Assert.Equal(0, Shown());
 
-        GameFixture.Db.Room.CompleteRoom(101000, 30, false, true);
-        GameFixture.Db.Room.CompleteRoom(101001, 30, false, true);
+        foreach (var room in ConfigManager.ConfigRoom.GetListByTypeId(QELDefine.TheFirstRoomTypeId)!) GameFixture.Db.Room.CompleteRoom(room.Id, 30, false, true);
         Enter(f, new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 101000, true, false, 0, "", false, false));
         Assert.Equal(1, Shown());
 

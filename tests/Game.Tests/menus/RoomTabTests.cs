@@ -32,20 +32,23 @@ public class RoomTabTests
         using var f = new GameFixture();
         f.WaitForScene("scene_menu");
         Assert.False(Card(520010).IsLocked);
+        // The first theme's open card holds all its rooms: fold it so the next card is in sight.
+        Tab.CollapseAllExpand();
+        Tab.Refresh();
+        f.RunSeconds(0.2);
 
         Tab.OnItemExpandClick(Card(520011));
         f.RunSeconds(0.2);
         Assert.True(Card(520011).IsLocked);
         Assert.True(Card(520011)._blockNotice!.ActiveSelf);
         int energy = GameFixture.Db.Energy.Energy;
-        f.Click(Cell(101002));
+        f.Click(Cell(ConfigManager.ConfigRoom.GetListByThemeId(520011)![0].Id));
         f.RunSeconds(0.5);
         Assert.Equal("scene_menu", GameFixture.Scene);
         Assert.False(GameFixture.SceneManager.IsChanging);
         Assert.Equal(energy, GameFixture.Db.Energy.Energy);
 
-        GameFixture.Db.Room.CompleteRoom(101000, 40, false, true);
-        GameFixture.Db.Room.CompleteRoom(101001, 40, false, true);
+        foreach (var room in ConfigManager.ConfigRoom.GetListByThemeId(520010)!) GameFixture.Db.Room.CompleteRoom(room.Id, 40, false, true);
         Tab.Setup();
         f.RunSeconds(0.2);
         Assert.False(Card(520011).IsLocked);

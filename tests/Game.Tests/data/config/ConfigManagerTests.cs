@@ -198,7 +198,9 @@ public class ConfigManagerTests : IDisposable
             Assert.NotNull(ConfigManager.ConfigDeco.GetDecoById(prize.Id));
             Assert.Contains(ConfigManager.ConfigGacha.Records, g => g.ThemeId == prize.ThemeId);
         }
-        Assert.All(ConfigManager.ConfigGacha.Records, g => Assert.Contains(ConfigManager.ConfigDecoGacha.GetListByThemeId(g.ThemeId)!, p => p.Star == 3 && p.Rate > 0));
+        // Each box draws three-star prizes: a box from its own key, the all-in-one box from every box's prizes.
+        Assert.All(ConfigManager.ConfigGacha.Records.Where(g => g.Type == GachaType.AdorableBox),
+            g => Assert.Contains(ConfigManager.ConfigDecoGacha.GetListByThemeId(g.ThemeId)!, p => p.Star == 3 && p.Rate > 0));
         Assert.All(ConfigManager.ConfigHiveShop.Records, s => Assert.NotNull(ConfigManager.ConfigDeco.GetDecoById(s.Id)));
         Assert.All(ConfigManager.ConfigDecoArea.Records, a => Assert.NotNull(ConfigManager.ConfigDeco.GetDecoById(a.DecoId)));
         Assert.All(ConfigManager.ConfigHiveDecoGroup.Records, g => Assert.NotNull(g.Data));

@@ -5,6 +5,19 @@ namespace Game.Tests.Player;
 
 public class HiveStoreTests
 {
+    // The tile and wallpaper a shipped default room names in entries 8 and 9 of its level 1, as "id_colour".
+    static List<string> ShippedGroups(string json)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        var level = doc.RootElement.GetProperty("1");
+        return [Group(level[8]), Group(level[9])];
+        static string Group(System.Text.Json.JsonElement e)
+        {
+            var info = QEL.Hive.HiveDecoInfo.FromJson(e.GetProperty("Info").GetString()!);
+            return info.Id + "_" + info.Color;
+        }
+    }
+
     [Fact]
     public void A_new_player_gets_room_0_and_unlocked_rooms_come_back_after_a_restart()
     {
@@ -14,20 +27,23 @@ public class HiveStoreTests
         Assert.Equal(1, hive.RoomCount);
         var room0 = hive.GetRoomClone(0)!;
         Assert.Equal((0, -18, -18), (room0.Index, room0.PosX, room0.PosY));
-        Assert.Equal(["2201001_0", "2301001_0"], room0.GroupIds);
-        Assert.Equal(f.Wait(hive.GetJsonDecoDefault(0)), room0.DecoJson);
+        string json0 = f.Wait(hive.GetJsonDecoDefault(0));
+        Assert.Equal(ShippedGroups(json0), room0.GroupIds);
+        Assert.Equal(json0, room0.DecoJson);
 
         var room1 = f.Wait(hive.UnlockARoom(-6, -18));
         Assert.Equal((1, -6, -18), (room1.Index, room1.PosX, room1.PosY));
-        Assert.Equal(["2202001_1", "2302001_0"], room1.GroupIds);  // second shipped layout, coloured tile
+        var groups1 = ShippedGroups(f.Wait(hive.GetJsonDecoDefault(1)));
+        Assert.Equal(groups1, room1.GroupIds);  // the second shipped layout
+        Assert.NotEqual(ShippedGroups(json0), groups1);
         room1.GroupIds[0] = "changed";
-        Assert.Equal("2202001_1", hive.GetRoomClone(1)!.GroupIds[0]);
+        Assert.Equal(groups1[0], hive.GetRoomClone(1)!.GroupIds[0]);
 
         Assert.True(hive.UpdateRoom(1, [], "{}"));
         f.Restart();
         hive = f.Db.Hive;
         Assert.Equal(2, hive.RoomCount);
-        Assert.Equal(["2201001_0", "2301001_0"], hive.GetRoomClone(0)!.GroupIds);
+        Assert.Equal(ShippedGroups(json0), hive.GetRoomClone(0)!.GroupIds);
         var back = hive.GetRoomClone(1)!;
         Assert.Equal((1, -6, -18, "{}"), (back.Index, back.PosX, back.PosY, back.DecoJson));
         Assert.Empty(back.GroupIds);
@@ -111,6 +127,6 @@ public class HiveStoreTests
     {
         var hive = new PlayerHive();
         Assert.Equal("HiveRoomModel12", hive.GetHiveRoomModelId(12));
-        Assert.Equal(["700001", "700005", "700001", "700002"], new[] { 0, 4, 5, 11 }.Select(PlayerHive.DefaultLayoutName));
+        Assert.Equal(["200000", "200004", "200005", "200000", "200001", "200009"], new[] { 0, 4, 5, 10, 11, -1 }.Select(PlayerHive.DefaultLayoutName));
     }
 }

@@ -18,9 +18,9 @@ public class PlayerHive : PlayerStore
     readonly Dictionary<int, HiveRoomModel> _dctRoomModels = new();
     const string _hiveRoomModelId = "HiveRoomModel";
 
-    /// <summary>The default layouts shipped with the game; rooms take them in turn.</summary>
-    public const int DefaultLayoutFirstId = 700001;
-    public const int DefaultLayoutCount = 5;
+    /// <summary>The default layouts shipped with the game (bundles 200000 to 200009); rooms take them in turn.</summary>
+    public const int DefaultLayoutFirstId = 200000;
+    public const int DefaultLayoutCount = 10;
 
     const string TileFallback = "2201001_0";
     const string WallFallback = "2301001_0";
