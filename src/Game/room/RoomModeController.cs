@@ -119,18 +119,31 @@ public class RoomModeController : Component
     public void SetupGameMode(ConfigRoomRecord roomRecord, List<QELDecoShadow> shadows)
     {
         var p = new UIViewRoomPlay.Param { TotalShadows = shadows.Count, NeedSetupScroll = true };
-        var mode = roomRecord.PlayMode;
-        if (mode == FillShadowPlayMode.ShadowTurnLimitDeco && (roomRecord.ShadowEachTurn == 0 || roomRecord.DecoEachTurn == 0))
-            mode = FillShadowPlayMode.Normal;
-        if (mode != FillShadowPlayMode.Normal && _modeController != null && _modeController.Init(roomRecord, mode, shadows))
+        var mode = PlayModeOf(roomRecord);
+        if (_modeController != null && _modeController.Init(roomRecord, mode, shadows))
             p.NeedSetupScroll = false;
         else
         {
-            _modeController?.Init(roomRecord, FillShadowPlayMode.Normal, shadows);
             _fillShadowGameController?.Init(shadows);
             p.LstDecos = UIDecoScroll.ConverQELShadowToItemInfo(shadows) ?? new();
         }
         if (UIRoomViewManager.IsInstanceValid()) UIRoomViewManager.Instance!.ShowView(UIRoomViewManager.RoomViewType.RoomPlay, p);
+    }
+
+    /// <summary>The record's mode; a turn mode with a zero per-turn count is played Normal, as is an unknown value.</summary>
+    public static FillShadowPlayMode PlayModeOf(ConfigRoomRecord record) => record.PlayMode switch
+    {
+        FillShadowPlayMode.DecoTurn when record.DecoEachTurn > 0 => FillShadowPlayMode.DecoTurn,
+        FillShadowPlayMode.ShadowTurn when record.ShadowEachTurn > 0 => FillShadowPlayMode.ShadowTurn,
+        FillShadowPlayMode.ShadowTurnLimitDeco when record.ShadowEachTurn > 0 && record.DecoEachTurn > 0 => FillShadowPlayMode.ShadowTurnLimitDeco,
+        FillShadowPlayMode.Normal or FillShadowPlayMode.DecoTurn or FillShadowPlayMode.ShadowTurn or FillShadowPlayMode.ShadowTurnLimitDeco => FillShadowPlayMode.Normal,
+        _ => LogOtherMode(record.PlayMode),
+    };
+
+    static FillShadowPlayMode LogOtherMode(FillShadowPlayMode mode)
+    {
+        Log.Error(string.Format("other mode {0}", mode));
+        return FillShadowPlayMode.Normal;
     }
 
     public void SetupTimer(int roomId)
