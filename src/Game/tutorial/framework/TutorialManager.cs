@@ -72,6 +72,20 @@ public class TutorialManager : ManualSingletonMono<TutorialManager>
         next.Show();
     }
 
+    /// <summary>
+    /// Hides the current step without reporting it or its phase: a phase that cannot go on (its room failed to
+    /// build) is left as not played, to be played again.
+    /// </summary>
+    public void StopCurrentStep()
+    {
+        var current = CurrentStep;
+        _currentStep = null;
+        current?.Hide();
+        Overlay?.Hide(true);
+        Hand?.Hide();
+        Skip?.Hide();
+    }
+
     /// <summary>The first step of the list with exactly this name, or none.</summary>
     public TutorialStep? GetStep(string stepName)
     {

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Tessle.IsoTools;
+using Tessle.Tutorial;
+
+namespace QEL.Tutorial;
+
+/// <summary>
+/// A drag step: a stand-in of one bar item above the tutorial's overlay, the hand sliding from it to its shadow, and
+/// the step's end at the first filled shadow. The pan, zoom and bar locks keep the player on the piece.
+/// </summary>
+public class TutStepFirstRoomDragItem : TutStepRoom
+{
+    public UIDecoScrollItem? FakeItem;
+    public TutorialHand? Hand;
+    public int ItemIndex;
+    public float DeltaPosX = 1;
+    public float HandAngle = -45;
+    public float HandMoveDuration = 1.5f;
+    public Vector2 HandStartPoint, HandEndPoint;
+    public UIDecoScrollItem? RealItem;
+    FillShadowGame? _listened;
+    Routine? _setup;
+
+    public void Shown()
+    {
+        var l = Linker;
+        if (l == null) return;
+        if (l.PanZoom != null) { l.PanZoom.IsLockedPan = true; l.PanZoom.IsLockZoom = true; }
+        if (l.DecoScroll != null) l.DecoScroll.IsLockScroll = true;
+        _listened = l.GameController;
+        if (_listened != null)
+        {
+            _listened.OnChangeCurrentDeco += OnChangeCurrentDeco;
+            _listened.OnFillSuccess += OnFillSuccess;
+        }
+        if (l.Scroll?.ScrollRect != null) l.Scroll.ScrollRect.Enabled = false;
+        if (FakeItem.IsAlive()) FakeItem!.SceneObject.SetActive(false);
+        _setup = StartRoutine(SetUp(l));
+    }
+
+    public void Hidding()
+    {
+        StopRoutine(_setup);
+        var l = Linker;
+        if (l?.Scroll?.ScrollRect != null) l.Scroll.ScrollRect.Enabled = true;
+        if (_listened != null)
+        {
+            _listened.OnChangeCurrentDeco -= OnChangeCurrentDeco;
+            _listened.OnFillSuccess -= OnFillSuccess;
+            _listened = null;
+        }
+        if (FakeItem.IsAlive()) FakeItem!.SceneObject.SetActive(false);
+    }
+
+    public void Skip()
+    {
+        var game = Linker?.GameController;
+        if (game != null) _ = game.AutoFill(ItemIndex);
+    }
+
+    void OnChangeCurrentDeco(QELDeco? deco)
+    {
+        if (!FakeItem.IsAlive() || !FakeItem!.SceneObject.ActiveSelf || Hand == null) return;
+        if (deco != null) Hand.Hide();
+        else ShowHand(new Vector3(HandStartPoint, 0), new Vector3(HandEndPoint, 0));
+    }
+
+    void OnFillSuccess(QELDecoShadow shadow)
+    {
+        if (FakeItem.IsAlive()) FakeItem!.SceneObject.SetActive(false);
+        Next();
+    }
+
+    void ShowHand(Vector3 from, Vector3 to)
+        => Hand?.ShowMove(Transform, HandAngle, from, to, Vector2.One, HandMoveDuration, 0, -1, Ease.Linear);
+
+    IEnumerator SetUp(TutLinkerSceneRoom l)
+    {
+        yield return new WaitSeconds(0.5f);
+        while (l.DecoScroll?.GetUIItemByItemIndex(ItemIndex) == null) yield return new WaitSeconds(0.5f);
+        var real = l.DecoScroll.GetUIItemByItemIndex(ItemIndex)!;
+        RealItem = real;
+        if (FakeItem.IsAlive())
+        {
+            FakeItem!.InitForTutorial(l.HintController, l.DecoScroll, real.ItemInfo);
+            FakeItem.Transform.Position = real.Transform.Position;
+            ((RectTransform)FakeItem.Transform).SizeDelta = ((RectTransform)real.Transform).SizeDelta;
+            FakeItem.SceneObject.SetActive(true);
+        }
+        l.HintController?.ShowHint(ItemIndex);
+        real.SetHintEffect(true);
+        FakeItem?.SetHintEffect(true);
+        var shadow = l.GameController?.GetShadow(ItemIndex);
+        if (shadow == null) yield break;
+
+        var world = IsoWorld.IsoToWorld(shadow.Deco.CenterIsoPosition);
+        var cam = Camera.Main;
+        var canvas = Canvas.Of(FakeItem?.SceneObject ?? SceneObject);
+        if (cam != null && canvas != null)
+        {
+            var screen = cam.WorldToScreen(world);
+            var ui = canvas.ScreenToWorld(screen);
+            HandEndPoint = new Vector2(ui.X, ui.Y);
+        }
+        var start = real.Transform.Position;
+        HandStartPoint = new Vector2(start.X + DeltaPosX, start.Y);
+        ShowHand(new Vector3(HandStartPoint, start.Z), new Vector3(HandEndPoint, 0));
+    }
+}
