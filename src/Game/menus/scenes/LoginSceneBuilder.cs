@@ -24,12 +24,7 @@ public static class LoginSceneBuilder
         PlayerDataBuilder.Build();
         BackButtonController.Build();
         NoticeManager.Build();
-        if (!TutorialManager.IsInstanceValid())
-        {
-            var tutorial = new SceneObject(nameof(TutorialManager));
-            tutorial.AddComponent<GlobalData>();
-            tutorial.AddComponent<TutorialManager>();
-        }
+        TutorialBuilder.Build();
 
         var canvas = UIFactory.CreateCanvas("LoginCanvas");
         var root = canvas.RectTransform;

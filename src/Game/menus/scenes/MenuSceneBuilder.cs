@@ -42,7 +42,7 @@ public static class MenuSceneBuilder
             new Vector2(0, -(TopBarHeight + BottomBarHeight)));
         var topBar = TopBar(screens, look);
         var views = viewsRoot.SceneObject.AddComponent<UIViewManager>();
-        RoomView(viewsRoot, look, topBar, background.SceneObject);
+        var roomView = RoomView(viewsRoot, look, topBar, background.SceneObject);
         var placeholders = new[] { UISceneMenu.MenuTab.Wonder, UISceneMenu.MenuTab.Hive }
             .Select(tab => PlaceholderView(viewsRoot, look, tab)).ToList();
         var shop = UIMainMenuShopView.Build(viewsRoot, ShopTabsTop, 0);
@@ -57,6 +57,7 @@ public static class MenuSceneBuilder
         menu._topBar = topBar;
         menu._viewManager = views;
         menu.ShopView = shop;
+        QEL.Tutorial.TutorialSceneLinks.Menu(menu, roomView);
     }
 
     static UIMainMenuTopBar TopBar(RectTransform parent, SkinnedBuilder look)

@@ -58,6 +58,9 @@ public class TutorialHand : Component
         Target.LocalScale = new Vector3(scale.X, scale.Y, 0);
     }
 
+    /// <summary>World units per canvas unit at the container (1 without one).</summary>
+    public static float CanvasScale(Transform? container) => container.IsAlive() && container!.LossyScale.X > 0 ? container.LossyScale.X : 1;
+
     static Vector3 Root(Transform? container) => container.IsAlive() ? container!.Position : Vector3.Zero;
 
     /// <summary>A hide during the wait wins: the hand stays down.</summary>

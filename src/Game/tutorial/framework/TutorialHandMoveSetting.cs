@@ -4,7 +4,8 @@ using Engine.UI;
 
 namespace Tessle.Tutorial;
 
-/// <summary>Slides the hand from one point to another around a container, endlessly by default.</summary>
+/// <summary>Slides the hand from one point to another around a container, endlessly by default. The offsets are in
+/// the container's canvas units, so the path keeps its place on the screen whatever the window's size.</summary>
 public class TutorialHandMoveSetting : TutorialStepSetting
 {
     public TutorialHand? Hand;
@@ -18,8 +19,12 @@ public class TutorialHandMoveSetting : TutorialStepSetting
     public int Loops = -1;
     public Ease Ease = Ease.Linear;
 
-    public override void Show() => Hand?.ShowMove(Container, EulerAngles, new Vector3(DeltaFromPosition, 0), new Vector3(DeltaToPosition, 0),
-        new Vector2(LocalScale.X, LocalScale.Y), Duration, DelayMilisecond, Loops, Ease);
+    public override void Show()
+    {
+        float k = TutorialHand.CanvasScale(Container);
+        Hand?.ShowMove(Container, EulerAngles, new Vector3(DeltaFromPosition * k, 0), new Vector3(DeltaToPosition * k, 0),
+            new Vector2(LocalScale.X, LocalScale.Y), Duration, DelayMilisecond, Loops, Ease);
+    }
 
     public override void Hide() => Hand?.Hide();
 }

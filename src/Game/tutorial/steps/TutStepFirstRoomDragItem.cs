@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
-using Tessle.IsoTools;
 using Tessle.Tutorial;
 
 namespace QEL.Tutorial;
@@ -76,6 +75,25 @@ public class TutStepFirstRoomDragItem : TutStepRoom
         Next();
     }
 
+    // The bar may still settle (a refresh after the hint, a scroll) and its cells are recycled: the stand-in stays
+    // on whichever cell shows its piece.
+    protected override void OnLateUpdate()
+    {
+        if (!FakeItem.IsAlive() || !FakeItem!.SceneObject.ActiveSelf || FakeItem.ItemInfo == null) return;
+        var bar = _listened?.RoomDecoScroll;
+        int index = bar?.LstInfos.IndexOf(FakeItem.ItemInfo) ?? -1;
+        var cell = index < 0 ? null : bar!.GetUIItemByItemIndex(index);
+        if (cell == null || cell.ItemInfo != FakeItem.ItemInfo) return;
+        RealItem = cell;
+        var at = cell.Transform.Position;
+        if (Vector3.Distance(FakeItem.Transform.Position, at) < 0.5f) return;
+        FakeItem.Transform.Position = at;
+        // The hand's path starts at the piece: a moved piece moves it, unless a piece is held meanwhile.
+        HandStartPoint = new Vector2(at.X + DeltaPosX, at.Y);
+        if (Hand.IsAlive() && Hand!.SceneObject.ActiveSelf && _listened?.CurrentDeco == null)
+            ShowHand(new Vector3(HandStartPoint, at.Z), new Vector3(HandEndPoint, 0));
+    }
+
     void ShowHand(Vector3 from, Vector3 to)
         => Hand?.ShowMove(Transform, HandAngle, from, to, Vector2.One, HandMoveDuration, 0, -1, Ease.Linear);
 
@@ -87,19 +105,27 @@ public class TutStepFirstRoomDragItem : TutStepRoom
         RealItem = real;
         if (FakeItem.IsAlive())
         {
-            FakeItem!.InitForTutorial(l.HintController, l.DecoScroll, real.ItemInfo);
-            FakeItem.Transform.Position = real.Transform.Position;
-            ((RectTransform)FakeItem.Transform).SizeDelta = ((RectTransform)real.Transform).SizeDelta;
-            FakeItem.SceneObject.SetActive(true);
+            // Shown first: the item sets up its anchors when it shows, and is then laid exactly over the real one.
+            FakeItem!.SceneObject.SetActive(true);
+            FakeItem.InitForTutorial(l.HintController, l.DecoScroll, real.ItemInfo);
+            var rt = (RectTransform)FakeItem.Transform;
+            var realRt = (RectTransform)real.Transform;
+            (rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), realRt.Pivot, realRt.Rect.Size);
+            rt.Position = realRt.Position;
         }
+        // Read before the hint: the hint refreshes the bar, which may hand this cell to another piece.
+        var start = real.Transform.Position;
         l.HintController?.ShowHint(ItemIndex);
         real.SetHintEffect(true);
         FakeItem?.SetHintEffect(true);
         var shadow = l.GameController?.GetShadow(ItemIndex);
         if (shadow == null) yield break;
 
-        var world = IsoWorld.IsoToWorld(shadow.Deco.CenterIsoPosition);
-        var cam = Camera.Main;
+        // The hand ends where the finger must let go: the piece floats above the finger, so the finger stops
+        // that far below the shadow for the piece to land on it.
+        var target = shadow.Deco.Transform.Position;
+        var world = new Vector2(target.X, target.Y - FillShadowGame.LiftAboveFinger);
+        var cam = l.GameController?._mainCamera ?? Camera.Main;
         var canvas = Canvas.Of(FakeItem?.SceneObject ?? SceneObject);
         if (cam != null && canvas != null)
         {
@@ -107,7 +133,6 @@ public class TutStepFirstRoomDragItem : TutStepRoom
             var ui = canvas.ScreenToWorld(screen);
             HandEndPoint = new Vector2(ui.X, ui.Y);
         }
-        var start = real.Transform.Position;
         HandStartPoint = new Vector2(start.X + DeltaPosX, start.Y);
         ShowHand(new Vector3(HandStartPoint, start.Z), new Vector3(HandEndPoint, 0));
     }
