@@ -318,9 +318,11 @@ public static class TutorialBuilder
                 step.OnShown += c.Shown;
                 step.OnHidden += c.Hidden;
                 step.OnShown += follow.Mirror;
-                var t = Action<TutorialHandTouchSetting>(step);
-                (t.Hand, t.Container, t.DeltaPosition, t.DelayMilisecond) = (manager.Hand, brt, new Vector2(120, -20), 600);
-                step.OnShown += () => follow.Mirror();
+                // Not in the step's list: the component points the hand once its button is up over the popup.
+                var t = step.SceneObject.AddComponent<TutorialHandTouchSetting>();
+                (t.Hand, t.Container, t.DeltaPosition) = (manager.Hand, brt, new Vector2(120, -20));
+                c.RewardButtonShown = t.Show;
+                step.OnHidden += t.Hide;
             }
         }
 

@@ -114,6 +114,9 @@ public class TutorialPlayThroughTests
         var p = HandPoint();
         f.Host.Input.Press(p); f.Host.Step();
         f.Host.Input.Release(p); f.Host.Step();
+        var tap = Manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomTapReward>()!;
+        var rb = (RectTransform)tap.RewardButton!.Transform;
+        Assert.True(f.RunUntil(() => GameFixture.Scene == "scene_menu", 10), $"reward tap at {p}: button {RectTransformUtility.ScreenRect(rb)} active {rb.SceneObject.ActiveInHierarchy} popup {tap.ResultPopup?.VisibilityState} hits {string.Join(",", EventSystem.RaycastAll(p).Select(h => h.SceneObject.Name))}");
         f.WaitForScene("scene_menu");
         Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
         Assert.True(GameFixture.Db.Room.IsCompletedRoom(QELTutorialDefine.FirstRoomId));

@@ -16,6 +16,8 @@ public class TutStepFirstRoomTapReward : TutStepRoom
     public SceneObject? RewardButton;
     public Label? CoinLabel;
     public UIRoomResultDlg? ResultPopup;
+    /// <summary>Called when the step's own button comes up (the hand is pointed at it then).</summary>
+    public Action? RewardButtonShown;
     Routine? _find;
 
     public void Showing()
@@ -61,6 +63,8 @@ public class TutStepFirstRoomTapReward : TutStepRoom
             else if (ResultPopup!.VisibilityState == VisibilityState.Shown)
             {
                 if (RewardButton.IsAlive()) RewardButton!.SetActive(true);
+                yield return null; // one frame: the button takes its place over the popup
+                RewardButtonShown?.Invoke();
                 yield break;
             }
             yield return new WaitSeconds(0.1f);
