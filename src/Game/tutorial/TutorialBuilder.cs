@@ -70,6 +70,14 @@ public static class TutorialBuilder
         return manager;
     }
 
+    /// <summary>The label follows the language: the tutorial is built before the start-up picks the new player's one.</summary>
+    static Label Localized(Label label, string key)
+    {
+        var l = label.SceneObject.AddComponent<XVUILocalizeTextLabel>();
+        (l.term, l._lbl) = (TextLocalizer.GetTermName(key, LocalizationCategory.Tutorial), label);
+        return label;
+    }
+
     static TutorialOverlay Overlay(RectTransform ui)
     {
         var rt = UIFactory.Stretch("Overlay", ui);
@@ -107,6 +115,7 @@ public static class TutorialBuilder
         var skip = rt.SceneObject.AddComponent<TutorialSkip>();
         skip.RectTransform = rt;
         button.OnClick.AddListener(skip.OnButtonClick);
+        Localized(button.SceneObject.GetComponentInChildren<Label>(true)!, "txtTutSkip");
         rt.SceneObject.SetActive(false);
         return skip;
     }
@@ -149,7 +158,7 @@ public static class TutorialBuilder
             look.Panel(panel);
             var ribbon = UIFactory.Create("Ribbon", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(150, -6), new Vector2(220, 64));
             look.Image(ribbon, AssetNames.Ui.PanelHeaderMustard, UITheme.Mustard, ImageType.Sliced).RaycastTarget = false;
-            SkinnedBuilder.Label(UIFactory.Stretch("Tag", ribbon), TextLocalizer.GetString("txtTutTag", LocalizationCategory.Tutorial), 36, UITheme.White, TextAnchor.MiddleCenter, true);
+            Localized(SkinnedBuilder.Label(UIFactory.Stretch("Tag", ribbon), "", 36, UITheme.White, TextAnchor.MiddleCenter, true), "txtTutTag");
             var label = UITheme.AddText(UIFactory.Create("Text", panel, Vector2.Zero, Vector2.One, new Vector2(0, -14), new Vector2(-80, -70)), "", UITheme.Body, TextAnchor.MiddleLeft);
             label.RaycastTarget = false;
             var type = Action<TutorialDoTextLocalized>(step);
@@ -183,13 +192,19 @@ public static class TutorialBuilder
             var mirror = rt.SceneObject.AddComponent<TutorialButtonMirror>();
             (mirror.Source, mirror.CopyLook) = (source, copyLook);
             rt.SceneObject.AddComponent<Button>().OnClick.AddListener(click);
-            step.OnShowing += mirror.Mirror;
-            if (tap)
-            {
-                var t = Action<TutorialHandTouchSetting>(step);
-                (t.Hand, t.Container, t.DeltaPosition) = (manager.Hand, rt, new Vector2(0, -10));
-            }
+            // The visual is shown first, so the stand-in is laid out where the hand will look for it.
+            step.OnShowing += () => { step.XVToggle?.Show(); mirror.Mirror(); };
+            if (tap) PointAt(step, mirror, new Vector2(0, -10));
             return mirror;
+        }
+
+        /// <summary>The hand taps the stand-in, and follows it when it moves with its button.</summary>
+        TutorialHandTouchSetting PointAt(TutorialStep step, TutorialButtonMirror mirror, Vector2 delta, float angle = 0, int delay = 0)
+        {
+            var t = Action<TutorialHandTouchSetting>(step);
+            (t.Hand, t.Container, t.DeltaPosition, t.EulerAngles, t.DelayMilisecond) = (manager.Hand, (RectTransform)mirror.Transform, delta, angle, delay);
+            mirror.Moved += () => { if (step.IsShowing && manager.Hand!.SceneObject.ActiveSelf) t.Show(); };
+            return t;
         }
 
         static TutLinkerSceneRoom? Room => TutorialManager.IsInstanceValid() ? TutorialManager.Instance!.GetLinker<TutLinkerSceneRoom>(TutLinkerSceneRoom.LinkerName) : null;
@@ -294,8 +309,7 @@ public static class TutorialBuilder
                 Text(step, visual, "txtTutTapContinue");
                 var c = Component<TutStepFirstRoomCommonStep>(step);
                 var mirror = Target(step, visual, "Continue", ContinueButton, c.OnFirstRoomContinueClick, tap: false);
-                var t = Action<TutorialHandTouchSetting>(step);
-                (t.Hand, t.Container, t.DelayMilisecond) = (manager.Hand, (RectTransform)mirror.Transform, (int)(AfterFireworks * 1000));
+                PointAt(step, mirror, Vector2.Zero, 0, (int)(AfterFireworks * 1000));
             }
             {
                 var (step, visual) = Step(TutorialBigStepType.FirstRoom, TutorialStepType.FirstRoomTapReward);
@@ -346,8 +360,7 @@ public static class TutorialBuilder
                 tapAnywhere.SetAsFirstSibling();
                 UIFactory.AddImage(tapAnywhere, null, UITheme.White.WithAlpha(0));
                 tapAnywhere.SceneObject.AddComponent<Button>().OnClick.AddListener(() => { if (manager.CurrentStep?.Step == nameof(TutorialStepType.SecondRoomEnergy)) manager.CurrentStep.Next(); });
-                var t = Action<TutorialHandTouchSetting>(step);
-                (t.Hand, t.Container, t.DeltaPosition, t.EulerAngles) = (manager.Hand, (RectTransform)mirror.Transform, new Vector2(0, -40), 20);
+                PointAt(step, mirror, new Vector2(0, -40), 20);
                 var auto = Action<TutorialAutoNextSetting>(step);
                 (auto.Step, auto.Milisecond) = (step, 6000);
             }
@@ -361,7 +374,8 @@ public static class TutorialBuilder
                 look.Image(pictureRt, AssetNames.Ui.FramePhoto, UITheme.White, ImageType.Sliced).RaycastTarget = false;
                 var icon = SkinnedBuilder.AddItemIcon(UIFactory.Stretch("Image", pictureRt, 14));
                 var name = SkinnedBuilder.Label(UIFactory.Create("Name", card, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(560, 80)), "", 50, UITheme.Navy, TextAnchor.MiddleCenter, true);
-                var play = look.Button("Play", card, new Vector2(420, 140), new Vector2(0, -250), AssetNames.Ui.ButtonTeal, UITheme.Teal, TextLocalizer.GetString("txtTutPlay", LocalizationCategory.Tutorial));
+                var play = look.Button("Play", card, new Vector2(420, 140), new Vector2(0, -250), AssetNames.Ui.ButtonTeal, UITheme.Teal, "");
+                Localized(play.SceneObject.GetComponentInChildren<Label>(true)!, "txtTutPlay");
                 var costRt = UIFactory.Create("Cost", card, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-70, -40), new Vector2(150, 80));
                 look.Image(costRt, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.8f), ImageType.Sliced).RaycastTarget = false;
                 look.Icon(UIFactory.Create("Icon", costRt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(35, 0), new Vector2(56, 56)), SkinnedBuilder.ItemIcon(ItemType.Energy));

@@ -14,6 +14,8 @@ public class TutorialButtonMirror : Component
     public Func<RectTransform?>? Source;
     public bool CopyLook = true;
     public bool FollowSize = true;
+    /// <summary>Raised when following its button moved it (a hand pointing at it follows).</summary>
+    public event Action? Moved;
     RectTransform? _source;
     readonly List<SceneObject> _copies = new();
 
@@ -25,7 +27,10 @@ public class TutorialButtonMirror : Component
         _copies.Clear();
         _source = Source?.Invoke();
         if (!_source.IsAlive()) { _source = null; return; }
+        // Lays out what was just switched on (the step's visual, the button itself), so both are where they show.
+        Canvas.ForceUpdateCanvases();
         Follow();
+        Canvas.ForceUpdateCanvases();
         if (CopyLook) CopyTree(_source!);
     }
 
@@ -38,7 +43,12 @@ public class TutorialButtonMirror : Component
         Rt.AnchorMin = Rt.AnchorMax = new Vector2(0.5f, 0.5f);
         Rt.Pivot = src.Pivot;
         if (FollowSize) Rt.SizeDelta = src.Rect.Size * Ratio(src);
-        Rt.Position = src.Position;
+        var before = Rt.AnchoredPosition;
+        // Anchored at the parent's centre: the anchored position is the point in the parent's space.
+        var local = Rt.Parent is RectTransform parent ? parent.InverseTransformPoint(src.Position) : src.Position;
+        var centre = Rt.Parent is RectTransform p ? p.Rect.Center : Vector2.Zero;
+        Rt.AnchoredPosition = new Vector2(local.X, local.Y) - centre;
+        if (Vector2.Distance(before, Rt.AnchoredPosition) > 1f) Moved?.Invoke();
     }
 
     float Ratio(Transform src)

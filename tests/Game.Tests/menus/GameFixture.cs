@@ -29,8 +29,8 @@ sealed class GameFixture : IDisposable
         if (boot) Boot();
     }
 
-    /// <summary>A saved tutorial with both rooms and "Complete" recorded.</summary>
-    public void TutorialDone()
+    /// <summary>A saved tutorial with both rooms and "Complete" recorded, in the current user data folder.</summary>
+    public static void TutorialDone()
     {
         var saves = System.IO.Path.Combine(AppPaths.UserData, "saves");
         Directory.CreateDirectory(saves);

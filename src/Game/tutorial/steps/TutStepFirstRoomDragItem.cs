@@ -45,6 +45,8 @@ public class TutStepFirstRoomDragItem : TutStepRoom
     public void Hidding()
     {
         StopRoutine(_setup);
+        // The hand's slide is this step's: it must not run on into the next step's tap.
+        Hand?.Hide();
         var l = Linker;
         if (l?.Scroll?.ScrollRect != null) l.Scroll.ScrollRect.Enabled = true;
         if (_listened != null)
