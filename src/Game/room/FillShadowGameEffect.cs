@@ -183,6 +183,8 @@ public class CompleteGameFireworks : CompleteGameEffect
 public class FireworksShow : Component
 {
     public List<SpriteRenderer> _bursts = new();
+    /// <summary>When set, the bursts fill the upper part of what this camera shows, whatever the room's size.</summary>
+    public Camera? _cam;
     public float _burstSeconds = 1.1f;
     /// <summary>Half the width and the height of the area over the room where bursts appear, in world units.</summary>
     public Vector2 _area = new(3f, 2f);
@@ -192,6 +194,12 @@ public class FireworksShow : Component
 
     protected override void OnEnable()
     {
+        if (_cam.IsAlive() && _cam!.OrthographicSize > 0)
+        {
+            float h = _cam.OrthographicSize;
+            _area = new Vector2(h * Screen.Width / Math.Max(1f, Screen.Height) * 0.75f, h * 0.9f);
+            _burstSize = h * 0.55f;
+        }
         _ages.Clear();
         for (int i = 0; i < _bursts.Count; i++)
         {
@@ -221,12 +229,15 @@ public class FireworksShow : Component
         for (int i = 0; i < _ages.Count; i++) { _ages[i] = Math.Clamp(_ages[i] + seconds, 0, _burstSeconds * 0.6f); Draw(i); }
     }
 
+    /// <summary>The object that places and sizes a burst; its picture below it is fitted to one unit.</summary>
+    static Transform Holder(SpriteRenderer b) => b.Transform.Parent ?? b.Transform;
+
     static float Between(float a, float b) => a + (b - a) * XVUtils.RandomInt(0, 1001) / 1000f;
 
     void Place(int i)
     {
         var b = _bursts[i];
-        b.Transform.LocalPosition = new Vector3(Between(-_area.X, _area.X), Between(0, _area.Y) + 0.5f, 0);
+        Holder(b).LocalPosition = new Vector3(Between(-_area.X, _area.X), Between(0.2f, 1f) * _area.Y, 0);
         var c = Colors[XVUtils.RandomInt(0, Colors.Length)];
         b.Color = c.WithAlpha(0);
     }
@@ -241,7 +252,7 @@ public class FireworksShow : Component
             return;
         }
         float grow = 1 - (1 - t) * (1 - t);
-        b.Transform.LocalScale = Vector3.One * (_burstSize * (0.25f + 0.75f * grow));
+        Holder(b).LocalScale = Vector3.One * (_burstSize * (0.25f + 0.75f * grow));
         b.Color = b.Color.WithAlpha(t < 0.15f ? t / 0.15f : 1 - (t - 0.15f) / 0.85f);
     }
 }
@@ -250,12 +261,21 @@ public class FireworksShow : Component
 public class EffectSprite : Component
 {
     public SpriteRenderer? _spr;
+    public string _atlasName = AssetNames.Effects.Atlas;
     public string _spriteName = "";
     /// <summary>The picture's width in world units; the renderer's object is scaled to it.</summary>
     public float _worldWidth = 1f;
 
-    /// <summary>Starts loading the effects atlas; the room scene asks at its start.</summary>
-    public static void Preload() => _ = TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(AssetNames.Effects.Atlas);
+    /// <summary>The sorting layer of smoke and fireworks: above every piece of the room.</summary>
+    public const string LayerName = "Effects";
+
+    /// <summary>Starts loading the effects atlas and the plain "ui" pictures; the room scene asks at its start.</summary>
+    public static void Preload()
+    {
+        SortingLayers.Add(LayerName);
+        _ = TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(AssetNames.Effects.Atlas);
+        _ = TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(AssetNames.Ui.Atlas);
+    }
 
     protected override void OnEnable() => TrySet();
     protected override void OnUpdate() { if (_spr != null && _spr.Sprite == null) TrySet(); }
@@ -263,11 +283,11 @@ public class EffectSprite : Component
     void TrySet()
     {
         if (_spr == null || _spr.Sprite != null) return;
-        var sprite = TessleResourceManager.GetAtlas(AssetNames.Effects.Atlas)?.GetSprite(_spriteName, false);
+        var sprite = TessleResourceManager.GetAtlas(_atlasName)?.GetSprite(_spriteName, false);
         if (sprite == null) return;
         _spr.Sprite = sprite;
         float w = sprite.Size.X;
-        if (w > 0) _spr.Transform.LocalScale = Vector3.One * (_worldWidth / w);
+        if (w > 0 && _worldWidth > 0) _spr.Transform.LocalScale = Vector3.One * (_worldWidth / w);
     }
 
     /// <summary>A child object drawing the effects sprite at the given sorting order.</summary>
@@ -278,7 +298,7 @@ public class EffectSprite : Component
         var holder = new SceneObject("Picture");
         holder.Transform.SetParent(o.Transform, false);
         var spr = holder.AddComponent<SpriteRenderer>();
-        spr.SortingLayerName = "Default";
+        spr.SortingLayerName = LayerName;
         spr.SortingOrder = order;
         spr.Color = color;
         var e = o.AddComponent<EffectSprite>();

@@ -95,12 +95,22 @@ public class RoomModeController : Component
         if (record != null) return record;
         var c = ConfigManager.ConfigRoomChallenge.GetById(roomId);
         if (c == null) return null;
-        return new ConfigRoomRecord
+        record = new ConfigRoomRecord
         {
             Id = c.Id, Name = c.Name, ShadowHexColor = c.ShadowHexColor, AllThemes = c.AllThemes, DifficultyLevel = c.DifficultyLevel,
             Energy = c.Energy, TimeoutInSec = c.TimeoutInSec, MinCoinReward = c.MinCoinReward, MaxCoinReward = c.MaxCoinReward,
             LostCoinPerSecond = c.LostCoinPerSecond, BackgroundID = c.BackgroundID, PlayMode = FillShadowPlayMode.Normal,
         };
+        // Today's draw says how the room is played; a room missing from it (opened directly) is played Normal.
+        var today = PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance!.Challenge.GetRoomData(roomId) : null;
+        if (today == null) Log.Warning(string.Format("challenge room {0} is not in today's list; played Normal", roomId));
+        else
+        {
+            record.PlayMode = today.Mode == "Normal" ? FillShadowPlayMode.Normal : FillShadowPlayMode.ShadowTurnLimitDeco;
+            record.DecoEachTurn = today.AmountDeco;
+            record.ShadowEachTurn = today.AmountShadow;
+        }
+        return record;
     }
 
     /// <summary>

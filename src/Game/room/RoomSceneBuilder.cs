@@ -28,6 +28,7 @@ public static class RoomSceneBuilder
     /// <summary>Height of the piece bar in canvas units (1080 x 1920 reference).</summary>
     const float BarHeight = 330f;
     const float ItemWidth = 270f;
+    const int PlayViewOrder = 10;
 
     /// <summary>The soft cell behind each piece of the bar, and the colour it blinks to while a hint uses the piece.</summary>
     static readonly Color ItemCell = UITheme.Sky.WithAlpha(0.45f);
@@ -222,7 +223,7 @@ public static class RoomSceneBuilder
         AreaManager areas, FillShadowGameScreenBound bounds, XVPanZoom panZoom, FillShadowGameTimer timer, UISceneRoom sceneRoom,
         FingerEventSystem hub, out UIDecoScroll bar)
     {
-        var view = NewView<UIViewRoomPlay>(UIRoomViewManager.RoomViewType.RoomPlay.ToString(), parent, 10);
+        var view = NewView<UIViewRoomPlay>(UIRoomViewManager.RoomViewType.RoomPlay.ToString(), parent, PlayViewOrder);
         var rt = (RectTransform)view.Transform;
         view._fillShadowGame = game;
         view._hintController = hint;
@@ -233,7 +234,7 @@ public static class RoomSceneBuilder
         view._fingerEventSystem = hub;
 
         // Top: back and peek on the left, the filled count in the middle, the flip on the right.
-        var top = Part("TopBar", rt, new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(1080, 430));
+        var top = Part("TopBar", rt, new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(1080, 430), PlayViewOrder);
         var topRt = (RectTransform)top.Transform;
         var back = IconButton(skin, "Back", topRt, new Vector2(0, 1), new Vector2(120, -130), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconBack);
         back.OnClick.AddListener(view.OnBackToMenuClick);
@@ -266,15 +267,15 @@ public static class RoomSceneBuilder
         clock.SceneObject.SetActive(false);
 
         // Bottom: the turn buttons on the left and hint and help on the right, over the piece bar on a cream panel.
-        var bottom = Part("BottomBar", rt, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1080, 600));
+        var bottom = Part("BottomBar", rt, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1080, 600), PlayViewOrder);
         var bottomRt = (RectTransform)bottom.Transform;
-        float row = BarHeight + 20 + 95 - 300 + 300; // the button row's centre, from the part's bottom edge
+        float row = BarHeight + 20 + 95; // the button row's centre, just above the bar
         IconButton(skin, "RotateLeft", bottomRt, new Vector2(0, 0), new Vector2(110, row), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconRotateLeft)
             .OnClick.AddListener(view.OnButtonRotateLeftClick);
         IconButton(skin, "RotateRight", bottomRt, new Vector2(0, 0), new Vector2(275, row), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconRotateRight)
             .OnClick.AddListener(view.OnButtonRotateRightClick);
 
-        var hintButton = IconButton(skin, "Hint", bottomRt, new Vector2(1, 0), new Vector2(-110, row), AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.IconEye);
+        var hintButton = IconButton(skin, "Hint", bottomRt, new Vector2(1, 0), new Vector2(-110, row), AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.Hand);
         hintButton.OnClick.AddListener(view.OnHintClick);
         var hintRt = (RectTransform)hintButton.Transform;
         var byPoint = Badge(skin, hintRt, "ByPoint", AssetNames.Ui.BadgeCount, UITheme.Coral);
@@ -313,7 +314,7 @@ public static class RoomSceneBuilder
         view._lstUIAnimations.Add(bottom);
 
         // The peek: the finished room's picture on a panel in the middle, shown and hidden by the eye button.
-        var previewPart = Part("RoomPreview", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 700));
+        var previewPart = Part("RoomPreview", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 700), PlayViewOrder);
         var previewRt = (RectTransform)previewPart.Transform;
         Skinned(skin, UIFactory.Stretch("Panel", previewRt), AssetNames.Ui.Panel, UITheme.Cream);
         var pictureRt = UIFactory.Stretch("Picture", previewRt, 40);
@@ -352,31 +353,26 @@ public static class RoomSceneBuilder
         fireworks._screenBound = moveArea;
         fireworks._xvPanZoom = panZoom;
 
-        // The evening sky: a dim wash over the background, under the room.
-        var sky = new SceneObject("Sky");
-        var skySpr = sky.AddComponent<SpriteRenderer>();
-        skySpr.SortingLayerName = "Default";
-        skySpr.SortingOrder = -9999;
-        skySpr.Color = UITheme.Navy.WithAlpha(0.55f);
-        var skyPicture = sky.AddComponent<EffectSprite>();
+        // The evening sky: a dark wash over the background, under the room.
+        var skySpr = BackgroundSprite("Sky", cam, -9999);
+        skySpr.Color = UITheme.Navy.WithAlpha(0.8f);
+        var skyPicture = skySpr.SceneObject.AddComponent<EffectSprite>();
         skyPicture._spr = skySpr;
-        skyPicture._spriteName = AssetNames.Effects.Dot;
-        var fit = sky.AddComponent<AutoResizeSpriteRendererToScreen>();
-        fit._cam = cam;
-        fit._sprRenderer = skySpr;
-        fit._fitWidth = true;
-        fit._fitHeight = true;
-        fit._followCamera = true;
-        sky.Transform.SetParent(root.Transform, false);
+        skyPicture._atlasName = AssetNames.Ui.Atlas;
+        skyPicture._spriteName = AssetNames.Ui.White;
+        skyPicture._worldWidth = 0;
+        skySpr.Transform.SetParent(root.Transform, false);
+        var fit = skySpr.SceneObject.GetComponent<AutoResizeSpriteRendererToScreen>()!;
         fireworks._skyBox = fit;
 
         var show = new SceneObject("Fireworks");
         show.Transform.SetParent(root.Transform, false);
         var bursts = show.AddComponent<FireworksShow>();
+        bursts._cam = cam;
         string[] sprites = [AssetNames.Effects.FireworkBurst, AssetNames.Effects.FireworkBurst, AssetNames.Effects.SparkWhite, AssetNames.Effects.FireworkBurst,
             AssetNames.Effects.SparkMustard, AssetNames.Effects.FireworkBurst, AssetNames.Effects.SparkCoral, AssetNames.Effects.FireworkBurst];
         for (int i = 0; i < sprites.Length; i++)
-            bursts._bursts.Add(EffectSprite.Add(show.Transform, "Burst" + i, sprites[i], sprites[i] == AssetNames.Effects.FireworkBurst ? 1.6f : 0.8f, UITheme.White, 30000 + i));
+            bursts._bursts.Add(EffectSprite.Add(show.Transform, "Burst" + i, sprites[i], sprites[i] == AssetNames.Effects.FireworkBurst ? 1f : 0.5f, UITheme.White, 30000 + i));
         fireworks._objFireworks = show;
         return fireworks;
     }
@@ -395,7 +391,8 @@ public static class RoomSceneBuilder
 
         var flash = new SceneObject("FireworkFlash");
         EffectSprite.Add(flash.Transform, "Flash", AssetNames.Effects.Flash, 6f, UITheme.White.WithAlpha(0.7f), 30100);
-        flash.Transform.SetParent(fireworks.Transform, false);
+        flash.Transform.SetParent(container.Transform, false);
+        flash.SetActive(false);
 
         var effect = logic.AddComponent<FillShadowGameEffect>();
         effect._effectContainer = container.Transform;
@@ -468,10 +465,11 @@ public static class RoomSceneBuilder
     }
 
     /// <summary>An animated part of a view: its own canvas, growing and fading in, hidden at once.</summary>
-    static UIAnimationComponent Part(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    static UIAnimationComponent Part(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, int sortingOrder = 0)
     {
         var rt = UIFactory.Create(name, parent, anchor, anchor, position, size);
-        rt.SceneObject.AddComponent<Canvas>();
+        // Its own canvas draws at the view's order, so popups over the view stay over its parts.
+        rt.SceneObject.AddComponent<Canvas>().SortingOrder = sortingOrder;
         rt.SceneObject.AddComponent<GraphicRaycaster>();
         rt.SceneObject.AddComponent<CanvasGroup>();
         var part = rt.SceneObject.AddComponent<UIAnimationComponent>();

@@ -115,6 +115,19 @@ public class LoseContinueTests
     }
 
     [Fact]
+    public void A_lost_challenge_room_sends_its_own_lose_event()
+    {
+        using var f = new RoomFixture().WithServices().Open(QEL.Config.ConfigManager.ConfigRoomChallenge.Records[0].Id);
+        TimeOut(f);
+        f.RunUntil(() => Offer() != null);
+        Offer()!.OnCancelClick();
+        f.RunUntil(() => LostResult() != null);
+        var events = RoomFixture.Events();
+        Assert.Contains("lose_room_challenge", events);
+        Assert.DoesNotContain("lose_room", events);
+    }
+
+    [Fact]
     public void The_back_key_on_the_offer_refuses_it_and_shows_the_lost_result()
     {
         using var f = Start(gems: 0);
@@ -168,5 +181,31 @@ public class LoseContinueTests
         Assert.Equal(0, room.Game.ContinueCount);
         Assert.Equal(0, room.Game.FillCount);
         Assert.NotEmpty(room.Game.ListDecoShadows);
+    }
+}
+
+public class TimeOutDuringHelpTests
+{
+    [Fact]
+    public void A_time_out_while_the_help_carries_a_piece_gives_the_piece_back_and_starts_the_lose_sequence_after_it()
+    {
+        using var f = new RoomFixture().Open(101000, PlayModeTests.Layout);
+        var game = f.Room.Game;
+        int items = f.Room.Bar.LstInfos.Count;
+        var fill = game.AutoFill();
+        Assert.True(game.IsLock);
+        var timer = f.Room.Timer;
+        timer.Setup(timer.PlayTime + 1, true, false);
+        timer.Play();
+        timer.UpdateTimerPerSecond();
+        Assert.True(game.IsLoseSequenceRunning);
+        Assert.Empty(f.Room.Hint.HintedShadows);
+        Assert.False(f.Wait(fill));
+        // Nothing filled, the piece is back in the bar once, and the free hint follows.
+        Assert.Equal(0, game.FillCount);
+        Assert.Equal(items, f.Room.Bar.LstInfos.Count);
+        f.RunSeconds(1.2f);
+        Assert.Single(f.Room.Hint.HintedShadows);
+        Assert.False(f.Wait(game.AutoFill()));
     }
 }

@@ -166,4 +166,22 @@ public class PlayModeTests
         Assert.Equal(total, game.FillCount);
         f.RunUntil(() => f.Room.CompletedView.VisibilityState == Orvo.UI.VisibilityState.Shown);
     }
+
+    [Theory]
+    [InlineData("Limit", 4, 2, FillShadowPlayMode.ShadowTurnLimitDeco)]
+    [InlineData("Limit", 3, 0, FillShadowPlayMode.Normal)]
+    [InlineData("Normal", 4, 2, FillShadowPlayMode.Normal)]
+    [InlineData(null, 0, 0, FillShadowPlayMode.Normal)]
+    public void A_challenge_room_plays_as_todays_draw_says(string? mode, int decos, int shadows, FillShadowPlayMode played)
+    {
+        using var f = new RoomFixture();
+        int id = ConfigManager.ConfigRoomChallenge.Records[0].Id;
+        if (mode != null)
+            f.Db.Challenge.Model!.DictRoomChallenge[id.ToString()] = new RoomChallengeModel.RoomChallengeData { ID = id, Mode = mode, AmountDeco = decos, AmountShadow = shadows };
+        f.Open(id);
+        Assert.Equal(played, f.Room.Mode.PlayMode);
+        // A challenge room shows its clock.
+        Assert.True(f.Room.Timer._objTimer!.ActiveSelf);
+        if (played == FillShadowPlayMode.ShadowTurnLimitDeco) Assert.True(Shown(f).Length <= shadows);
+    }
 }

@@ -202,4 +202,45 @@ public class PlayViewTests
         f.RunSeconds(1.4f);
         Assert.Equal(3, pool.InactiveCount);
     }
+
+    [Fact]
+    public void The_peek_button_shows_the_finished_room_and_hides_it_again()
+    {
+        using var f = new RoomFixture().WithServices().Open();
+        var preview = f.Room.PlayView._roomPreview!;
+        Assert.False(preview.IsShowing);
+        f.ClickButton("Peek");
+        f.Step(30);
+        Assert.True(preview.IsShowing);
+        Assert.True(preview._uiAnimComp!.SceneObject.ActiveSelf);
+        Assert.Equal("101000", preview._uiIcon!.Id);
+        Assert.Contains("preview_room", RoomFixture.Events());
+        f.ClickButton("Peek");
+        f.Step(30);
+        Assert.False(preview.IsShowing);
+        Assert.False(preview._uiAnimComp.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_win_turns_the_room_to_its_front_closes_the_play_view_and_lets_fireworks_go_up_before_the_completed_view()
+    {
+        using var f = new RoomFixture().Open(101000, """
+            {"0":[{"Size":{"X":12,"Y":12,"Z":1}}],
+             "1":[{"Info":"{\"Id\":1021001}","Position":{"X":4,"Y":2,"Z":1}}]}
+            """);
+        f.ClickButton("Flip");
+        Assert.Equal(1, f.Room.Areas.WorldDirect);
+        Assert.True(f.FillOneByHand());
+        Assert.Equal(0, f.Room.Areas.WorldDirect);
+        var fireworks = f.Room.Fireworks;
+        Assert.True(fireworks.SceneObject.ActiveSelf);
+        Assert.False(fireworks._objFireworks!.ActiveSelf);
+        f.RunSeconds(0.7f);
+        Assert.True(fireworks._objFireworks.ActiveSelf);
+        Assert.False(f.Room.PanZoom.EnableMoveArea);
+        Assert.NotEqual(Orvo.UI.VisibilityState.Shown, f.Room.CompletedView.VisibilityState);
+        Assert.NotEqual(Orvo.UI.VisibilityState.Shown, f.Room.PlayView.VisibilityState);
+        f.RunSeconds(0.9f);
+        Assert.True(f.Room.CompletedView.VisibilityState is Orvo.UI.VisibilityState.Shown or Orvo.UI.VisibilityState.Showing);
+    }
 }
