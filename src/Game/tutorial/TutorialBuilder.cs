@@ -65,6 +65,13 @@ public static class TutorialBuilder
             var b = new StepsBuilder(manager, root, visuals, group, look, parts);
             b.FirstRoom();
             b.SecondRoom();
+            // The canvas is up only while a step shows: an idle tutorial costs the frame nothing.
+            foreach (var step in manager.ListSteps)
+            {
+                step.OnShowing += () => canvas.SceneObject.SetActive(true);
+                step.OnHidden += () => canvas.SceneObject.SetActive(false);
+            }
+            canvas.SceneObject.SetActive(false);
         }
         Last = parts;
         return manager;
