@@ -235,6 +235,7 @@ public static class TutorialBuilder
             fake.SceneObject.SetActive(false);
             var c = Component<TutStepFirstRoomDragItem>(step);
             (c.FakeItem, c.Hand, c.ItemIndex, c.DeltaPosX) = (fake, manager.Hand, item, 20);
+            c.Enabled = false; // runs only while its step shows
             step.OnShown += c.Shown;
             step.OnHiding += c.Hidding;
             step.OnSkip += c.Skip;
@@ -264,6 +265,7 @@ public static class TutorialBuilder
                 var move = Action<TutorialHandMoveSetting>(step);
                 (move.Hand, move.Container, move.DeltaFromPosition, move.DeltaToPosition, move.Duration, move.EulerAngles) = (manager.Hand, marker, new Vector2(320, 0), new Vector2(-320, 0), 1.4f, -20);
                 var c = Component<TutStepFirstRoomScroll>(step);
+                c.Enabled = false;
                 step.OnShown += c.Shown;
                 step.OnHidden += c.Hidden;
                 step.OnSkip += c.Skip;

@@ -29,6 +29,7 @@ public class TutStepFirstRoomDragItem : TutStepRoom
     {
         var l = Linker;
         if (l == null) return;
+        Enabled = true; // follows its piece each frame while shown
         if (l.PanZoom != null) { l.PanZoom.IsLockedPan = true; l.PanZoom.IsLockZoom = true; }
         if (l.DecoScroll != null) l.DecoScroll.IsLockScroll = true;
         _listened = l.GameController;
@@ -45,6 +46,7 @@ public class TutStepFirstRoomDragItem : TutStepRoom
     public void Hidding()
     {
         StopRoutine(_setup);
+        Enabled = false;
         // The hand's slide is this step's: it must not run on into the next step's tap.
         Hand?.Hide();
         var l = Linker;

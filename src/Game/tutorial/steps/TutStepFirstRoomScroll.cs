@@ -14,6 +14,7 @@ public class TutStepFirstRoomScroll : TutStepRoom
         l.HintController?.ShowHint(HintItemIndex);
         _listening = true;
         _wasDragging = false;
+        Enabled = true;
     }
 
     public void Hidden()
@@ -21,6 +22,7 @@ public class TutStepFirstRoomScroll : TutStepRoom
         var game = Linker?.GameController;
         if (game != null) game.IsLock = false;
         _listening = false;
+        Enabled = false;
     }
 
     public void Skip()
