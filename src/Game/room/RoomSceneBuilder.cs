@@ -177,7 +177,7 @@ public static class RoomSceneBuilder
         return Last;
     }
 
-    static SpriteRenderer BackgroundSprite(string name, Camera cam, int order)
+    internal static SpriteRenderer BackgroundSprite(string name, Camera cam, int order)
     {
         var o = new SceneObject(name);
         var spr = o.AddComponent<SpriteRenderer>();

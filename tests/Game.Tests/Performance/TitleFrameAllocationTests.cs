@@ -30,6 +30,7 @@ public class TitleFrameAllocationTests
         Assert.NotEmpty(skins);
         for (int i = 0; i < 3000 && !skins.All(s => s.IsLoaded); i++) { host.Step(); Thread.Sleep(2); }
         Assert.True(skins.All(s => s.IsLoaded), "the title pictures loaded");
+        host.RunFrames(600); // ten seconds for what the title starts in the background to settle
 
         FrameAllocations.AssertNone(FrameAllocations.Measure(Frames, _ => host.Step()), "title");
     }

@@ -24,6 +24,7 @@ public static class LoginSceneBuilder
         PlayerDataBuilder.Build();
         BackButtonController.Build();
         NoticeManager.Build();
+        DecoThemeUnlockNotification.Build();
         TutorialBuilder.Build();
 
         var canvas = UIFactory.CreateCanvas("LoginCanvas");

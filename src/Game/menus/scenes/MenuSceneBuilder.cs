@@ -6,8 +6,8 @@ using Orvo.UI;
 namespace QEL;
 
 /// <summary>
-/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs and theme cards; Wonder,
-/// Shop and Hive as placeholders for now), the tab bar at the bottom, the popups and the controller.
+/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs and theme cards; Shop;
+/// Wonder as a placeholder for now; the Hive with its editor), the tab bar at the bottom, the popups and the controller.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -28,6 +28,7 @@ public static class MenuSceneBuilder
             .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
             .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
             .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate);
+        foreach (var (name, build) in QEL.Hive.HiveSceneBuilder.Popups) popups.Add(name, build);
         var ui = SceneUIBuilder.Build("MenuCanvas", popups);
         using var batch = World.SuspendHooks();
         var screens = ui.Screens;
@@ -43,8 +44,8 @@ public static class MenuSceneBuilder
         var topBar = TopBar(screens, look);
         var views = viewsRoot.SceneObject.AddComponent<UIViewManager>();
         var roomView = RoomView(viewsRoot, look, topBar, background.SceneObject);
-        var placeholders = new[] { UISceneMenu.MenuTab.Wonder, UISceneMenu.MenuTab.Hive }
-            .Select(tab => PlaceholderView(viewsRoot, look, tab)).ToList();
+        var placeholders = new[] { UISceneMenu.MenuTab.Wonder }.Select(tab => PlaceholderView(viewsRoot, look, tab)).ToList();
+        var hive = QEL.Hive.HiveSceneBuilder.Build(viewsRoot, look, background.SceneObject, new Vector2(TopBarHeight, BottomBarHeight));
         var shop = UIMainMenuShopView.Build(viewsRoot, ShopTabsTop, 0);
         shop.Controller!.DeactiveObjectWhenHide = true;
 
@@ -57,6 +58,7 @@ public static class MenuSceneBuilder
         menu._topBar = topBar;
         menu._viewManager = views;
         menu.ShopView = shop;
+        hive.EditView._menu = menu;
         QEL.Tutorial.TutorialSceneLinks.Menu(menu, roomView);
     }
 
