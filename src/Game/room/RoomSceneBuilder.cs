@@ -180,6 +180,7 @@ public static class RoomSceneBuilder
             Bar = bar, PlayView = play, CompletedView = completed, Timer = timer, Hint = hint, Effect = effect, Mode = mode,
             Fireworks = fireworks,
         };
+        QEL.Tutorial.TutorialSceneLinks.Room(Last);
         return Last;
     }
 
@@ -419,7 +420,7 @@ public static class RoomSceneBuilder
         return effect;
     }
 
-    static UIDecoScrollItem BuildBarItem(BundleImageSkin skin, FillShadowGameHint hint)
+    public static UIDecoScrollItem BuildBarItem(BundleImageSkin skin, FillShadowGameHint? hint)
     {
         var root = SceneObject.CreateTemplate("DecoItem", static o => new RectTransform(o));
         root.Layer = FingerEventSystem.UILayer;

@@ -33,13 +33,12 @@ public class UISceneRoom : Component
     public WonderModeController? _wonderMode;
     Param? _param;
 
-    /// <summary>Answers the tutorial room id while a tutorial step plays (no tutorial rooms in this build yet).</summary>
-    public Func<int>? TutorialRoomId;
+    public QEL.Tutorial.TutLinkerSceneRoom? _tutorialLinker;
 
     public Param? SceneParam => _param;
 
     public int RoomId => _param == null ? 0
-        : _param.TutBigStepType != QEL.Tutorial.TutorialBigStepType.None ? TutorialRoomId?.Invoke() ?? 0 : _param.RoomId;
+        : _param.TutBigStepType != QEL.Tutorial.TutorialBigStepType.None ? _tutorialLinker?.RoomId ?? 0 : _param.RoomId;
     public int WonderId => _param?.WonderId ?? 0;
 
     protected override void OnStart()
@@ -55,8 +54,8 @@ public class UISceneRoom : Component
         }
         if (_param.TutBigStepType != QEL.Tutorial.TutorialBigStepType.None)
         {
-            Log.Error("tutorial rooms are not built yet: " + _param.TutBigStepType);
-            LeaveForMenu(TextLocalizer.GetString("txtRoomNotReady", LocalizationCategory.SceneRoom));
+            if (_tutorialLinker != null) _tutorialLinker.Init(_param.TutBigStepType);
+            else LeaveForMenu(TextLocalizer.GetString("txtRoomNotReady", LocalizationCategory.SceneRoom));
             return;
         }
         if (_param.RoomId <= 0)

@@ -18,17 +18,18 @@ public class TitleFrameAllocationTests
     public void A_steady_title_frame_allocates_nothing()
     {
         using var folder = new TempFolder();
+        Game.Tests.Menus.GameFixture.TutorialDone(); // a returning player: the start-up goes on to the menu
         using var host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
         host.Headless.Recording = false; // the recorder is the test's, not a real backend's
         using var logs = new LogCapture();
         TextLocalizer.LoadTerms();
         GameScenes.RegisterAll();
         Scenes.Load(GameInfo.FirstScene);
-        // The title picture loads on the thread pool; a frame is steady once it is in.
-        var skin = World.FindFirst<BundleImageSkin>();
-        Assert.NotNull(skin);
-        for (int i = 0; i < 3000 && !skin.IsLoaded; i++) { host.Step(); Thread.Sleep(2); }
-        Assert.True(skin.IsLoaded, "the title picture loaded");
+        // The title picture (and the tutorial's looks) load on the thread pool; a frame is steady once they are in.
+        var skins = World.FindAll<BundleImageSkin>(true);
+        Assert.NotEmpty(skins);
+        for (int i = 0; i < 3000 && !skins.All(s => s.IsLoaded); i++) { host.Step(); Thread.Sleep(2); }
+        Assert.True(skins.All(s => s.IsLoaded), "the title pictures loaded");
         host.RunFrames(600); // ten seconds for what the title starts in the background to settle
 
         FrameAllocations.AssertNone(FrameAllocations.Measure(Frames, _ => host.Step()), "title");

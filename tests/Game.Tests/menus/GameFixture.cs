@@ -21,10 +21,21 @@ sealed class GameFixture : IDisposable
     readonly ServiceSettings previous = ServiceSettings.Current;
     public HeadlessHost Host { get; private set; } = null!;
 
-    public GameFixture(bool boot = true)
+    /// <summary>A new player goes through the tutorial first; the fixture gives a player past it unless asked for a new one.</summary>
+    public GameFixture(bool boot = true, bool newPlayer = false)
     {
         ServiceSettings.Current = new ServiceSettings { AdShowSeconds = 1f, AdLoadSeconds = 0.1f };
+        if (!newPlayer) TutorialDone();
         if (boot) Boot();
+    }
+
+    /// <summary>A saved tutorial with both rooms and "Complete" recorded, in the current user data folder.</summary>
+    public static void TutorialDone()
+    {
+        var saves = System.IO.Path.Combine(AppPaths.UserData, "saves");
+        Directory.CreateDirectory(saves);
+        File.WriteAllText(System.IO.Path.Combine(saves, "TutorialModel.json"),
+            "{\"Identifier\":\"TutorialModel\",\"AllBigSteps\":{\"FirstRoom\":true,\"SecondRoom\":true,\"Complete\":true}}");
     }
 
     public void Boot()

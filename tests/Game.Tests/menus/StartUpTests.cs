@@ -11,9 +11,9 @@ public class StartUpTests
     static UISceneMenu.Param MenuParam => (UISceneMenu.Param)GameFixture.SceneManager.Param!;
 
     [Fact]
-    public void A_new_player_runs_every_step_in_order_and_reaches_the_menu_room_tab_in_the_first_room_language()
+    public void A_new_player_runs_every_step_in_order_and_reaches_the_first_tutorial_room_in_its_language()
     {
-        using var f = new GameFixture(boot: false);
+        using var f = new GameFixture(boot: false, newPlayer: true);
         var percents = new List<string>();
         f.Boot();
         var login = GameFixture.Find<UISceneLogin>();
@@ -21,15 +21,14 @@ public class StartUpTests
         {
             // The start-up's own progress, before the first scene change takes the overlay over.
             if (!GameFixture.SceneManager.IsChanging && GameFixture.Scene != "scene_menu") percents.Add(OverlayPercent());
-            return GameFixture.Scene == "scene_menu" && !GameFixture.SceneManager.IsChanging;
+            return GameFixture.Scene == "scene_room" && !GameFixture.SceneManager.IsChanging;
         }));
 
         Assert.Equal(new[] { "culture", "notifications", "cloud", "configs", "player data", "notices" }, login.StepsRun);
         Assert.True(NoticeManager.Instance!.IsInit);
         Assert.True(LocalizationManager.CurrentLanguageCode == "zh-CN", string.Join(",", LocalizationManager.Languages.Select(l => l.Name + "/" + l.Code)) + " now " + LocalizationManager.CurrentLanguageCode);
-        Assert.Equal(UISceneMenu.MenuTab.Room, MenuParam.MenuTab);
-        Assert.Equal(TutorialBigStepType.None, MenuParam.TutorialBigStep);
-        Assert.Equal("Room", UISceneMenu.Instance!.OpenedView);
+        Assert.Equal(TutorialBigStepType.FirstRoom, ((UISceneRoom.Param)GameFixture.SceneManager.Param!).TutBigStepType);
+        Assert.False(BackButtonController.Instance!.CanBack);
         var shown = percents.Distinct().Select(p => int.Parse(p.TrimEnd('%'))).ToList();
         Assert.Equal(shown.OrderBy(p => p), shown);
         Assert.Contains(30, shown); // tables loaded; the player data fills the rest within a frame or two
@@ -41,8 +40,8 @@ public class StartUpTests
     [Fact]
     public void The_route_follows_the_saved_tutorial_progress_and_Complete_is_written_once()
     {
-        using var f = new GameFixture();
-        f.WaitForScene("scene_menu");
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
         GameFixture.Db.Tutorial.FinishBigStep(TutorialBigStepType.FirstRoom);
 
         // FirstRoom done: the menu gets the tutorial form with the second room, and the back key is off until

@@ -18,6 +18,7 @@ public static class MenuScreens
     static ScreenHooks Boot(Action? then)
     {
         var data = new TempFolder();
+        Game.Tests.Menus.GameFixture.TutorialDone(); // a player past the tutorial, straight to the menu
         // Adverts ready at once, so the badges that count advertised offers are the same every run.
         var services = Engine.Services.ServiceSettings.Current;
         Engine.Services.ServiceSettings.Current = new Engine.Services.ServiceSettings { AdLoadSeconds = 0 };

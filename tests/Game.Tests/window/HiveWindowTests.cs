@@ -26,6 +26,7 @@ public class HiveWindowTests
         MainThreadContext.Instance.Clear();
         Directory.CreateDirectory(WindowShots.Folder);
         using var data = new TempFolder();
+        Game.Tests.Menus.GameFixture.TutorialDone(); // a player past the tutorial, straight to the menu
         var previous = ServiceSettings.Current;
         ServiceSettings.Current = new ServiceSettings { AdLoadSeconds = 0.1f };
         var shots = new List<string>();

@@ -22,6 +22,7 @@ public class MainRoadWindowTests
         MainThreadContext.Instance.Clear();
         Directory.CreateDirectory(WindowShots.Folder);
         using var data = new TempFolder();
+        Game.Tests.Menus.GameFixture.TutorialDone(); // the road of a player past the tutorial
         var previous = ServiceSettings.Current;
         ServiceSettings.Current = new ServiceSettings { AdLoadSeconds = 0.1f };
         var shots = new List<string>();

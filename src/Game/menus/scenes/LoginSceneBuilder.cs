@@ -1,3 +1,4 @@
+using Tessle.Tutorial;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -24,12 +25,7 @@ public static class LoginSceneBuilder
         BackButtonController.Build();
         NoticeManager.Build();
         DecoThemeUnlockNotification.Build();
-        if (!TutorialManager.IsInstanceValid())
-        {
-            var tutorial = new SceneObject(nameof(TutorialManager));
-            tutorial.AddComponent<GlobalData>();
-            tutorial.AddComponent<TutorialManager>();
-        }
+        TutorialBuilder.Build();
 
         var canvas = UIFactory.CreateCanvas("LoginCanvas");
         var root = canvas.RectTransform;

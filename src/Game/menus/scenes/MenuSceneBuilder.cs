@@ -45,7 +45,7 @@ public static class MenuSceneBuilder
             new Vector2(0, -(TopBarHeight + BottomBarHeight)));
         var topBar = TopBar(screens, look);
         var views = viewsRoot.SceneObject.AddComponent<UIViewManager>();
-        RoomView(viewsRoot, look, topBar, background.SceneObject);
+        var roomView = RoomView(viewsRoot, look, topBar, background.SceneObject);
         var wonder = WonderViewBuilder.Build(View(viewsRoot, nameof(UISceneMenu.MenuTab.Wonder)), background.SceneObject);
         var hive = QEL.Hive.HiveSceneBuilder.Build(viewsRoot, look, background.SceneObject, new Vector2(TopBarHeight, BottomBarHeight));
         var shop = UIMainMenuShopView.Build(viewsRoot, ShopTabsTop, 0);
@@ -62,6 +62,7 @@ public static class MenuSceneBuilder
         menu._viewManager = views;
         menu.ShopView = shop;
         hive.EditView._menu = menu;
+        QEL.Tutorial.TutorialSceneLinks.Menu(menu, roomView);
     }
 
     static UIMainMenuTopBar TopBar(RectTransform parent, SkinnedBuilder look)

@@ -122,11 +122,10 @@ public class UISceneLogin : Component
         switch (step)
         {
             case TutorialBigStepType.FirstRoom:
-                // The first tutorial room is not in the game yet: a new player gets the first-room language and
-                // starts in the menu, from where the first room is one click away.
                 _played = true;
                 SetChinaLanguage();
-                scenes.ChangeScene(nameof(QELDefine.SceneName.scene_menu), tip, UISceneMenu.Param.RoomTab());
+                if (BackButtonController.IsInstanceValid()) BackButtonController.Instance!.CanBack = false;
+                scenes.ChangeScene(nameof(QELDefine.SceneName.scene_room), tip, new UISceneRoom.Param(TutorialBigStepType.FirstRoom));
                 break;
             case TutorialBigStepType.SecondRoom:
                 _played = true;

@@ -61,6 +61,7 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
     public BottomMenuUI? _bottomMenu;
     public UIMainMenuTopBar? _topBar;
     public UIViewManager? _viewManager;
+    public TutLinkerSceneMenu? _tutorialLinker;
     public UIView? ShopView;
     /// <summary>The menu's interstitial placement (a setting).</summary>
     public string _interstitialPlacement = PlacementInterstitialID.NO_REWARD_ADS;
@@ -85,15 +86,22 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
         }
         StartParam = param;
 
-        if (param.TutorialBigStep != TutorialBigStepType.None)
+        if (param.TutorialBigStep != TutorialBigStepType.None && _tutorialLinker != null)
         {
-            // The tutorial's menu steps are not in the game yet: the menu opens on its Room tab.
-            Log.Warning("Menu tutorial step " + param.TutorialBigStep + " has no menu linker; opening the Room tab");
-            if (BackButtonController.IsInstanceValid()) BackButtonController.Instance!.CanBack = true;
+            OpenedView = nameof(MenuTab.Room);
+            _tutorialLinker.Init(param.TutorialBigStep);
         }
-        _topBar?.Show();
-        OpenTab(param.MenuTab, param.ShowTabChallenge);
-        scenes?.Finish();
+        else
+        {
+            if (param.TutorialBigStep != TutorialBigStepType.None)
+            {
+                Log.Warning("Menu tutorial step " + param.TutorialBigStep + " has no menu linker; opening the Room tab");
+                if (BackButtonController.IsInstanceValid()) BackButtonController.Instance!.CanBack = true;
+            }
+            _topBar?.Show();
+            OpenTab(param.MenuTab, param.ShowTabChallenge);
+            scenes?.Finish();
+        }
         RaiseNotices();
         ShowCompletedWonderReward(param);
 

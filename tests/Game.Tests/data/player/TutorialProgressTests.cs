@@ -1,3 +1,4 @@
+using Tessle.Tutorial;
 using Engine.Core;
 using QEL;
 using QEL.Tutorial;
@@ -51,16 +52,24 @@ public class TutorialProgressTests
         tut.UnregisterEventCallback();
 
         var manager = new SceneObject("Tutorial").AddComponent<TutorialManager>();
+        TutorialStep Step(string big, string name)
+        {
+            var s = new SceneObject(name).AddComponent<TutorialStep>();
+            (s.Manager, s.BigStep, s.Step) = (manager, big, name);
+            manager.ListSteps.Add(s);
+            return s;
+        }
+        Step("FirstRoom", "TutTapRoom");
+        Step("SecondRoom", "TutJoin");
         tut.RegisterEventCallback();
         tut.RegisterEventCallback(); // hooked once only
-        manager.NotifyFinishStep("TutTapRoom");
-        manager.NotifyFinishBigStep("None");
+        manager.ShowStep("TutTapRoom"); // no phase ran before it: nothing ends
         Assert.Empty(tut.Model!.AllBigSteps);
-        manager.NotifyFinishBigStep("FirstRoom");
+        manager.ShowStep("TutJoin");
         Assert.Equal(["FirstRoom"], tut.Model.AllBigSteps.Keys);
 
         tut.UnregisterEventCallback();
-        manager.NotifyFinishBigStep("SecondRoom");
+        manager.ShowStep("None");
         Assert.Equal(TutorialBigStepType.SecondRoom, tut.GetNotCompletedBigStep());
     }
 

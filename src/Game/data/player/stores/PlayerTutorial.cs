@@ -1,3 +1,4 @@
+using Tessle.Tutorial;
 using QEL.Tutorial;
 
 namespace QEL;

@@ -1,0 +1,14 @@
+namespace QEL.Tutorial;
+
+/// <summary>The hint step: the hint button comes back and gives its ordinary hint.</summary>
+public class TutStepFristRoomHint : TutStepRoom
+{
+    public void Showing() => Linker?.BtnHint?.SceneObject.SetActive(true);
+
+    public void OnFirstRoomHintButtonClick()
+    {
+        if (!IsCurrent) return;
+        Linker?.ViewRoomPlay?.OnHintClick();
+        Next();
+    }
+}

@@ -1,0 +1,147 @@
+using Engine.Core;
+using Game.Tests.Menus;
+using Orvo.UI;
+using QEL;
+using QEL.Tutorial;
+using Tessle.Tutorial;
+
+namespace Game.Tests.Tutorial;
+
+/// <summary>The linkers' starts, the saved progress across a restart in each phase, and the second room's reward.</summary>
+public class TutorialLinkerTests
+{
+    static TutorialManager Manager => TutorialManager.Instance!;
+    static string? Current => Manager.CurrentStep?.Step;
+
+    [Theory]
+    [InlineData(TutorialBigStepType.FirstRoom, TutorialBigStepType.SecondRoom)]
+    [InlineData(TutorialBigStepType.SecondRoom, TutorialBigStepType.None)]
+    [InlineData(TutorialBigStepType.None, TutorialBigStepType.None)]
+    [InlineData(TutorialBigStepType.Complete, TutorialBigStepType.None)]
+    public void The_phase_after_a_phase_follows_the_playing_order(TutorialBigStepType phase, TutorialBigStepType next)
+        => Assert.Equal(next, QELTutorialUtils.GetNextBigStep(phase));
+
+    [Fact]
+    public void The_first_room_starts_without_clock_or_buttons_and_a_restart_in_it_plays_it_again_from_the_first_step()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
+        var linker = Manager.GetLinker<TutLinkerSceneRoom>("scene_room")!;
+        Assert.Equal(QELTutorialDefine.FirstRoomId, linker.RoomId);
+        Assert.Equal(QELTutorialDefine.FirstRoomId, GameFixture.Find<UISceneRoom>().RoomId);
+        Assert.Equal(nameof(TutorialStepType.FirstRoomMoveBed), Current);
+        Assert.Equal(0, linker.TimerController!.TotalTime);
+        Assert.All(linker.ObjectsToHideAtFirstRoom, o => Assert.False(o.ActiveSelf));
+        var bar = linker.DecoScroll!.LstInfos;
+        Assert.True(bar.Count >= 10);
+        Assert.All(bar.Take(3), i => Assert.Equal(0, i.WorldDirect));
+        Assert.Equal(1, bar[9].WorldDirect);
+
+        linker.GameController!.FillDecoShadowAt(TutorialBuilder.BedItem);
+        Assert.True(f.RunUntil(() => Current == nameof(TutorialStepType.FirstRoomRotate)));
+        f.Restart();
+        f.WaitForScene("scene_room");
+        Assert.Equal(nameof(TutorialStepType.FirstRoomMoveBed), Current);
+        Assert.False(GameFixture.Db.Tutorial.IsFinishBigStep(TutorialBigStepType.FirstRoom));
+    }
+
+    [Fact]
+    public async Task A_tutorial_room_without_its_layout_or_record_gives_no_shadows()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
+        var linker = Manager.GetLinker<TutLinkerSceneRoom>("scene_room")!;
+        Log.MinimumLevel = LogLevel.None;
+        linker.RoomId = 424242; // no bundle, no record
+        var build = linker.InitRoom();
+        Assert.True(f.RunUntil(() => build.IsCompleted));
+        Assert.Null(await build);
+    }
+
+    /// <summary>A new player whose first tutorial room cannot be built is not left on the loading overlay.</summary>
+    [Fact]
+    public void A_first_room_that_cannot_be_built_sends_the_new_player_to_the_menu_and_keeps_the_phase_to_play()
+    {
+        string assets = AppPaths.PackagedAssets;
+        using var copy = new TestSupport.TempFolder(asUserData: false);
+        foreach (var file in Directory.GetFiles(assets, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) == QELTutorialDefine.FirstRoomId + ".bundle") continue;
+            var to = Path.Combine(copy.Path, Path.GetRelativePath(assets, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        AppPaths.PackagedAssets = copy.Path;
+        try
+        {
+            using var f = new GameFixture(boot: false, newPlayer: true);
+            Log.MinimumLevel = LogLevel.None;
+            f.Boot();
+            f.WaitForScene("scene_menu");
+            Assert.Null(Manager.CurrentStep);
+            Assert.False(Manager.Overlay!.SceneObject.ActiveSelf);
+            Assert.True(BackButtonController.Instance!.CanBack);
+            Assert.False(GameFixture.Db.Tutorial.IsFinishBigStep(TutorialBigStepType.FirstRoom));
+        }
+        finally { AppPaths.PackagedAssets = assets; }
+    }
+
+    /// <summary>The second phase from a start with the first room recorded: the menu's steps, the room, a restart.</summary>
+    [Fact]
+    public void The_second_room_is_joined_from_the_menu_and_a_restart_in_it_starts_the_phase_again_in_the_menu()
+    {
+        using var f = new GameFixture(boot: false, newPlayer: true);
+        f.Boot();
+        f.WaitForScene("scene_room");
+        GameFixture.Db.Tutorial.FinishBigStep(TutorialBigStepType.FirstRoom);
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        Assert.Equal(nameof(TutorialStepType.SecondRoomEnergy), Current);
+        Assert.NotNull(Manager.GetLinker<TutLinkerSceneMenu>("scene_menu"));
+        Assert.Null(Manager.GetLinker<TutLinkerSceneRoom>("scene_room")); // the first room's linker went with its scene
+
+        int energy = GameFixture.Db.Energy.Energy;
+        int cost = GameFixture.Db.Room.GetEnergyCost(QELTutorialDefine.SecondRoomId);
+        Manager.CurrentStep!.Next();
+        var join = Manager.CurrentStep!.SceneObject.GetComponent<TutStepSecondRoomJoin>()!;
+        join.OnSecondRoomJoinButtonClick();
+        join.OnSecondRoomJoinButtonClick(); // a second tap does nothing
+        Assert.Equal(energy >= 50 ? energy - cost : energy, GameFixture.Db.Energy.Energy);
+        Assert.Equal("-" + cost, join.EnergyCost!.Text);
+        f.WaitForScene("scene_room");
+        Assert.Equal(nameof(TutorialStepType.SecondRoomWaitComplete), Current);
+        var timer = GameFixture.Find<FillShadowGameTimer>();
+        Assert.Equal(86400, timer.TotalTime);
+
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        Assert.Equal(nameof(TutorialStepType.SecondRoomEnergy), Current);
+        Assert.False(GameFixture.Db.Tutorial.IsFinishBigStep(TutorialBigStepType.SecondRoom));
+    }
+
+    [Fact]
+    public void Leaving_the_second_room_unfinished_pays_no_reward_until_it_is_completed()
+    {
+        using var f = new GameFixture(boot: false, newPlayer: true);
+        f.Boot();
+        f.WaitForScene("scene_room");
+        GameFixture.Db.Tutorial.FinishBigStep(TutorialBigStepType.FirstRoom);
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        Manager.CurrentStep!.Next();
+        Manager.CurrentStep!.SceneObject.GetComponent<TutStepSecondRoomJoin>()!.OnSecondRoomJoinButtonClick();
+        f.WaitForScene("scene_room");
+
+        // The back button's road: the menu's Room tab, the room not won.
+        GameFixture.SceneManager.ChangeScene("scene_menu", "", UISceneMenu.Param.RoomTab());
+        f.WaitForScene("scene_menu");
+        var wait = Manager.CurrentStep!.SceneObject.GetComponent<TutStepSecondRoomWaitComplete>()!;
+        f.RunSeconds(2.5);
+        Assert.Null(GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward));
+        Assert.False(wait.RewardShown);
+
+        GameFixture.Db.Room.CompleteRoom(QELTutorialDefine.SecondRoomId, 60, false, true);
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown }, 5));
+        Assert.True(wait.RewardShown);
+    }
+}

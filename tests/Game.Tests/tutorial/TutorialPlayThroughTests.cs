@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Tests.Menus;
+using Orvo.UI;
+using QEL;
+using QEL.Tutorial;
+using Tessle.Tutorial;
+
+namespace Game.Tests.Tutorial;
+
+/// <summary>A new player from the first launch through both tutorial rooms into the menu, doing what the hand shows.</summary>
+public class TutorialPlayThroughTests
+{
+    static TutorialManager Manager => TutorialManager.Instance!;
+    static TutorialHand Hand => Manager.Hand!;
+    static string? Current => Manager.CurrentStep?.Step;
+
+    /// <summary>The hand's point on the screen (the tutorial canvas is an overlay: its world is pixels, y up).</summary>
+    static Vector2 HandPoint() => new(Hand.Transform.Position.X, Screen.Height - Hand.Transform.Position.Y);
+
+    static void WaitForStep(GameFixture f, TutorialStepType step, bool hand = true)
+    {
+        Assert.True(f.RunUntil(() => Current == step.ToString()), $"step {step} never came (at {Current})");
+        if (hand) Assert.True(f.RunUntil(() => Hand.SceneObject.ActiveSelf), $"no hand in {step}");
+        f.RunSeconds(0.2);
+    }
+
+    static void TapTheHand(GameFixture f, TutorialStepType step)
+    {
+        WaitForStep(f, step);
+        var p = HandPoint();
+        f.Host.Input.Press(p); f.Host.Step();
+        f.Host.Input.Release(p); f.Host.Step();
+        Assert.True(f.RunUntil(() => Current != step.ToString()), $"tapping the hand did not end {step}");
+    }
+
+    /// <summary>Drags from where the hand starts to where it ends, as a finger would, in small moves.</summary>
+    static void Drag(GameFixture f, Vector2 from, Vector2 to, int moves = 30)
+    {
+        f.Host.Input.Press(from); f.Host.Step();
+        for (int i = 1; i <= moves; i++) { f.Host.Input.MoveTo(Vector2.Lerp(from, to, i / (float)moves)); f.Host.Step(); }
+        f.Host.Input.Release(to); f.Host.Step();
+    }
+
+    static void DragAlongTheHand(GameFixture f, TutorialStepType step)
+    {
+        WaitForStep(f, step);
+        var drag = (TutStepFirstRoomDragItem)Manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomDragItem>()!;
+        var start = new Vector2(drag.HandStartPoint.X, Screen.Height - drag.HandStartPoint.Y);
+        var end = new Vector2(drag.HandEndPoint.X, Screen.Height - drag.HandEndPoint.Y);
+        var tween = Hand.MoveTween;
+        Assert.NotNull(tween); // the hand slides from the piece to the shadow, the path followed here
+        var game = GameFixture.Find<FillShadowGame>();
+        QELDeco? lifted = null;
+        game.OnChangeCurrentDeco += d => { if (d != null) lifted = d; };
+        Drag(f, start, end);
+        var shadow = game.GetShadow(drag.ItemIndex);
+        var hits = string.Join(",", EventSystem.RaycastAll(start).Select(h => h.SceneObject.Name + "@" + h.SceneObject.Transform.Parent?.Name));
+        Assert.True(f.RunUntil(() => Current != step.ToString(), 3), $"the drag along the hand did not fill a shadow in {step}: hits {hits} lock {game.IsLock} playing {game.IsPlaying} fake {drag.FakeItem!.Transform.Position} real {drag.RealItem?.Transform.Position} {((RectTransform)drag.RealItem!.Transform).Pivot} {((RectTransform)drag.FakeItem!.Transform).Pivot} {((RectTransform)drag.FakeItem!.Transform).AnchoredPosition} {drag.FakeItem.SceneObject.ActiveInHierarchy} start {start} end {end} lifted {lifted?.Transform.Position} {lifted?.DecoInfo?.Id}/{lifted?.WorldDirect} shadow {shadow?.Id}/{shadow?.Deco.WorldDirect} all {string.Join(" ", game.ListDecoShadows.Select(x => x.Id + "/" + x.Deco.WorldDirect))} shadow {shadow?.Deco.Transform.Position} screen {Screen.Width}x{Screen.Height} cam {game._mainCamera?.WorldToScreen(new Vector2(shadow!.Deco.Transform.Position.X, shadow.Deco.Transform.Position.Y - 1))}");
+    }
+
+    [Fact]
+    public void A_new_player_follows_the_hand_through_both_tutorial_rooms_into_the_menu_and_is_not_shown_the_tutorial_again()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
+        Assert.Equal(TutorialBigStepType.FirstRoom, ((UISceneRoom.Param)GameFixture.SceneManager.Param!).TutBigStepType);
+        Assert.False(BackButtonController.Instance!.CanBack);
+        var game = GameFixture.Find<FillShadowGame>();
+        int shadows = game.ListDecoShadows.Count;
+
+        DragAlongTheHand(f, TutorialStepType.FirstRoomMoveBed);
+        Assert.Equal(shadows - 1, game.ListDecoShadows.Count);
+        TapTheHand(f, TutorialStepType.FirstRoomRotate);
+        DragAlongTheHand(f, TutorialStepType.FirstRoomMoveBookCase);
+
+        // The bar is swiped the way the hand slides until the hinted piece is in sight.
+        WaitForStep(f, TutorialStepType.FirstRoomScroll);
+        for (int i = 0; i < 6 && Current == nameof(TutorialStepType.FirstRoomScroll); i++)
+        {
+            var move = (TutorialHandMoveSetting)Manager.CurrentStep!.ListSettings!.First(s => s is TutorialHandMoveSetting);
+            var root = move.Container!.Position;
+            Vector2 Screenward(Vector2 d) => new(root.X + d.X, Screen.Height - (root.Y + d.Y));
+            float k = TutorialHand.CanvasScale(move.Container);
+            Drag(f, Screenward(move.DeltaFromPosition * k), Screenward(move.DeltaToPosition * k), 20);
+            f.RunSeconds(0.5);
+        }
+        var barDbg = GameFixture.Find<UIDecoScroll>();
+        Assert.True(Current != nameof(TutorialStepType.FirstRoomScroll), $"scroll: item6 {barDbg.GetUIItemByItemIndex(6) != null} count {barDbg.LstInfos.Count} shown {string.Join(",", Enumerable.Range(0, barDbg.LstInfos.Count).Where(i => barDbg.GetUIItemByItemIndex(i) != null))} hits {string.Join(",", EventSystem.RaycastAll(new Vector2(400, 880)).Select(h => h.SceneObject.Name))}");
+
+        DragAlongTheHand(f, TutorialStepType.FirstRoomMovePicture);
+        TapTheHand(f, TutorialStepType.FirstRoomPreview);
+        TapTheHand(f, TutorialStepType.FirstRoomClosePreview);
+        TapTheHand(f, TutorialStepType.FirstRoomHint);
+
+        // The free play: each skip fills one piece, until the room is won.
+        WaitForStep(f, TutorialStepType.FirstRoomWaitComplete, hand: false);
+        var skip = Manager.Skip!;
+        while (Current == nameof(TutorialStepType.FirstRoomWaitComplete))
+        {
+            Assert.True(f.RunUntil(() => skip.SceneObject.ActiveInHierarchy || Current != nameof(TutorialStepType.FirstRoomWaitComplete)));
+            if (Current != nameof(TutorialStepType.FirstRoomWaitComplete)) break;
+            int left = game.ListDecoShadows.Count;
+            f.Click((RectTransform)skip.Transform);
+            Assert.True(f.RunUntil(() => game.ListDecoShadows.Count < left), "a skip filled nothing");
+        }
+        Assert.True(game.IsWinGame);
+
+        TapTheHand(f, TutorialStepType.FirstRoomTapContinue);
+        int coins = GameFixture.Db.Properties.Coin;
+        int reward = 3 * GameFixture.Db.Room.GetCompletedRoomCoinReward(0, QELTutorialDefine.FirstRoomId);
+        WaitForStep(f, TutorialStepType.FirstRoomTapReward);
+        var p = HandPoint();
+        f.Host.Input.Press(p); f.Host.Step();
+        f.Host.Input.Release(p); f.Host.Step();
+        var tap = Manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomTapReward>()!;
+        var rb = (RectTransform)tap.RewardButton!.Transform;
+        Assert.True(f.RunUntil(() => GameFixture.Scene == "scene_menu", 10), $"reward tap at {p}: button {RectTransformUtility.ScreenRect(rb)} active {rb.SceneObject.ActiveInHierarchy} popup {tap.ResultPopup?.VisibilityState} hits {string.Join(",", EventSystem.RaycastAll(p).Select(h => h.SceneObject.Name))}");
+        f.WaitForScene("scene_menu");
+        Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+        Assert.True(GameFixture.Db.Room.IsCompletedRoom(QELTutorialDefine.FirstRoomId));
+
+        // The menu's second phase: the first one is recorded as it is left.
+        Assert.Equal(TutorialBigStepType.SecondRoom, ((UISceneMenu.Param)GameFixture.SceneManager.Param!).TutorialBigStep);
+        TapTheHand(f, TutorialStepType.SecondRoomEnergy);
+        Assert.True(GameFixture.Db.Tutorial.IsFinishBigStep(TutorialBigStepType.FirstRoom));
+        TapTheHand(f, TutorialStepType.SecondRoomJoin);
+        f.WaitForScene("scene_room");
+        Assert.Equal(nameof(TutorialStepType.SecondRoomWaitComplete), Current);
+        Assert.True(BackButtonController.Instance!.CanBack);
+        var timer = GameFixture.Find<FillShadowGameTimer>();
+        Assert.Equal(86400, timer.TotalTime);
+        Assert.True(timer.IsRunning);
+
+        game = GameFixture.Find<FillShadowGame>();
+        while (game.ListDecoShadows.Count > 0) game.FillDecoShadowAt(0);
+        var completed = GameFixture.Find<UIViewRoomCompleted>();
+        Assert.True(f.RunUntil(() => completed.VisibilityState == VisibilityState.Shown, 30));
+        f.RunSeconds(1.5);
+        f.Click((RectTransform)completed.SceneObject.GetComponentsInChildren<Button>(true).First(b => b.Name == "Continue").Transform);
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
+        var result = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+        Assert.True(f.RunUntil(() => result._btnNormalReward!.SceneObject.ActiveInHierarchy));
+        f.RunSeconds(0.5);
+        f.Click(result._btnNormalReward!);
+        f.WaitForScene("scene_menu");
+
+        int gems = GameFixture.Db.Properties.Gem;
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown }), "no tutorial reward");
+        var gift = GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!;
+        f.RunSeconds(0.5);
+        f.Click(gift._btnClaim!);
+        Assert.True(f.RunUntil(() => Current == null));
+        Assert.Equal(gems + 10, GameFixture.Db.Properties.Gem);
+        Assert.True(GameFixture.Db.Tutorial.IsFinishBigStep(TutorialBigStepType.SecondRoom));
+
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        Assert.True(GameFixture.Db.Tutorial.IsFinishBigStep(TutorialBigStepType.Complete));
+        Assert.Equal(TutorialBigStepType.None, ((UISceneMenu.Param)GameFixture.SceneManager.Param!).TutorialBigStep);
+        f.RunSeconds(1);
+        Assert.Null(Manager.CurrentStep);
+        Assert.False(Hand.SceneObject.ActiveSelf);
+        Assert.False(Manager.Overlay!.SceneObject.ActiveSelf);
+    }
+}
