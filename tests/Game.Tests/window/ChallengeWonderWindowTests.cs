@@ -24,6 +24,7 @@ public class ChallengeWonderWindowTests
             World.Reset();
             MainThreadContext.Instance.Clear();
             Directory.CreateDirectory(WindowShots.Folder);
+            Game.Tests.Menus.GameFixture.TutorialDone(); // a player past the tutorial, straight to the menu
             ServiceSettings.Current = new ServiceSettings { AdLoadSeconds = 0.1f, AdShowSeconds = 0.5f };
             Host = new WindowHost(new HostOptions { Title = title, Width = 540, Height = 960 });
             TextLocalizer.LoadTerms();
