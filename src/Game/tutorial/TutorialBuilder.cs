@@ -23,7 +23,8 @@ public static class TutorialBuilder
     static readonly Vector2 PanelSize = new(960, 240);
     /// <summary>A stuck player may skip a step after this wait.</summary>
     const int SkipDelay = 4000;
-    static readonly Vector2 SkipPosition = new(-40, -470);
+    // Under the room's top buttons and above the step texts, so it covers neither.
+    static readonly Vector2 SkipPosition = new(-40, -250);
     static readonly Vector2 BarPoint = new(0, 185);
 
     /// <summary>Bar items of the first room's drags (counted in the bar as it is when each drag starts).</summary>
