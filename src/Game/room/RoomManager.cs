@@ -78,6 +78,22 @@ public class RoomManager : Component
 
     public QELDecoShadow? ImportADeco(DecoDataArray entry, DecoInfo? info, TessleAtlas? themeAtlas, TessleAtlas? shadowAtlas, Color defaultShadowColor)
     {
+        var piece = PlaceEntry(entry, info, themeAtlas);
+        if (piece == null || info == null) return null;
+        if (info.IsStatic || info.FillIndex >= 0) return null;
+        var shadow = new QELDecoShadow(piece, info.Id, info.Color, piece.Spr?.Sprite, piece.Group);
+        var color = string.IsNullOrEmpty(info.ShadowColor) ? defaultShadowColor : XVUtils.HexToColor(info.ShadowColor, 255);
+        piece.ShowShadow(shadowAtlas, color);
+        return shadow;
+    }
+
+    /// <summary>
+    /// One layout entry in the world in its full look: a room (numbered by its info, else in import order), or a
+    /// piece placed where the entry puts it. The placed piece, or none for a room, a piece without row or atlas, or
+    /// one that finds no surface (logged and removed).
+    /// </summary>
+    public QELDeco? PlaceEntry(DecoDataArray entry, DecoInfo? info, TessleAtlas? themeAtlas)
+    {
         var position = entry.Position?.ToVector3() ?? Vector3.Zero;
         if (entry.IsRoom)
         {
@@ -92,15 +108,18 @@ public class RoomManager : Component
         piece.Position = position;
         piece.WorldDirect = entry.WorldDirect;
         piece.Group = entry.Group;
-        if (!RoomImporter.PlaceLoaded(piece, entry.WorldDirect)) return null;
-        if (info.IsStatic || info.FillIndex >= 0) return null;
-        var shadow = new QELDecoShadow(piece, info.Id, info.Color, piece.Spr?.Sprite, piece.Group);
-        var color = string.IsNullOrEmpty(info.ShadowColor) ? defaultShadowColor : XVUtils.HexToColor(info.ShadowColor, 255);
-        piece.ShowShadow(shadowAtlas, color);
-        return shadow;
+        return RoomImporter.PlaceLoaded(piece, entry.WorldDirect) ? piece : null;
     }
 
-    public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size) => RoomImporter.CreateARoom(index, position, size);
+    public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size)
+    {
+        var room = RoomImporter.CreateARoom(index, position, size);
+        EventCreateARoom?.Invoke(room);
+        return room;
+    }
+
+    /// <summary>Heard for every room built (the theme map collects its rooms through it).</summary>
+    public event Action<DecoRoot>? EventCreateARoom;
 
     /// <summary>A piece set up from its table row and theme atlas, not placed; none without a row or an atlas.</summary>
     public QELDeco? CreateDeco(int decoId, int colorId, TessleAtlas? atlas)

@@ -190,9 +190,11 @@ public class UIMainMenuRoomTypeItem : Component
         _roomTabController?.OnItemExpandClick(this);
     }
 
-    /// <summary>The visit button of a finished theme. The theme map is not in the game yet: the player is told so.</summary>
+    /// <summary>The visit button of a finished theme opens its theme map.</summary>
     public void OnVisitClick()
-        => Orvo.UI.UIManager.ShowAlertMessage(TextLocalizer.GetString("txtComingSoon", LocalizationCategory.SceneMenu), Orvo.UI.AlertType.Normal);
+    {
+        if (ThemeId > 0) _ = RoomStart.EnterThemeMap(ThemeId);
+    }
 
     /// <summary>The theme's reward chest; its claim comes with the reward popup.</summary>
     public void OnRewardBoxClick() { }
