@@ -77,15 +77,31 @@ public class ThemeMapTests
         Assert.Equal(ThemeSceneBuilder.SceneName, f.Scenes.CurrentScene);
     }
 
+    /// <summary>The whole map, walls included, inside the band between the view's title and its strip.</summary>
+    static void AssertFramed(RoomFixture f)
+    {
+        var look = f.Theme.Look;
+        var view = Orvo.Utils.XVPanZoom.GetOrthographicCameraBounds(f.Theme.Camera);
+        float top = view.YMax - look._coverTop * view.Height, bottom = view.YMin + look._coverBottom * view.Height;
+        var map = look.MapBounds();
+        const float e = 0.01f;
+        Assert.InRange(map.XMin, view.XMin - e, view.XMax);
+        Assert.InRange(map.XMax, view.XMin, view.XMax + e);
+        Assert.InRange(map.YMin, bottom - e, top);
+        Assert.InRange(map.YMax, bottom, top + e);
+        // Fitted tightly: the map fills the band's height or the view's width.
+        Assert.True(map.Height >= 0.85f * (top - bottom) || map.Width >= 0.85f * view.Width, $"map {map} loose in view {view}");
+    }
+
     [Fact]
-    public void A_square_footprint_takes_the_wide_margin_and_others_the_narrow_one()
+    public void The_whole_map_is_framed_between_the_title_and_the_strip_for_one_room_and_for_the_shipped_map()
     {
         using var f = new RoomFixture();
         f.OpenTheme(Theme, "{\"0\":[" + Room(Rooms[0].Id, 0, 0, 10) + "]}");
-        Assert.Equal(3f, f.Theme.Look.Margin);
-        // Two rooms side by side on screen: 24 across, 10 deep.
-        f.OpenTheme(Theme, "{\"0\":[" + Room(Rooms[0].Id, 0, 0, 10) + "," + Room(Rooms[1].Id, 14, -14, 10) + "]}");
-        Assert.Equal(1f, f.Theme.Look.Margin);
+        AssertFramed(f);
+        f.OpenTheme(Theme);
+        AssertFramed(f);
+        Assert.Equal(f.Theme.Look.FitCameraSize, f.Theme.PanZoom.ZoomMax, 3);
     }
 
     [Theory]

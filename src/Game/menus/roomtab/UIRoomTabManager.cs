@@ -5,12 +5,14 @@ using Orvo.UI;
 
 namespace QEL;
 
-/// <summary>The Room, Theme and Challenge sub-tabs of the menu's room view. The theme and challenge lists come in
-/// later; until then their tabs show a placeholder panel.</summary>
+/// <summary>The Room, Theme and Challenge sub-tabs of the menu's room view. The challenge list comes in later; until
+/// then its tab shows a placeholder panel.</summary>
 public class UIRoomTabManager : Component
 {
     public UIRoomTab? _roomTab;
     public SceneObject? _themeTab, _challengeTab;
+    /// <summary>The theme cards' list on the Theme panel; it re-reads progress each time the tab opens.</summary>
+    public UIThemeTab? _themeList;
     public Image? _btnRoom, _btnTheme, _btnChallenge;
     public Sprite? _sprActive, _sprInActive;
     /// <summary>Tints of a tab's face: the active face shows, the inactive one is see-through over the tab's base.</summary>
@@ -35,6 +37,7 @@ public class UIRoomTabManager : Component
         _roomTab?.Hide();
         Panel(_challengeTab, false);
         Panel(_themeTab, true);
+        if (_themeList.IsAlive()) _themeList!.Show();
         Mark(_btnTheme, _tmpTheme);
         Current = "Theme";
     }

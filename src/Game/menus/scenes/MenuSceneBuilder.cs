@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Orvo.UI;
+using Orvo.Utils;
 
 namespace QEL;
 
@@ -16,6 +17,7 @@ public static class MenuSceneBuilder
     const float ShopTabsTop = -80;
     static readonly Vector2 CardSize = new(1000, 300);
     static readonly Vector2 CellSize = new(460, 420);
+    static readonly Vector2 ThemeCardSize = new(1000, 340);
     /// <summary>The Hive tab shows the house of the first default hive room.</summary>
     const string HiveIcon = "200000";
 
@@ -132,9 +134,17 @@ public static class MenuSceneBuilder
         tabs._roomTab = roomTab;
 
         var theme = UIFactory.Stretch("ThemeTab", body);
-        ComingSoonCard(theme, look, TextLocalizer.GetString("tabThemes", LocalizationCategory.SceneMenu));
+        var themeTab = theme.SceneObject.AddComponent<UIThemeTab>();
+        var themeCard = ThemeCardTemplate();
+        var themeList = UIFactory.AddRecyclingList(UIFactory.Stretch("List", theme), true, themeCard);
+        themeList.ItemSpacing = 30;
+        themeList.Padding = 20;
+        themeTab._themeScroll = themeList;
+        themeTab._themeItemPrefab = themeCard;
+        themeTab._mainColors = UIMainMenuColors.All();
         theme.SceneObject.SetActive(false);
         tabs._themeTab = theme.SceneObject;
+        tabs._themeList = themeTab;
         var challenge = UIFactory.Stretch("ChallengeTab", body);
         ComingSoonCard(challenge, look, TextLocalizer.GetString("tabChallenge", LocalizationCategory.SceneMenu));
         challenge.SceneObject.SetActive(false);
@@ -242,6 +252,86 @@ public static class MenuSceneBuilder
         card._roomItemHeight = (int)CellSize.Y + 20;
         card._roomItemWidth = CellSize.X;
         return root;
+    }
+
+    /// <summary>The card of a room theme on the Theme sub-tab: title with sticker, picture, progress and reward chest.</summary>
+    static SceneObject ThemeCardTemplate()
+    {
+        var root = SceneObject.CreateTemplate("ThemeCard", static o => new RectTransform(o));
+        var rt = (RectTransform)root.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = ThemeCardSize;
+        root.AddComponent<ListItem>();
+        var look = new SkinnedBuilder(root);
+        var card = root.AddComponent<UIMainMenuThemeItem>();
+
+        look.Panel(UIFactory.Stretch("Shadow", rt));
+        card._imgBgOutline = UIFactory.AddImage(UIFactory.Stretch("Outline", rt, 14), null, UITheme.Locked);
+        card._imgBg = UIFactory.AddImage(UIFactory.Stretch("Background", rt, 20), null, UITheme.Cream);
+        // A soft band under the picture and the meter, and the white mat the picture sits on.
+        card._imgFgPattern_0 = UIFactory.AddImage(UIFactory.Create("Band", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 100), new Vector2(-40, 120)), null, UITheme.Cream);
+        card._imgFgPattern_0.RaycastTarget = false;
+
+        var title = UIFactory.Create("Title", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -65), new Vector2(-40, 90));
+        card._imgBgTitle = UIFactory.AddImage(title, null, UITheme.Locked);
+        card._tmpThemeName = SkinnedBuilder.Label(UIFactory.Create("Name", title, Vector2.Zero, Vector2.One, new Vector2(-20, 0), new Vector2(-180, 0)),
+            "", 52, UITheme.White, TextAnchor.MiddleLeft, true);
+        var stickers = UIFactory.Create("Stickers", title, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(84, 84));
+        var group = stickers.SceneObject.AddComponent<XVToggleGroup>();
+        card._xvTglStickerSpecial = Sticker(look, stickers, group, "Special", AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.StarOn);
+        card._xvTglStickerEvent = Sticker(look, stickers, group, "Event", AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconClock);
+
+        var mat = UIFactory.Create("Mat", rt, new Vector2(0, 0), new Vector2(0, 0), new Vector2(170, 120), new Vector2(260, 190));
+        card._imgFgPattern_1 = UIFactory.AddImage(mat, null, UITheme.White);
+        card._imgFgPattern_1.RaycastTarget = false;
+        var picture = UIFactory.Stretch("Picture", mat, 8);
+        look.Image(picture, AssetNames.Ui.FramePhoto, UITheme.White, ImageType.Sliced).RaycastTarget = false;
+        var themeImage = UIFactory.AddImage(UIFactory.Stretch("Image", picture, 10), null, UITheme.WallDark);
+        themeImage.PreserveAspect = true;
+        themeImage.RaycastTarget = false;
+        card._themePreviewImg = themeImage.SceneObject.AddComponent<UIThemePreviewImage>();
+        card._themePreviewImg._themePreviewImage = themeImage;
+
+        var meterRt = UIFactory.Create("Meter", rt, new Vector2(0, 0), new Vector2(0, 0), new Vector2(560, 110), new Vector2(440, 60));
+        look.Image(meterRt, AssetNames.Ui.ProgressBg, UITheme.WallDark, ImageType.Sliced).RaycastTarget = false;
+        var fillRt = UIFactory.Create("Fill", meterRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
+        look.Image(fillRt, AssetNames.Ui.ProgressFillTeal, UITheme.Teal, ImageType.Sliced).RaycastTarget = false;
+        var meter = meterRt.SceneObject.AddComponent<UIProcessMeter>();
+        meter._rectFill = fillRt;
+        meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UITheme.Navy, TextAnchor.MiddleCenter, true);
+        card._processMeter = meter;
+
+        var box = UIFactory.Create("RewardBox", rt, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-110, 115), new Vector2(140, 140));
+        var boxButton = box.SceneObject.AddComponent<Button>();
+        var reward = box.SceneObject.AddComponent<UIRewardBox>();
+        reward._btnRewardBox = boxButton;
+        look.Image(box, AssetNames.Ui.FrameItemGold, UITheme.Mustard, ImageType.Sliced);
+        reward._imgRewardBox = look.Icon(UIFactory.Create("Icon", box, new Vector2(100, 100)), SkinnedBuilder.ItemIcon(ItemType.Gem));
+        var ready = UIFactory.Create("Ready", box, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(44, 44));
+        look.Image(ready, AssetNames.Ui.BadgeDot, UITheme.Coral);
+        reward._objReadyToOpenEffect = ready.SceneObject;
+        reward._punchEffect = box.SceneObject.AddComponent<UIPunchScaleEffect>();
+        boxButton.OnClick.AddListener(reward.OnRewardBoxClick);
+        card._rewardBox = reward;
+
+        var button = root.AddComponent<Button>();
+        button.TransitionMode = Selectable.Transition.None;
+        button.OnClick.AddListener(card.OnClick);
+        card._btnLogSelectContent = root.AddComponent<UIButtonLogSelectContent>();
+        card._btnLogSelectContent.button = button;
+        return root;
+    }
+
+    static UIXVToggle Sticker(SkinnedBuilder look, RectTransform parent, XVToggleGroup group, string name, string face, string glyph)
+    {
+        var rt = UIFactory.Stretch(name, parent);
+        look.Image(rt, face, UITheme.Mustard).RaycastTarget = false;
+        look.Icon(UIFactory.Stretch("Icon", rt, 16), glyph).RaycastTarget = false;
+        var toggle = rt.SceneObject.AddComponent<XVToggle>();
+        toggle.group = group;
+        rt.SceneObject.SetActive(false);
+        return toggle;
     }
 
     static SceneObject CellTemplate()

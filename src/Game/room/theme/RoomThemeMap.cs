@@ -73,7 +73,37 @@ public class RoomThemeMap : Component
         });
     }
 
-    /// <summary>The move area, the widest zoom and the zoom that shows the whole map, and the camera on its centre.</summary>
+    /// <summary>Height of a room's walls above its floor, in iso units (the wall pieces' size).</summary>
+    public const float WallHeight = 18f;
+    /// <summary>Share of the screen the review view covers at the top (title, buttons) and at the bottom (the strip),
+    /// on the 1080 x 1920 canvas; the map is framed in the band between them.</summary>
+    public float _coverTop = 260f / 1920f, _coverBottom = 480f / 1920f;
+    /// <summary>Air around the map at the fitting zoom.</summary>
+    public float _padding = 1.08f;
+
+    /// <summary>The map's world rectangle: every room's floor corners and the tops of its walls.</summary>
+    public Engine.Core.Rect MapBounds()
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var room in _lstDecoRoot)
+        {
+            var p = room.Position;
+            var size = room.Size;
+            foreach (var corner in new[] { p, p with { X = p.X + size.X }, p with { Y = p.Y + size.Y }, p + size with { Z = 0 } })
+                foreach (float z in new[] { p.Z, p.Z + WallHeight })
+                {
+                    var w = IsoWorld.IsoToWorld(corner with { Z = z });
+                    minX = MathF.Min(minX, w.X); maxX = MathF.Max(maxX, w.X);
+                    minY = MathF.Min(minY, w.Y); maxY = MathF.Max(maxY, w.Y);
+                }
+        }
+        return new Engine.Core.Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>
+    /// Frames the whole map in the band the view leaves free: the zoom that fits it (also the widest the player may
+    /// zoom out to), the camera on its centre, and a move area as large as the fitted view.
+    /// </summary>
     public void SetupView()
     {
         if (_lstDecoRoot.Count == 0 || _xvPanZoom == null || _screenBounding == null)
@@ -81,41 +111,22 @@ public class RoomThemeMap : Component
             Log.Error("theme map has no room to frame");
             return;
         }
-        float t = IsoWorld.TileSize;
-        float maxY = _lstDecoRoot.Max(r => r.LeftBottomIsoPosition.Y);
-        float maxX = _lstDecoRoot.Max(r => r.RightBottomIsoPosition.X);
-        var lowest = _lstDecoRoot[0];
-        foreach (var room in _lstDecoRoot)
-            if (IsoWorld.IsoToWorld(room.Position).Y < IsoWorld.IsoToWorld(lowest.Position).Y) lowest = room;
-        var origin = lowest.Position;
-        float sizeX = maxX - origin.X, sizeY = maxY - origin.Y;
-        var centre = new System.Numerics.Vector3(origin.X + sizeX / 2, origin.Y + sizeY / 2, origin.Z);
-        float margin = XVUtils.IsEqualFloat(sizeX, sizeY, 0.01f) ? 3 : 1;
-        float g = 2 * t * MathF.Max(sizeX, sizeY);
-        float cornerX = IsoWorld.IsoToWorld(new System.Numerics.Vector3(origin.X + g / 2, origin.Y + g / 2, 3)).X;
-        var wc = IsoWorld.IsoToWorld(centre);
+        var box = MapBounds();
         float aspect = Screen.Height / (float)Math.Max(1, Screen.Width);
+        float band = Math.Max(0.2f, 1 - _coverTop - _coverBottom);
+        // Orthographic size: half the view's height in world units.
+        float fit = MathF.Max(box.Height * _padding / (2 * band), box.Width * _padding * aspect / 2);
+        var centre = new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        // Lift the view so the map's centre sits in the middle of the free band, not of the screen.
+        float bandMiddle = (_coverBottom + 1 - _coverTop) / 2;
+        var camera = centre with { Y = centre.Y - (bandMiddle - 0.5f) * 2 * fit };
 
-        _screenBounding.SetCenter(wc);
-        _screenBounding.roomSize = new System.Numerics.Vector2(margin + g + (margin + (cornerX - wc.X)), margin + aspect * g);
+        FitCameraSize = fit;
+        _xvPanZoom.ZoomMax = fit;
+        _screenBounding.SetCenter(camera);
+        _screenBounding.roomSize = new System.Numerics.Vector2(2 * fit / aspect, 2 * fit);
         _screenBounding.CalcMinMax();
-        _xvPanZoom.ZoomMax = _xvPanZoom.GetZoomFromBoudSize(_screenBounding.roomSize);
-        float avg = (sizeX + sizeY) / 2;
-        FitCameraSize = _xvPanZoom.GetZoomFromBoudSize(new System.Numerics.Vector2(margin + 2 * t * avg, margin + 2 * t * aspect * avg));
-        _xvPanZoom.Zoom = FitCameraSize;
-        _xvPanZoom.FlyTo(new System.Numerics.Vector3(wc, 0), false, 0.5f, 0);
-    }
-
-    /// <summary>The margin the framing used: 3 for a square footprint, else 1 (for tests and tools).</summary>
-    public float Margin
-    {
-        get
-        {
-            if (_lstDecoRoot.Count == 0) return 0;
-            var lowest = _lstDecoRoot.OrderBy(r => IsoWorld.IsoToWorld(r.Position).Y).First();
-            float sx = _lstDecoRoot.Max(r => r.RightBottomIsoPosition.X) - lowest.Position.X;
-            float sy = _lstDecoRoot.Max(r => r.LeftBottomIsoPosition.Y) - lowest.Position.Y;
-            return XVUtils.IsEqualFloat(sx, sy, 0.01f) ? 3 : 1;
-        }
+        _xvPanZoom.Zoom = fit;
+        _xvPanZoom.FlyTo(new System.Numerics.Vector3(camera, 0), false, 0.5f, 0);
     }
 }

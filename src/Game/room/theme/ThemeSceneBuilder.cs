@@ -179,9 +179,9 @@ public static class ThemeSceneBuilder
         root.AddComponent<ListItem>();
         var look = new SkinnedBuilder(root);
         var cell = root.AddComponent<UIThemeRoomScrollItem>();
-        cell._imgBgOutline = look.Image(rt, AssetNames.Ui.White, UITheme.Navy, ImageType.Sliced);
-        cell._imgBg = look.Image(UIFactory.Stretch("Bg", rt, 8), AssetNames.Ui.White, UITheme.White, ImageType.Sliced);
-        var picture = UIFactory.Stretch("Picture", rt, 18);
+        cell._imgBgOutline = UIFactory.AddImage(rt, null, UITheme.Navy);
+        cell._imgBg = UIFactory.AddImage(UIFactory.Stretch("Bg", rt, 6), null, UITheme.White);
+        var picture = UIFactory.Stretch("Picture", rt, 20);
         var image = UIFactory.AddImage(picture, null, UITheme.WallDark);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
