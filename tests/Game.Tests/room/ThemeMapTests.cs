@@ -37,6 +37,12 @@ public class ThemeMapTests
         Assert.Equal(Rooms.Select(r => r.Id), f.Theme.Strip.Rooms.Select(r => r.Id));
         Assert.True(f.Theme.Look.FitCameraSize > 0);
         Assert.Equal(f.Theme.Look.FitCameraSize, f.Theme.PanZoom.Zoom, 3);
+
+        // A second build replaces the first: the look keeps only the rooms standing now.
+        Assert.NotNull(f.Wait(f.Theme.Map.Init(Theme, RoomFixture.LayoutOf(Theme))));
+        f.Theme.Look.Init(Theme);
+        Assert.Equal(Rooms.Count, f.Theme.Look.Rooms.Count);
+        Assert.All(f.Theme.Look.Rooms, r => Assert.Contains(r, f.Theme.Areas.ListRooms));
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public class RoomThemeMap : Component
 
     public void Init(int themeId)
     {
+        // A rebuild cleared the world: rooms of the earlier build are gone and must not be framed.
+        var areas = _mapManager?.AreaManager;
+        _lstDecoRoot.RemoveAll(r => areas == null || !areas.ListRooms.Contains(r));
         SetupRoomColor(themeId);
         SetupView();
     }
