@@ -32,6 +32,8 @@ internal static class ThemePalette
     public const uint AlertError = 0xFF8A7A;
     /// <summary>A price the player cannot pay: a light red that reads on the teal pay button.</summary>
     public const uint PriceShort = 0xFFB0A6;
+    /// <summary>The deep dimmer behind a reveal (gacha cards), darker than the modal one.</summary>
+    public const uint RevealDimmer = 0x1B2A33;
     /// <summary>The grey of locked rooms and themes (the room tables' shadow grey).</summary>
     public const uint Locked = 0xA7A9AC;
     // Room-theme card colours, one per colour set of the theme table, in the same softness.
@@ -40,20 +42,6 @@ internal static class ThemePalette
     public const uint CardDarkGreen = 0x4E8A5C;
     public const uint CardLimeGreen = 0x9CC45E;
     public const uint CardCyan = 0x5CB8D0;
-
-    /// <summary>Behind the menu's tab pages.</summary>
-    public const uint MenuBackdrop = 0xCFE3E0;
-    /// <summary>The deep dimmer behind a reveal (gacha cards), darker than the modal one.</summary>
-    public const uint RevealDimmer = 0x1B2A33;
-
-    // Soft card tints of the colour sets (MainColorType), soft enough for navy text.
-    public const uint TintGrey = 0xE6DFD6;
-    public const uint TintDarkGreen = 0xBFDCC2;
-    public const uint TintYellow = 0xFBE3B0;
-    public const uint TintLimeGreen = 0xD3EAC6;
-    public const uint TintViolet = 0xDFD5F0;
-    public const uint TintCyan = 0xCDEBF2;
-    public const uint TintPink = 0xF9D6D1;
 }
 
 /// <summary>The type scale of the interface, in canvas units (the reference screen is 1080 x 1920).</summary>

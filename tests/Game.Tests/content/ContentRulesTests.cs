@@ -275,4 +275,21 @@ public sealed class ContentRulesTests : IDisposable
         Assert.True(TextLocalizer.GetAllTerm(LocalizationCategory.Tip).Count >= 10, "loading tips");
         Assert.True(log.Errors.ToList() is [], string.Join("\n", log.Errors));
     }
+
+    /// <summary>A term written in two files takes whichever loads last, so one screen's words silently replace another's.</summary>
+    [Fact]
+    public void NoTermIsWrittenInTwoFiles()
+    {
+        var owners = new Dictionary<string, string>();
+        var twice = new List<string>();
+        foreach (var file in Directory.GetFiles(RepoDir("content", "Atlases", "localization"), "*.tsv").Order())
+            foreach (var line in File.ReadLines(file).Skip(1))
+            {
+                string key = line.Split('\t')[0];
+                if (key.Length == 0 || key.StartsWith("//", StringComparison.Ordinal)) continue;
+                if (owners.TryGetValue(key, out var first) && first != file) twice.Add($"{key}: {Path.GetFileName(first)}, {Path.GetFileName(file)}");
+                else owners[key] = file;
+            }
+        Assert.True(twice.Count == 0, "terms in two files:\n" + string.Join("\n", twice));
+    }
 }

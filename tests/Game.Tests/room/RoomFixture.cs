@@ -107,7 +107,9 @@ public sealed class RoomFixture : IDisposable
         }
     }
 
-    public void RunUntil(Func<bool> condition, int maxFrames = 3000)
+    /// <summary>Steps until the condition holds. Bundle reads finish on the pool, so on a loaded machine a frame count
+    /// alone runs out before they do: the default bound is the wall clock.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = int.MaxValue)
     {
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < maxFrames && !condition(); i++)

@@ -102,7 +102,7 @@ public class ShopWindowTests
 /// <summary>The game from its start-up into the menu, then its shop tab and the energy "+" of the money bar.</summary>
 public class MenuShopWindowTests
 {
-    static string Run(string name, Action<UISceneMenu> atMenu)
+    internal static string Run(string name, Action<UISceneMenu> atMenu)
     {
         using var temp = new TempFolder();
         int menuAt = -1;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Orvo.UI;
 
 namespace QEL;
@@ -7,21 +8,22 @@ public partial class UIGachaLockPopup : UIPopup
 {
     public class Param
     {
-        /// <summary>Opens a menu view by name ("Room"); the shop gives the menu's.</summary>
-        public Action<string>? BottomMenu;
+        public BottomMenuUI? BottomMenu;
     }
 
-    Action<string>? _bottomMenu;
+    BottomMenuUI? _bottomMenu;
 
     public override void OnShowing()
     {
         base.OnShowing();
+        // The shop may hand the bar itself rather than a parameter around it.
         if (Parameter is Param p) _bottomMenu = p.BottomMenu;
+        else if (Parameter is BottomMenuUI bar) _bottomMenu = bar;
     }
 
     public void GoToRoomTab()
     {
         Hide(false);
-        _bottomMenu?.Invoke("Room");
+        if (_bottomMenu.IsAlive()) _bottomMenu!.OnTabOpenView("Room");
     }
 }

@@ -33,9 +33,6 @@ public partial class UIGachaResultPopup : UIPopup
         public Dictionary<int, int> OwnedBefore = new();
     }
 
-    /// <summary>Opens a menu view by name ("Hive"); the menu scene sets it.</summary>
-    public static Action<string>? OpenMenuView;
-
     public SceneObject? _objTopBar;
     public SceneObject? _objBottom;
     public SceneObject? _objBtnSkip;
@@ -71,6 +68,7 @@ public partial class UIGachaResultPopup : UIPopup
     int _priceTen;
     bool _isUsingTicket;
     Dictionary<int, int> _ownedBefore = new();
+    BottomMenuUI? _bottomMenuUI;
 
     public IReadOnlyList<UIGachaListSubItem.Info> Cards => _lstItemInfos;
     public int NumOfDraw => _numOfDraw;
@@ -83,6 +81,7 @@ public partial class UIGachaResultPopup : UIPopup
     {
         if (_isInit) return;
         _isInit = true;
+        _bottomMenuUI = World.FindFirst<BottomMenuUI>(includeInactive: true);
         string draw = TextLocalizer.GetString("txtDraw", LocalizationCategory.Shop);
         if (_tmpDraw1.IsAlive()) _tmpDraw1!.Text = draw + "1";
         if (_tmpDraw10.IsAlive()) _tmpDraw10!.Text = draw + "10";
@@ -357,7 +356,7 @@ public partial class UIGachaResultPopup : UIPopup
     public void GoToMainWorld()
     {
         Hide(false);
-        OpenMenuView?.Invoke("Hive");
+        if (_bottomMenuUI.IsAlive()) _bottomMenuUI!.OnTabOpenView("Hive");
     }
 
     static void SetActive(SceneObject? o, bool on)

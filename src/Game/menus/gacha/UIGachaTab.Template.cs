@@ -16,6 +16,8 @@ public partial class UIGachaTab
         list.ItemSpacing = 20;
         list.Padding = 20;
         tab._scroll = list;
+        // Cells scrolled past the tab's edges are cut, not drawn over the tab buttons or the menu bar.
+        rt.SceneObject.AddComponent<RectMask2D>();
         rt.SceneObject.SetActive(false);
         return tab;
     }

@@ -41,6 +41,7 @@ public partial class UIMainMenuGachaItem : Component
     public string _iconbtnGreen = AssetNames.Ui.ButtonTeal;
     public Color _btnFreeEnableColor = UITheme.White;
     public Color _btnFreeDisableColor = UITheme.Cream;
+    public UIMainMenuColor[] _mainColors = UIMainMenuColors.All().ToArray();
 
     ConfigGachaRecord? _record;
     GachaType _type;
@@ -55,6 +56,7 @@ public partial class UIMainMenuGachaItem : Component
     public ConfigGachaRecord? Record => _record;
     public GachaType Type => _type;
     public GachaPool? Pool => _pool;
+    public IReadOnlyDictionary<int, float> RateDictionary => _rateDictionary;
     public bool IsShowTicketOnce => _isShowTicketOnce;
     public bool IsShowTicketTen => _isShowTicketTen;
     string BoxId => _record!.Id.ToString(CultureInfo.InvariantCulture);
@@ -96,7 +98,7 @@ public partial class UIMainMenuGachaItem : Component
         var props = Db?.Properties;
         if (props == null) return;
         SetText(_tmpGuaranteedNum, props.GetGachaGuaranteed(BoxId));
-        if (_imgBG.IsAlive()) _imgBG!.Color = UITheme.CardTint(record.bgColor);
+        if (_imgBG.IsAlive()) _imgBG!.Color = GetMainColor(record.bgColor)?.MainBgColor ?? UITheme.Cream;
         SceneObject.SetActive(true);
         _ = ApplySprites();
         _pool = null;
@@ -133,6 +135,8 @@ public partial class UIMainMenuGachaItem : Component
         }
     }
 
+    public UIMainMenuColor? GetMainColor(MainColorType type) => _mainColors.FirstOrDefault(c => c != null && c.ColorType == type);
+
     void SetPool(ConfigGachaRecord record)
     {
         _pool = GachaPool.For(record);
@@ -151,7 +155,7 @@ public partial class UIMainMenuGachaItem : Component
         SetText(_tmpPriceTen, _isShowTicketTen ? r.TicketPriceTen : r.GemPriceTen);
     }
 
-    /// <summary>A currency icon; the width is in the design's price-icon units (drawn 3 times larger), -1 keeps it.</summary>
+    /// <summary>A currency icon; the width is in the design's price-icon units (drawn <see cref="GachaLook.PriceIconScale"/> times larger), -1 keeps it.</summary>
     static void SetPriceIcon(UIIcon? icon, ItemType type, int width)
     {
         if (!icon.IsAlive()) return;

@@ -39,8 +39,7 @@ public class UIShopTabManager : Component
             _gachaButtonLock!.Refresh();
             if (_gachaButtonLock.IsGachaLocked)
             {
-                var bottom = BottomMenuUI;
-                UIManager.ShowPopup(UIPopupName.GachaLock, new UIGachaLockPopup.Param { BottomMenu = bottom.IsAlive() ? bottom!.OnTabOpenView : null });
+                UIManager.ShowPopup(UIPopupName.GachaLock, new UIGachaLockPopup.Param { BottomMenu = BottomMenuUI });
                 return;
             }
         }

@@ -7,38 +7,29 @@ using QEL;
 namespace Game.Tests.Menus;
 
 /// <summary>
-/// The gacha tab on a screen of its own, as the shop shows it: a backdrop, the tab under a title band, and the scene's
-/// UI manager with the gacha popups, alerts and the back key. Build it once the player data has loaded (the cells
-/// subscribe to the currencies store when they are made).
+/// The gacha tab on a screen of its own, as the shop shows it: the menu's wall, the tab under a title band, and the
+/// scene UI of the game's scenes with the gacha popups and the back key. Build it once the player data has loaded
+/// (the cells subscribe to the currencies store when they are made).
 /// </summary>
 sealed class GachaScreen
 {
     public readonly UIGachaTab Tab;
     public readonly UIManager Manager;
-    public readonly UIPopupDatabase Popups = new();
     public readonly List<UIShopDlg.ItemTypeToBuy> ShopRequests = new();
 
     public GachaScreen()
     {
         TextLocalizer.LoadTerms();
-        var canvas = UIFactory.CreateCanvas("ui");
-        UIFactory.AddImage(UIFactory.Stretch("Backdrop", canvas.RectTransform), null, UITheme.MenuBackdrop);
-        var area = UIFactory.Create("TabArea", canvas.Transform, Vector2.Zero, Vector2.One, new Vector2(0, -90), new Vector2(0, -180));
+        var popups = new UIPopupDatabase()
+            .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
+            .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate)
+            .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
+            .Add(UIPopupName.Shop, ShopStandIn);
+        var ui = SceneUIBuilder.Build("ui", popups);
+        UIFactory.AddImage(UIFactory.Stretch("Backdrop", ui.Screens), null, UITheme.WallLight);
+        var area = UIFactory.Create("TabArea", ui.Screens, Vector2.Zero, Vector2.One, new Vector2(0, -90), new Vector2(0, -180));
         Tab = UIGachaTab.Build(area);
-        using (World.SuspendHooks())
-        {
-            var root = UIFactory.Stretch("UIManager", canvas.RectTransform);
-            var container = UIFactory.Stretch("Popups", root);
-            var popupManager = UIFactory.Stretch("PopupManager", root).SceneObject.AddComponent<UIPopupManager>();
-            popupManager.popupsContainer = container;
-            popupManager.database = Popups
-                .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
-                .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate)
-                .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
-                .Add(UIPopupName.Shop, ShopStandIn);
-            UIAlertManager.Build(root);
-            Manager = root.SceneObject.AddComponent<UIManager>();
-        }
+        Manager = ui.Manager;
         BackButtonController.Build();
     }
 

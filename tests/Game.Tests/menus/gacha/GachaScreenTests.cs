@@ -196,11 +196,16 @@ public class GachaLockTests
         Assert.True(gachaLock.IsGachaLocked);
         Assert.True(lockImage.ActiveSelf);
 
-        var opened = new List<string>();
-        UIManager.ShowPopup(UIPopupName.GachaLock, new UIGachaLockPopup.Param { BottomMenu = opened.Add });
+        // The menu's bar with its room tab: the popup's button selects it.
+        var tabs = new Engine.Core.SceneObject("Tabs").AddComponent<UITabGroup>();
+        var roomTab = new Engine.Core.SceneObject("RoomTab").AddComponent<UITabButton>();
+        roomTab.group = tabs;
+        var bar = new Engine.Core.SceneObject("BottomMenu").AddComponent<BottomMenuUI>();
+        bar.linkers.Add(new BottomMenuUI.TabAndViewLink { tab = roomTab, view = "Room" });
+        UIManager.ShowPopup(UIPopupName.GachaLock, new UIGachaLockPopup.Param { BottomMenu = bar });
         f.Player.Host.RunFrames(30);
         ((UIGachaLockPopup)screen.Manager.GetPopup(UIPopupName.GachaLock)!).GoToRoomTab();
-        Assert.Equal(["Room"], opened);
+        Assert.True(roomTab.IsSelected);
 
         f.Db.Room.CompleteRoom(101000, 30, false, true);
         f.Db.Room.CompleteRoom(101001, 30, false, true);

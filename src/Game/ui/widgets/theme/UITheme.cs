@@ -48,7 +48,6 @@ public static class UITheme
     public static readonly Color Dimmer = Rgb(ThemePalette.Black, 0.6f);
     /// <summary>Dims the screen behind a reveal, so the cards stand out.</summary>
     public static readonly Color RevealDimmer = Rgb(ThemePalette.RevealDimmer, 0.88f);
-    public static readonly Color MenuBackdrop = Rgb(ThemePalette.MenuBackdrop);
     /// <summary>A picture's own colours: the tint of every skinned image.</summary>
     public static readonly Color Plain = Color.White;
 
@@ -70,19 +69,6 @@ public static class UITheme
     public static readonly TextStyle Tag = new(ThemeTextSizes.Tag, White, FontStyle.Bold);
     /// <summary>White text on the dark toast strip.</summary>
     public static readonly TextStyle Toast = new(ThemeTextSizes.Label, White);
-
-    /// <summary>The card tint of a colour set.</summary>
-    public static Color CardTint(MainColorType type) => Rgb(type switch
-    {
-        MainColorType.Grey => ThemePalette.TintGrey,
-        MainColorType.DarkGreen => ThemePalette.TintDarkGreen,
-        MainColorType.Yellow => ThemePalette.TintYellow,
-        MainColorType.LimeGreen => ThemePalette.TintLimeGreen,
-        MainColorType.Violet => ThemePalette.TintViolet,
-        MainColorType.Cyan => ThemePalette.TintCyan,
-        MainColorType.Pink => ThemePalette.TintPink,
-        _ => ThemePalette.Cream,
-    });
 
     static Color Rgb(uint rgb, float alpha = 1f) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, alpha);
 
