@@ -29,7 +29,11 @@ public static class MenuSceneBuilder
             .Add(UIPopupName.Shop, UIShopDlg.BuildTemplate)
             .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
             .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
-            .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate);
+            .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate)
+            .Add(UIPopupName.Setting, UISettingPopup.BuildTemplate)
+            .Add(UIPopupName.Social, UISocialPopup.BuildTemplate)
+            .Add(UIPopupName.Welcome, UIWelcomeBackPopup.BuildTemplate)
+            .Add(UIPopupName.RateUs, UIRateUsPopup.BuildTemplate);
         var ui = SceneUIBuilder.Build("MenuCanvas", popups);
         using var batch = World.SuspendHooks();
         var screens = ui.Screens;
@@ -113,9 +117,17 @@ public static class MenuSceneBuilder
 
         // The three sub-tabs over the list.
         var row = UIFactory.Create("SubTabs", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -SubTabHeight / 2 - 16), new Vector2(0, SubTabHeight));
-        (tabs._btnRoom, tabs._tmpRoom) = SubTab(row, look, -345, "tabRooms", tabs.OnRoomTabClick);
-        (tabs._btnTheme, tabs._tmpTheme) = SubTab(row, look, 0, "tabThemes", tabs.OnThemeTabClick);
-        (tabs._btnChallenge, tabs._tmpChallenge) = SubTab(row, look, 345, "tabChallenge", tabs.OnChallengeTabClick);
+        (tabs._btnRoom, tabs._tmpRoom) = SubTab(row, look, -385, "tabRooms", tabs.OnRoomTabClick);
+        (tabs._btnTheme, tabs._tmpTheme) = SubTab(row, look, -80, "tabThemes", tabs.OnThemeTabClick);
+        (tabs._btnChallenge, tabs._tmpChallenge) = SubTab(row, look, 225, "tabChallenge", tabs.OnChallengeTabClick);
+        // The settings at the row's end.
+        var gear = UIFactory.Create("Settings", row, new Vector2(110, 110), new Vector2(462, 0));
+        look.Image(gear, AssetNames.Ui.ButtonRoundTeal, UITheme.Teal);
+        look.Icon(UIFactory.Create("Glyph", gear, new Vector2(64, 64)), AssetNames.Ui.IconGear).RaycastTarget = false;
+        gear.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            if (UISceneMenu.IsInstanceValid()) UISceneMenu.Instance!.OnSettingClick();
+        });
         NoticeBadges.Dot(look, (RectTransform)tabs._btnTheme!.Transform.Parent!, Notice.Room_Theme_Reward, new Vector2(30, 22));
         NoticeBadges.Dot(look, (RectTransform)tabs._btnChallenge!.Transform.Parent!, Notice.Room_Challenge, new Vector2(30, 22));
 
@@ -154,7 +166,7 @@ public static class MenuSceneBuilder
 
     static (Image face, Label label) SubTab(RectTransform row, SkinnedBuilder look, float x, string key, Action click)
     {
-        var rt = UIFactory.Create(key, row, new Vector2(320, SubTabHeight), new Vector2(x, 0));
+        var rt = UIFactory.Create(key, row, new Vector2(290, SubTabHeight), new Vector2(x, 0));
         look.Image(rt, AssetNames.Ui.TabOff, UITheme.WallDark, ImageType.Sliced);
         var face = look.Image(UIFactory.Stretch("Active", rt), AssetNames.Ui.TabOn, UITheme.White.WithAlpha(0f), ImageType.Sliced);
         face.RaycastTarget = false;

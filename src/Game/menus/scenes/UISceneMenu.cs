@@ -94,6 +94,7 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
         _topBar?.Show();
         OpenTab(param.MenuTab, param.ShowTabChallenge);
         scenes?.Finish();
+        HandleWelcomeBack(QELTimeUtil.UtcDayNow());
         RaiseNotices();
 
         if (param.ShowAdsInterstitial && PlayerDatabase.IsInstanceValid()

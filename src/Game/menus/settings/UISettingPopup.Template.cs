@@ -9,7 +9,7 @@ namespace QEL;
 
 public partial class UISettingPopup
 {
-    static readonly Vector2 PanelSize = new(900, 1320);
+    static readonly Vector2 PanelSize = new(900, 1160);
     static readonly Vector2 RowSize = new(760, 130);
 
     /// <summary>The template of popup "Setting": the header, three switch rows, the language row, the social, privacy
@@ -20,9 +20,9 @@ public partial class UISettingPopup
         var skin = W.Skin(popup.SceneObject);
         UITheme.AddPanel(skin, panel);
         Header(skin, panel, TextLocalizer.GetString("txtSettings", LocalizationCategory.SettingPopup));
-        CloseButton(skin, panel, popup.OnCloseClick);
+        popup._objClose = CloseButton(skin, panel, popup.OnCloseClick);
 
-        float y = PanelSize.Y / 2 - 250;
+        float y = PanelSize.Y / 2 - 240;
         popup._tglMusicBg = SwitchRow(skin, panel, "Music", y, AssetNames.Ui.IconMusic, TextLocalizer.GetString("lblMusic", LocalizationCategory.SettingPopup), popup.OnMusicBgTglChange);
         popup._tglSoundSfx = SwitchRow(skin, panel, "Sound", y -= 150, AssetNames.Ui.IconSound, TextLocalizer.GetString("lblSound", LocalizationCategory.SettingPopup), popup.OnSoundSfxTglChange);
         popup._tglNotification = SwitchRow(skin, panel, "Notification", y -= 150, AssetNames.Ui.IconClock, TextLocalizer.GetString("lblNotification", LocalizationCategory.SettingPopup), popup.OnNotificationTglChange);
@@ -52,11 +52,12 @@ public partial class UISettingPopup
         W.Label(header, "Title", new Vector2(560, 110), Vector2.Zero, title, UITheme.Title.WithColor(UITheme.White));
     }
 
-    static void CloseButton(BundleImageSkin skin, RectTransform panel, Action close)
+    static SceneObject CloseButton(BundleImageSkin skin, RectTransform panel, Action close)
     {
         var button = W.Button(skin, panel, "Close", new Vector2(110, 110), new Vector2(PanelSize.X / 2 - 50, PanelSize.Y / 2 - 50), AssetNames.Ui.ButtonRoundCoral);
         W.Image(skin, UIFactory.Create("Glyph", (RectTransform)button.Transform, new Vector2(64, 64)), AssetNames.Ui.IconClose).RaycastTarget = false;
         button.OnClick.AddListener(close);
+        return button.SceneObject;
     }
 
     static RectTransform Row(BundleImageSkin skin, RectTransform panel, string name, float y, string icon, string text)

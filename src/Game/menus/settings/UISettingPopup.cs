@@ -15,6 +15,8 @@ public partial class UISettingPopup : UIPopup
     public UISelectLanguage? _selectLanguage;
     public Toggle? _tglMusicBg, _tglSoundSfx, _tglNotification;
     public Label? _tmpLanguage;
+    /// <summary>The close button, put away while the language list covers the panel.</summary>
+    public SceneObject? _objClose;
 
     static AudioManager? Audio => AudioManager.IsInstanceValid() ? AudioManager.Instance : null;
 
@@ -30,7 +32,13 @@ public partial class UISettingPopup : UIPopup
         _tglSoundSfx?.SetIsOnWithoutNotify(!(Audio?.IsMuteSfx ?? false));
         _tglNotification?.SetIsOnWithoutNotify(PlayerSettings.GetInt(KeyPlayerPrefSetting.NOTICE_KEY, 0) == 0);
         if (_tmpLanguage.IsAlive()) _tmpLanguage!.Text = TextLocalizer.GetString(Engine.Localization.LocalizationManager.CurrentLanguageCode, LocalizationCategory.SettingPopup);
-        if (_selectLanguage.IsAlive()) _selectLanguage!.SceneObject.SetActive(false);
+        ShowLanguages(false);
+    }
+
+    void ShowLanguages(bool on)
+    {
+        if (_selectLanguage.IsAlive()) _selectLanguage!.SceneObject.SetActive(on);
+        if (_objClose.IsAlive()) _objClose!.SetActive(!on);
     }
 
     static void Tap() => Audio?.PlaySFX(nameof(AudioName.TapButton));
@@ -76,14 +84,11 @@ public partial class UISettingPopup : UIPopup
     public void OnLanguageClick()
     {
         if (!_selectLanguage.IsAlive()) return;
-        _selectLanguage!.SceneObject.SetActive(true);
-        _selectLanguage.Refresh();
+        ShowLanguages(true);
+        _selectLanguage!.Refresh();
     }
 
-    public void OnLanguageBackClick()
-    {
-        if (_selectLanguage.IsAlive()) _selectLanguage!.SceneObject.SetActive(false);
-    }
+    public void OnLanguageBackClick() => ShowLanguages(false);
 
     public void OnCreditClick() => UIManager.ShowAlertMessage(TextLocalizer.GetString("txtComingSoon", LocalizationCategory.NONE), AlertType.Normal);
 
