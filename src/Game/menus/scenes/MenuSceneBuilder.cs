@@ -34,6 +34,10 @@ public static class MenuSceneBuilder
             .Add(UIPopupName.Social, UISocialPopup.BuildTemplate)
             .Add(UIPopupName.Welcome, UIWelcomeBackPopup.BuildTemplate)
             .Add(UIPopupName.RateUs, UIRateUsPopup.BuildTemplate);
+#if DEBUG
+        // Testers' tools exist in Debug builds only; F12 in the menu opens them.
+        popups.Add(UIPopupName.Cheat, QEL.Cheat.UICheatDlg.BuildTemplate);
+#endif
         var ui = SceneUIBuilder.Build("MenuCanvas", popups);
         using var batch = World.SuspendHooks();
         var screens = ui.Screens;
@@ -59,6 +63,9 @@ public static class MenuSceneBuilder
 
         var controllerObject = new SceneObject("UISceneMenu");
         var menu = controllerObject.AddComponent<UISceneMenu>();
+#if DEBUG
+        controllerObject.AddComponent<QEL.Cheat.CheatHotkey>();
+#endif
         menu._bottomMenu = bottom;
         menu._topBar = topBar;
         menu._viewManager = views;
