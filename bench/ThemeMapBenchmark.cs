@@ -19,30 +19,11 @@ public sealed class ThemeMapBenchmark : IBenchmark
 {
     public string Name => "theme-map";
 
-    const int Width = 540, Height = 960, Builds = 10, Frames = 200, Rounds = 5;
+    const int Builds = 10, Frames = 200, Rounds = 5;
 
-    public void Run()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: run under xvfb-run"); return; }
-        Log.WriteToConsole = false;
-        string temp = Path.Combine(Path.GetTempPath(), "cc-bench-" + Guid.NewGuid().ToString("N")[..8]);
-        Directory.CreateDirectory(temp);
-        AppPaths.OverrideUserData(temp);
-        World.Reset();
-        using var host = new WindowHost(new HostOptions { Width = Width, Height = Height, TargetFps = 0, VSync = false, Resizable = false, Title = "bench" });
-        try { Measure(host); }
-        finally
-        {
-            AppPaths.OverrideUserData(null);
-            try { Directory.Delete(temp, true); } catch (IOException) { }
-        }
-    }
+    public void Run() => BenchWindow.Run(Measure);
 
-    static T Wait<T>(GameHost host, Task<T> task)
-    {
-        while (!task.IsCompleted) { host.RunFrame(); Thread.Sleep(1); }
-        return task.GetAwaiter().GetResult();
-    }
+    static T Wait<T>(GameHost host, Task<T> task) => BenchWindow.Wait(host, task);
 
     static void Measure(WindowHost host)
     {

@@ -36,12 +36,7 @@ public class RoomManager : Component
         var result = new List<QELDecoShadow>();
         try
         {
-            var layout = LayoutJson.Read(json ?? "");
-            var levels = LayoutJson.Levels(layout);
-            foreach (var (level, _) in levels)
-                // A level written "01" reads as 1 but names no member "1": the text is no layout we wrote.
-                if (!layout.ContainsKey(level.ToString(CultureInfo.InvariantCulture)))
-                    throw new FormatException($"layout level '{level}' is written differently");
+            var levels = ReadLevels(json);
             var shadowAtlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(ShadowAtlasName);
             foreach (var (_, entries) in levels)
                 foreach (var entry in entries)
@@ -74,6 +69,18 @@ public class RoomManager : Component
             return null;
         }
         return result;
+    }
+
+    /// <summary>The layout's levels in ascending order; a level written "01" reads as 1 but names no member "1",
+    /// so the text is no layout we wrote (a format error).</summary>
+    public static List<(int Level, DecoDataArray[] Entries)> ReadLevels(string? json)
+    {
+        var layout = LayoutJson.Read(json ?? "");
+        var levels = LayoutJson.Levels(layout);
+        foreach (var (level, _) in levels)
+            if (!layout.ContainsKey(level.ToString(CultureInfo.InvariantCulture)))
+                throw new FormatException($"layout level '{level}' is written differently");
+        return levels;
     }
 
     public QELDecoShadow? ImportADeco(DecoDataArray entry, DecoInfo? info, TessleAtlas? themeAtlas, TessleAtlas? shadowAtlas, Color defaultShadowColor)

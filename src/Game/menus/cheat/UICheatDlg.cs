@@ -93,9 +93,7 @@ public class UICheatDlg : UIPopup
         var skin = W.Skin(popup.SceneObject);
         UITheme.AddPanel(skin, panel);
         W.Label(panel, "Title", new Vector2(700, 100), new Vector2(0, 420), "Cheat", UITheme.Title);
-        var close = W.Button(skin, panel, "Close", new Vector2(110, 110), new Vector2(PanelSize.X / 2 - 50, PanelSize.Y / 2 - 50), AssetNames.Ui.ButtonRoundCoral);
-        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)close.Transform, new Vector2(64, 64)), AssetNames.Ui.IconClose).RaycastTarget = false;
-        close.OnClick.AddListener(popup.OnCloseClick);
+        PopupParts.CloseButton(skin, panel, PanelSize, popup.OnCloseClick);
         popup._inputResources = Field(panel, "Resources", 280, "1_1000;2_10;");
         W.Button(skin, panel, "AddResources", new Vector2(360, 110), new Vector2(0, 160), AssetNames.Ui.ButtonTeal, "Add").OnClick.AddListener(popup.OnAddResourceClick);
         popup._inputRoomIds = Field(panel, "RoomIds", 20, "101000;510010;");

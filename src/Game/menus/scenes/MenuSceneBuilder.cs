@@ -227,27 +227,8 @@ public static class MenuSceneBuilder
         card._uiThemeReview = themeImage.SceneObject.AddComponent<UIThemePreviewImage>();
         card._uiThemeReview._themePreviewImage = themeImage;
 
-        var meterRt = UIFactory.Create("Meter", header, new Vector2(0, 0), new Vector2(0, 0), new Vector2(470, 90), new Vector2(460, 56));
-        look.Image(meterRt, AssetNames.Ui.ProgressBg, UITheme.WallDark, ImageType.Sliced);
-        var fillRt = UIFactory.Create("Fill", meterRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
-        look.Image(fillRt, AssetNames.Ui.ProgressFillTeal, UITheme.Teal, ImageType.Sliced);
-        var meter = meterRt.SceneObject.AddComponent<UIProcessMeter>();
-        meter._rectFill = fillRt;
-        meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UITheme.Navy, TextAnchor.MiddleCenter, true);
-        card._uiMeter = meter;
-
-        var box = UIFactory.Create("RewardBox", header, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-100, 90), new Vector2(130, 130));
-        var boxButton = box.SceneObject.AddComponent<Button>();
-        var reward = box.SceneObject.AddComponent<UIRewardBox>();
-        reward._btnRewardBox = boxButton;
-        look.Image(box, AssetNames.Ui.FrameItemGold, UITheme.Mustard, ImageType.Sliced);
-        reward._imgRewardBox = look.Icon(UIFactory.Create("Icon", box, new Vector2(96, 96)), SkinnedBuilder.ItemIcon(ItemType.Coin));
-        var ready = UIFactory.Create("Ready", box, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(44, 44));
-        look.Image(ready, AssetNames.Ui.BadgeDot, UITheme.Coral);
-        reward._objReadyToOpenEffect = ready.SceneObject;
-        reward._punchEffect = box.SceneObject.AddComponent<UIPunchScaleEffect>();
-        boxButton.OnClick.AddListener(reward.OnRewardBoxClick);
-        card._rewardBox = reward;
+        card._uiMeter = Meter(look, header, new Vector2(470, 90), new Vector2(460, 56));
+        card._rewardBox = RewardBox(look, header, new Vector2(-100, 90), 130, 96, SkinnedBuilder.ItemIcon(ItemType.Coin));
 
         var visit = UIFactory.Create("Visit", header, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-250, 90), new Vector2(130, 80));
         look.Image(visit, AssetNames.Ui.ButtonTeal, UITheme.Teal, ImageType.Sliced);
@@ -312,27 +293,8 @@ public static class MenuSceneBuilder
         card._themePreviewImg = themeImage.SceneObject.AddComponent<UIThemePreviewImage>();
         card._themePreviewImg._themePreviewImage = themeImage;
 
-        var meterRt = UIFactory.Create("Meter", rt, new Vector2(0, 0), new Vector2(0, 0), new Vector2(560, 110), new Vector2(440, 60));
-        look.Image(meterRt, AssetNames.Ui.ProgressBg, UITheme.WallDark, ImageType.Sliced).RaycastTarget = false;
-        var fillRt = UIFactory.Create("Fill", meterRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
-        look.Image(fillRt, AssetNames.Ui.ProgressFillTeal, UITheme.Teal, ImageType.Sliced).RaycastTarget = false;
-        var meter = meterRt.SceneObject.AddComponent<UIProcessMeter>();
-        meter._rectFill = fillRt;
-        meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UITheme.Navy, TextAnchor.MiddleCenter, true);
-        card._processMeter = meter;
-
-        var box = UIFactory.Create("RewardBox", rt, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-110, 115), new Vector2(140, 140));
-        var boxButton = box.SceneObject.AddComponent<Button>();
-        var reward = box.SceneObject.AddComponent<UIRewardBox>();
-        reward._btnRewardBox = boxButton;
-        look.Image(box, AssetNames.Ui.FrameItemGold, UITheme.Mustard, ImageType.Sliced);
-        reward._imgRewardBox = look.Icon(UIFactory.Create("Icon", box, new Vector2(100, 100)), SkinnedBuilder.ItemIcon(ItemType.Gem));
-        var ready = UIFactory.Create("Ready", box, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(44, 44));
-        look.Image(ready, AssetNames.Ui.BadgeDot, UITheme.Coral);
-        reward._objReadyToOpenEffect = ready.SceneObject;
-        reward._punchEffect = box.SceneObject.AddComponent<UIPunchScaleEffect>();
-        boxButton.OnClick.AddListener(reward.OnRewardBoxClick);
-        card._rewardBox = reward;
+        card._processMeter = Meter(look, rt, new Vector2(560, 110), new Vector2(440, 60));
+        card._rewardBox = RewardBox(look, rt, new Vector2(-110, 115), 140, 100, SkinnedBuilder.ItemIcon(ItemType.Gem));
 
         var button = root.AddComponent<Button>();
         button.TransitionMode = Selectable.Transition.None;
@@ -340,6 +302,36 @@ public static class MenuSceneBuilder
         card._btnLogSelectContent = root.AddComponent<UIButtonLogSelectContent>();
         card._btnLogSelectContent.button = button;
         return root;
+    }
+
+    /// <summary>A card's progress bar from the bottom-left corner, with its "0%" label.</summary>
+    static UIProcessMeter Meter(SkinnedBuilder look, RectTransform parent, Vector2 position, Vector2 size)
+    {
+        var meterRt = UIFactory.Create("Meter", parent, new Vector2(0, 0), new Vector2(0, 0), position, size);
+        look.Image(meterRt, AssetNames.Ui.ProgressBg, UITheme.WallDark, ImageType.Sliced);
+        var fillRt = UIFactory.Create("Fill", meterRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
+        look.Image(fillRt, AssetNames.Ui.ProgressFillTeal, UITheme.Teal, ImageType.Sliced);
+        var meter = meterRt.SceneObject.AddComponent<UIProcessMeter>();
+        meter._rectFill = fillRt;
+        meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UITheme.Navy, TextAnchor.MiddleCenter, true);
+        return meter;
+    }
+
+    /// <summary>A card's reward chest from the bottom-right corner, with its ready dot and punch.</summary>
+    static UIRewardBox RewardBox(SkinnedBuilder look, RectTransform parent, Vector2 position, float size, float iconSize, string icon)
+    {
+        var box = UIFactory.Create("RewardBox", parent, new Vector2(1, 0), new Vector2(1, 0), position, new Vector2(size, size));
+        var boxButton = box.SceneObject.AddComponent<Button>();
+        var reward = box.SceneObject.AddComponent<UIRewardBox>();
+        reward._btnRewardBox = boxButton;
+        look.Image(box, AssetNames.Ui.FrameItemGold, UITheme.Mustard, ImageType.Sliced);
+        reward._imgRewardBox = look.Icon(UIFactory.Create("Icon", box, new Vector2(iconSize, iconSize)), icon);
+        var ready = UIFactory.Create("Ready", box, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(44, 44));
+        look.Image(ready, AssetNames.Ui.BadgeDot, UITheme.Coral);
+        reward._objReadyToOpenEffect = ready.SceneObject;
+        reward._punchEffect = box.SceneObject.AddComponent<UIPunchScaleEffect>();
+        boxButton.OnClick.AddListener(reward.OnRewardBoxClick);
+        return reward;
     }
 
     static UIXVToggle Sticker(SkinnedBuilder look, RectTransform parent, XVToggleGroup group, string name, string face, string glyph)

@@ -59,9 +59,7 @@ public class UIRateUsPopup : UIPopup
         var panel = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
         UITheme.AddPanel(skin, panel);
-        var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(720, 130));
-        W.Image(skin, header, AssetNames.Ui.PanelHeaderMustard, ImageType.Sliced);
-        W.Label(header, "Title", new Vector2(680, 110), Vector2.Zero, TextLocalizer.GetString("txtRateTitle", LocalizationCategory.SettingPopup), UITheme.Title);
+        PopupParts.Header(skin, panel, TextLocalizer.GetString("txtRateTitle", LocalizationCategory.SettingPopup), AssetNames.Ui.PanelHeaderMustard, UITheme.Title, 720);
         W.Label(panel, "Body", new Vector2(760, 80), new Vector2(0, 150), TextLocalizer.GetString("txtRateBody", LocalizationCategory.SettingPopup), UITheme.Body);
         for (int i = 0; i < MaxStar; i++)
         {

@@ -19,8 +19,8 @@ public partial class UISettingPopup
         var panel = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
         UITheme.AddPanel(skin, panel);
-        Header(skin, panel, TextLocalizer.GetString("txtSettings", LocalizationCategory.SettingPopup));
-        popup._objClose = CloseButton(skin, panel, popup.OnCloseClick);
+        PopupParts.Header(skin, panel, TextLocalizer.GetString("txtSettings", LocalizationCategory.SettingPopup), AssetNames.Ui.PanelHeaderTeal, TitleStyle, 620);
+        popup._objClose = PopupParts.CloseButton(skin, panel, PanelSize, popup.OnCloseClick).SceneObject;
 
         float y = PanelSize.Y / 2 - 240;
         popup._tglMusicBg = SwitchRow(skin, panel, "Music", y, AssetNames.Ui.IconMusic, TextLocalizer.GetString("lblMusic", LocalizationCategory.SettingPopup), popup.OnMusicBgTglChange);
@@ -45,20 +45,7 @@ public partial class UISettingPopup
         popup._selectLanguage = LanguagePanel(skin, panel, popup);
     });
 
-    static void Header(BundleImageSkin skin, RectTransform panel, string title)
-    {
-        var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(620, 130));
-        W.Image(skin, header, AssetNames.Ui.PanelHeaderTeal, ImageType.Sliced);
-        W.Label(header, "Title", new Vector2(560, 110), Vector2.Zero, title, UITheme.Title.WithColor(UITheme.White));
-    }
-
-    static SceneObject CloseButton(BundleImageSkin skin, RectTransform panel, Action close)
-    {
-        var button = W.Button(skin, panel, "Close", new Vector2(110, 110), new Vector2(PanelSize.X / 2 - 50, PanelSize.Y / 2 - 50), AssetNames.Ui.ButtonRoundCoral);
-        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)button.Transform, new Vector2(64, 64)), AssetNames.Ui.IconClose).RaycastTarget = false;
-        button.OnClick.AddListener(close);
-        return button.SceneObject;
-    }
+    static TextStyle TitleStyle => UITheme.Title.WithColor(UITheme.White);
 
     static RectTransform Row(BundleImageSkin skin, RectTransform panel, string name, float y, string icon, string text)
     {
@@ -90,10 +77,8 @@ public partial class UISettingPopup
         UITheme.AddPanel(skin, rt);
         var list = rt.SceneObject.AddComponent<UISelectLanguage>();
         list._controller = popup;
-        Header(skin, rt, TextLocalizer.GetString("lblLanguage", LocalizationCategory.SettingPopup));
-        var back = W.Button(skin, rt, "Back", new Vector2(110, 110), new Vector2(-PanelSize.X / 2 + 50, PanelSize.Y / 2 - 50), AssetNames.Ui.ButtonRoundCoral);
-        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)back.Transform, new Vector2(64, 64)), AssetNames.Ui.IconBack).RaycastTarget = false;
-        back.OnClick.AddListener(popup.OnLanguageBackClick);
+        PopupParts.Header(skin, rt, TextLocalizer.GetString("lblLanguage", LocalizationCategory.SettingPopup), AssetNames.Ui.PanelHeaderTeal, TitleStyle, 620);
+        PopupParts.RoundButton(skin, rt, "Back", new Vector2(-PanelSize.X / 2 + 50, PanelSize.Y / 2 - 50), AssetNames.Ui.IconBack, popup.OnLanguageBackClick);
         var listRt = UIFactory.Create("List", rt, Vector2.Zero, Vector2.One, new Vector2(0, -70), new Vector2(-100, -260));
         var template = LanguageItemTemplate();
         var view = UIFactory.AddRecyclingList(listRt, true, template);

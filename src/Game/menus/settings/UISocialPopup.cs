@@ -55,12 +55,8 @@ public class UISocialPopup : UIPopup
         var panel = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
         UITheme.AddPanel(skin, panel);
-        var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(620, 130));
-        W.Image(skin, header, AssetNames.Ui.PanelHeaderMustard, ImageType.Sliced);
-        W.Label(header, "Title", new Vector2(560, 110), Vector2.Zero, TextLocalizer.GetString("txtSocialTitle", LocalizationCategory.SettingPopup), UITheme.Title);
-        var close = W.Button(skin, panel, "Close", new Vector2(110, 110), new Vector2(PanelSize.X / 2 - 50, PanelSize.Y / 2 - 50), AssetNames.Ui.ButtonRoundCoral);
-        W.Image(skin, UIFactory.Create("Glyph", (RectTransform)close.Transform, new Vector2(64, 64)), AssetNames.Ui.IconClose).RaycastTarget = false;
-        close.OnClick.AddListener(popup.OnCloseClick);
+        PopupParts.Header(skin, panel, TextLocalizer.GetString("txtSocialTitle", LocalizationCategory.SettingPopup), AssetNames.Ui.PanelHeaderMustard, UITheme.Title, 620);
+        PopupParts.CloseButton(skin, panel, PanelSize, popup.OnCloseClick);
 
         var container = UIFactory.Create("Items", panel, new Vector2(700, 10), new Vector2(0, PanelSize.Y / 2 - 250));
         popup._itemContainer = container;

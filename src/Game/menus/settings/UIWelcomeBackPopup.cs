@@ -98,9 +98,7 @@ public class UIWelcomeBackPopup : UIPopup
         var panel = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
         UITheme.AddPanel(skin, panel);
-        var header = UIFactory.Create("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(640, 130));
-        W.Image(skin, header, AssetNames.Ui.PanelHeaderCoral, ImageType.Sliced);
-        W.Label(header, "Title", new Vector2(600, 110), Vector2.Zero, TextLocalizer.GetString("txtWelcomeTitle", LocalizationCategory.SettingPopup), UITheme.Title.WithColor(UITheme.White));
+        PopupParts.Header(skin, panel, TextLocalizer.GetString("txtWelcomeTitle", LocalizationCategory.SettingPopup), AssetNames.Ui.PanelHeaderCoral, UITheme.Title.WithColor(UITheme.White));
         W.Label(panel, "Body", new Vector2(760, 80), new Vector2(0, 230), TextLocalizer.GetString("txtWelcomeBody", LocalizationCategory.SettingPopup), UITheme.Body);
         var cells = new (ItemType Type, float X)[] { (ItemType.Energy, -270), (ItemType.Gem, -90), (ItemType.Ticket, 90), (ItemType.Coin, 270) };
         var labels = new Label[cells.Length];

@@ -44,11 +44,7 @@ public class MapManager : Component
         var shadows = new List<QELDecoShadow>();
         try
         {
-            var layout = LayoutJson.Read(json ?? "");
-            var levels = LayoutJson.Levels(layout);
-            foreach (var (level, _) in levels)
-                if (!layout.ContainsKey(level.ToString(CultureInfo.InvariantCulture)))
-                    throw new FormatException($"layout level '{level}' is written differently");
+            var levels = RoomManager.ReadLevels(json);
             if (QELItemUtils.GetItemType(mapId.ToString(CultureInfo.InvariantCulture)) == ItemType.RoomTheme)
             {
                 if (ConfigManager.ConfigRoomTheme.GetById(mapId) is { } theme) await LoadDecoTheme(theme.GetAllDecoThemeUsed());

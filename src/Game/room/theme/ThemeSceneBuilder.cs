@@ -60,8 +60,8 @@ public static class ThemeSceneBuilder
         camObject.Transform.Position = new Vector3(0, 0, -10);
 
         var background = logic.AddComponent<BackgroundController>();
-        background._imgBackground = Background("Background", cam, -10001);
-        background._imgLight = Background("Light", cam, -10000);
+        background._imgBackground = RoomSceneBuilder.BackgroundSprite("Background", cam, -10001);
+        background._imgLight = RoomSceneBuilder.BackgroundSprite("Light", cam, -10000);
         background._atlasName = AssetNames.RoomBg.Atlas;
 
         var areas = new SceneObject("World").AddComponent<AreaManager>();
@@ -109,21 +109,6 @@ public static class ThemeSceneBuilder
 
         Last = new Parts { Scene = scene, Map = map, Look = look, Areas = areas, PanZoom = panZoom, Camera = cam, Review = review, Strip = strip };
         return Last;
-    }
-
-    static SpriteRenderer Background(string name, Camera cam, int order)
-    {
-        var o = new SceneObject(name);
-        var spr = o.AddComponent<SpriteRenderer>();
-        spr.SortingLayerName = "Default";
-        spr.SortingOrder = order;
-        var fit = o.AddComponent<AutoResizeSpriteRendererToScreen>();
-        fit._cam = cam;
-        fit._sprRenderer = spr;
-        fit._fitWidth = true;
-        fit._fitHeight = true;
-        fit._followCamera = true;
-        return spr;
     }
 
     static Button RoundButton(SkinnedBuilder look, string name, RectTransform parent, Vector2 anchor, Vector2 position, string face, string glyph)
