@@ -135,3 +135,44 @@ public class ThemeTabTests
         Assert.Equal(UISceneMenu.MenuTab.Room, UISceneMenu.Instance!.StartParam!.MenuTab);
     }
 }
+
+/// <summary>The theme preview and claim popups, shown with their parameters (no screen opens them yet).</summary>
+public class ThemePreviewPopupTests
+{
+    [Fact]
+    public void The_preview_lays_the_rooms_two_to_a_row_and_a_missing_theme_closes_with_coming_soon()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        int theme = 520010, rooms = ConfigManager.ConfigRoom.GetListByThemeId(theme)!.Count;
+        UIManager.ShowPopup(UIPopupName.ThemePreview, new UIThemePreviewPopup.Param(theme));
+        f.RunSeconds(0.5);
+        var popup = GameFixture.Popup<UIThemePreviewPopup>(UIPopupName.ThemePreview)!;
+        Assert.Equal((rooms + 1) / 2, popup.TotalRow);
+        // The rows on screen show the theme's rooms in table order, row by row, left to right.
+        var shown = World.FindAll<UIThemePreviewRowItem>().Where(r => r.SceneObject.ActiveInHierarchy)
+            .SelectMany(r => r._items).Where(i => i.SceneObject.ActiveSelf).Select(i => i.RoomRecord!.Id).Order().ToList();
+        Assert.NotEmpty(shown);
+        Assert.Equal(ConfigManager.ConfigRoom.GetListByThemeId(theme)!.Select(r => r.Id).Order().Take(shown.Count), shown);
+
+        popup.OnCloseClick();
+        f.RunSeconds(0.5);
+        UIManager.ShowPopup(UIPopupName.ThemePreview, new UIThemePreviewPopup.Param(529999));
+        f.RunSeconds(0.8);
+        Assert.NotEqual(VisibilityState.Shown, popup.VisibilityState);
+    }
+
+    [Fact]
+    public void The_claim_popup_names_the_last_decoration_theme_unlocked_by_the_room_theme()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var records = ConfigManager.ConfigHiveThemeUnlock.Records;
+        foreach (var theme in ConfigManager.ConfigRoomTheme.Records)
+        {
+            int expected = records.Where(r => r.ListRoomThemeUnlockRequires.Contains(theme.Id)).Select(r => r.Id).LastOrDefault();
+            Assert.Equal(expected, UIThemeClaimPopup.DecoThemeUnlockedBy(theme.Id));
+        }
+        Assert.Equal(0, UIThemeClaimPopup.DecoThemeUnlockedBy(1));
+    }
+}

@@ -33,7 +33,9 @@ public static class MenuSceneBuilder
             .Add(UIPopupName.Setting, UISettingPopup.BuildTemplate)
             .Add(UIPopupName.Social, UISocialPopup.BuildTemplate)
             .Add(UIPopupName.Welcome, UIWelcomeBackPopup.BuildTemplate)
-            .Add(UIPopupName.RateUs, UIRateUsPopup.BuildTemplate);
+            .Add(UIPopupName.RateUs, UIRateUsPopup.BuildTemplate)
+            .Add(UIPopupName.ThemePreview, UIThemePreviewPopup.BuildTemplate)
+            .Add(UIPopupName.ThemeClaim, UIThemeClaimPopup.BuildTemplate);
 #if DEBUG
         // Testers' tools exist in Debug builds only; F12 in the menu opens them.
         popups.Add(UIPopupName.Cheat, QEL.Cheat.UICheatDlg.BuildTemplate);
