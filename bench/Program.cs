@@ -1,6 +1,8 @@
+using BenchmarkDotNet.Running;
+
 namespace Bench;
 
-/// <summary>A benchmark: runs its baseline and the engine's version in one process and prints the ratio.</summary>
+/// <summary>A window benchmark: runs its baseline and the engine's version in one process, alternating, and prints the figures.</summary>
 public interface IBenchmark
 {
     string Name { get; }
@@ -9,9 +11,19 @@ public interface IBenchmark
 
 public static class Program
 {
-    /// <summary>Runs every benchmark, or those whose name contains one of the arguments.</summary>
+    /// <summary>
+    /// "cpu [BenchmarkDotNet options]" runs the CPU benchmarks on BenchmarkDotNet (e.g. "cpu --filter *Tween*");
+    /// otherwise runs every window benchmark, or those whose name contains one of the arguments.
+    /// </summary>
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == StartupBenchmark.BareWindowArg) return StartupBenchmark.BareWindow();
+        if (args.Length > 0 && args[0] == "cpu")
+        {
+            var rest = args[1..];
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest.Length == 0 ? ["--filter", "*"] : rest);
+            return 0;
+        }
         var all = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsInterface && !t.IsAbstract)
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

@@ -11,15 +11,17 @@ using RColor = Raylib_cs.Color;
 namespace Bench;
 
 /// <summary>
-/// 2,000 sprites from one 512x512 atlas page: the engine's frame (renderers collected and sorted, camera mapping,
-/// batched quads, frame buffer shown) against a bare Raylib-cs loop drawing the same sprites with DrawTexturePro.
-/// Needs a display (xvfb-run).
+/// Goal: drawing 2,000 sorted sprites costs at most 1.2x the CPU time of a bare Raylib-cs loop drawing the same
+/// sprites. 2,000 sprites from one 512x512 atlas page, in an order that differs from creation order: the engine's
+/// frame (renderers collected and sorted, camera mapping, batched quads, frame shown) against a bare loop drawing
+/// them in the same sorted order with DrawTexturePro. Rounds alternate; the main thread's CPU time is the measure
+/// (a software renderer's worker threads are not ours), wall time is shown beside. Needs a display (xvfb-run).
 /// </summary>
 public sealed class SpriteDrawBenchmark : IBenchmark
 {
     public string Name => "sprites";
 
-    const int Count = 2000, Warmup = 30, Frames = 200, Rounds = 3, Width = 540, Height = 960;
+    const int Count = 2000, Warmup = 30, Frames = 200, Rounds = 7, Width = 540, Height = 960;
 
     public void Run()
     {
@@ -74,20 +76,27 @@ public sealed class SpriteDrawBenchmark : IBenchmark
             Raylib.EndDrawing();
         }
         for (int i = 0; i < Warmup; i++) { host.RunFrame(); BareFrame(); }
-        // Alternating rounds, best of each: the software renderer's timing is noisy.
-        double engineMs = double.MaxValue, bareMs = double.MaxValue;
+        // Alternating rounds: the software renderer's timing drifts, so each side sees the same conditions.
+        var engineCpu = new List<double>(); var bareCpu = new List<double>();
+        var engineWall = new List<double>(); var bareWall = new List<double>();
         var sw = new Stopwatch();
         for (int round = 0; round < Rounds; round++)
         {
+            double cpu = BenchTiming.ThreadCpuMs();
             sw.Restart();
             for (int i = 0; i < Frames; i++) host.RunFrame();
-            engineMs = Math.Min(engineMs, sw.Elapsed.TotalMilliseconds / Frames);
+            engineWall.Add(sw.Elapsed.TotalMilliseconds / Frames);
+            engineCpu.Add((BenchTiming.ThreadCpuMs() - cpu) / Frames);
+            cpu = BenchTiming.ThreadCpuMs();
             sw.Restart();
             for (int i = 0; i < Frames; i++) BareFrame();
-            bareMs = Math.Min(bareMs, sw.Elapsed.TotalMilliseconds / Frames);
+            bareWall.Add(sw.Elapsed.TotalMilliseconds / Frames);
+            bareCpu.Add((BenchTiming.ThreadCpuMs() - cpu) / Frames);
         }
 
-        Console.WriteLine($"{Count} sprites, best of {Rounds} x {Frames} frames: engine {engineMs:0.000} ms/frame, bare raylib {bareMs:0.000} ms/frame, ratio {engineMs / bareMs:0.00}x (target <= 1.5x)");
+        Console.WriteLine($"{Count} sorted sprites, {Rounds} alternating rounds of {Frames} frames, ms per frame, median (range):");
+        Console.WriteLine($"  main-thread CPU: engine {BenchTiming.Summary(engineCpu)}, bare raylib {BenchTiming.Summary(bareCpu)}, ratio {BenchTiming.Median(engineCpu) / BenchTiming.Median(bareCpu):0.00}x (goal <= 1.2x)");
+        Console.WriteLine($"  wall time:       engine {BenchTiming.Summary(engineWall)}, bare raylib {BenchTiming.Summary(bareWall)}, ratio {BenchTiming.Median(engineWall) / BenchTiming.Median(bareWall):0.00}x");
         Console.WriteLine($"draw order of the last engine frame: {RenderPipeline.LastDrawOrder.Count} renderers");
     }
 }

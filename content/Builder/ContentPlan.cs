@@ -37,7 +37,7 @@ public static class ContentPlan
         }
 
         // The badges join any icons the icon list puts in "deco_theme" (the gacha boxes' pictures).
-        if (!jobs.TryGetValue("deco_theme", out var badges)) jobs["deco_theme"] = badges = new BuildJob("deco_theme", iconText + decoText);
+        if (!jobs.TryGetValue(IconArt.BadgeAtlas, out var badges)) jobs[IconArt.BadgeAtlas] = badges = new BuildJob(IconArt.BadgeAtlas, iconText + decoText);
         badges.InputKey += themeText;
         foreach (var t in catalogue.Themes) badges.Sprites.Add(() => [IconArt.ThemeBadge(t, catalogue)]);
 

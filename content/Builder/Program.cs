@@ -6,42 +6,44 @@ using Engine.Bundles;
 namespace Content.Builder;
 
 /// <summary>
-/// The content builder: packs everything under content/ into "&lt;atlas&gt;.bundle" files.
-/// Usage: ContentBuilder --content DIR --out DIR [--names FILE.cs] [--force] [--sheet FILE.png]
+/// The content builder: packs everything under content/ into "&lt;atlas&gt;.bundle" files, draws a contact sheet of
+/// the generated art, or lists what a bundle holds. The options are in <see cref="BuilderCommand"/> and content/README.md.
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    // The canonical form makes MSBuild report a failure as a build error.
+    const string ErrorPrefix = "content builder : error CB0001: ";
+    // Beside the bundle folder, so deleting the folder's bundles keeps the cache honest (missing files rebuild).
+    const string CacheFileName = "content-cache.tsv";
+
+    public static int Main(string[] args) => BuilderCommand.Create(Run).Parse(args).Invoke();
+
+    static int Run(BuilderOptions options)
     {
-        try { return Run(args); }
+        try { return Build(options); }
         catch (Exception e) when (e is FormatException or IOException or BundleException or KeyNotFoundException)
         {
-            // The canonical form makes MSBuild report it as a build error.
-            Console.Error.WriteLine("content builder : error CB0001: " + e.Message);
+            Console.Error.WriteLine(ErrorPrefix + e.Message);
             return 1;
         }
     }
 
-    static int Run(string[] args)
+    static int Build(BuilderOptions options)
     {
-        string content = Path.GetFullPath(Arg(args, "--content") ?? "content");
-        string? output = Arg(args, "--out");
-        string? sheet = Arg(args, "--sheet");
-        string? names = Arg(args, "--names");
-        bool force = args.Contains("--force");
+        string content = Path.GetFullPath(options.Content);
         var clock = Stopwatch.StartNew();
         var catalogue = DecoCatalogue.Load(content);
         var jobs = ContentPlan.Jobs(content, catalogue);
 
-        if (output != null)
+        if (options.Out is { } outArg)
         {
-            output = Path.GetFullPath(output);
+            string output = Path.GetFullPath(outArg);
             Directory.CreateDirectory(output);
-            var cache = new BuildCache(Path.Combine(output, "..", "content-cache.tsv"));
+            var cache = new BuildCache(Path.Combine(output, "..", CacheFileName));
             string identity = BuilderIdentity(content);
             var hashes = jobs.ToDictionary(j => j.Name, j => BuildCache.Hash(identity + "\n" + j.Name + "\n" + j.InputKey));
-            var stale = jobs.Where(j => force || !cache.IsCurrent(j.Name, hashes[j.Name], BundlePath(output, j.Name))
-                || (names != null && !AssetNameWriter.HasNames(output, j.Name))).ToList();
+            var stale = jobs.Where(j => options.Force || !cache.IsCurrent(j.Name, hashes[j.Name], BundlePath(output, j.Name))
+                || (options.Names != null && !AssetNameWriter.HasNames(output, j.Name))).ToList();
             var drawn = BuildJob.DrawAll(stale);
             Parallel.For(0, stale.Count, i =>
             {
@@ -50,7 +52,7 @@ public static class Program
                 var atlas = job.Pack(drawn[i]);
                 AssetNameWriter.Remember(output, job.Name, drawn[i].Select(s => s.Name));
                 BundleWriter.Write(BundlePath(output, job.Name), atlas);
-                if (args.Contains("--verbose")) Console.WriteLine($"  {job.Name}: {atlas.Sprites.Count} sprites, {atlas.Pages.Count} pages, {watch.ElapsedMilliseconds} ms");
+                if (options.Verbose) Console.WriteLine($"  {job.Name}: {atlas.Sprites.Count} sprites, {atlas.Pages.Count} pages, {watch.ElapsedMilliseconds} ms");
             });
             foreach (var job in stale) cache.Set(job.Name, hashes[job.Name]);
             foreach (var old in cache.Names.Where(n => !hashes.ContainsKey(n)))
@@ -60,33 +62,35 @@ public static class Program
                 cache.Remove(old);
             }
             cache.Save();
-            if (names != null) AssetNameWriter.Write(names, output, jobs.Select(j => j.Name));
+            if (options.Names != null) AssetNameWriter.Write(options.Names, output, jobs.Select(j => j.Name));
             Console.WriteLine($"content builder: {jobs.Count} bundles, {stale.Count} rebuilt in {clock.ElapsedMilliseconds} ms");
         }
 
-        if (sheet != null) WriteSheet(sheet, jobs, catalogue);
-        if (Arg(args, "--dump") is { } dump)
-        {
-            var atlas = AssetBundle.Open(dump).LoadAsset<AtlasAsset>(Path.GetFileNameWithoutExtension(dump))!;
-            foreach (var page in atlas.Pages) Console.WriteLine($"page {page.Name} {page.Width}x{page.Height}");
-            foreach (var s in atlas.Sprites)
-                Console.WriteLine(FormattableString.Invariant($"{s.Name}\tpage {atlas.Pages.IndexOf(s.Texture)}\t{s.PixelRect.Width}x{s.PixelRect.Height}\tpivot {s.Pivot.X:0.###},{s.Pivot.Y:0.###}\tborder {s.Border}"));
-            if (Arg(args, "--export") is { } exportDir)
-            {
-                // Each sprite cut from its page as a PNG, to look at one picture at a time.
-                Directory.CreateDirectory(exportDir);
-                foreach (var s in atlas.Sprites)
-                {
-                    int w = (int)s.PixelRect.Width, h = (int)s.PixelRect.Height, x0 = (int)s.PixelRect.X, y0 = (int)s.PixelRect.Y;
-                    var px = new byte[w * h * 4];
-                    for (int y = 0; y < h; y++) Array.Copy(s.Texture.Pixels!, ((y0 + y) * s.Texture.Width + x0) * 4, px, y * w * 4, w * 4);
-                    File.WriteAllBytes(Path.Combine(exportDir, s.Name + ".png"), PngCodec.Encode(w, h, px));
-                }
-            }
-            foreach (var t in atlas.Texts) Console.WriteLine($"text {t.Name} ({t.Text.Length} chars)");
-            foreach (var b in atlas.Binaries) Console.WriteLine($"file {b.Name} ({b.Bytes.Length} bytes)");
-        }
+        if (options.Sheet is { } sheet) WriteSheet(sheet, jobs, catalogue);
+        if (options.Dump is { } dump) Dump(dump, options.Export);
         return 0;
+    }
+
+    static void Dump(string bundle, string? exportDir)
+    {
+        var atlas = AssetBundle.Open(bundle).LoadAsset<AtlasAsset>(Path.GetFileNameWithoutExtension(bundle))!;
+        foreach (var page in atlas.Pages) Console.WriteLine($"page {page.Name} {page.Width}x{page.Height}");
+        foreach (var s in atlas.Sprites)
+            Console.WriteLine(FormattableString.Invariant($"{s.Name}\tpage {atlas.Pages.IndexOf(s.Texture)}\t{s.PixelRect.Width}x{s.PixelRect.Height}\tpivot {s.Pivot.X:0.###},{s.Pivot.Y:0.###}\tborder {s.Border}"));
+        if (exportDir != null)
+        {
+            // Each sprite cut from its page as a PNG, to look at one picture at a time.
+            Directory.CreateDirectory(exportDir);
+            foreach (var s in atlas.Sprites)
+            {
+                int w = (int)s.PixelRect.Width, h = (int)s.PixelRect.Height, x0 = (int)s.PixelRect.X, y0 = (int)s.PixelRect.Y;
+                var px = new byte[w * h * 4];
+                for (int y = 0; y < h; y++) Array.Copy(s.Texture.Pixels!, ((y0 + y) * s.Texture.Width + x0) * 4, px, y * w * 4, w * 4);
+                File.WriteAllBytes(Path.Combine(exportDir, s.Name + ".png"), PngCodec.Encode(w, h, px));
+            }
+        }
+        foreach (var t in atlas.Texts) Console.WriteLine($"text {t.Name} ({t.Text.Length} chars)");
+        foreach (var b in atlas.Binaries) Console.WriteLine($"file {b.Name} ({b.Bytes.Length} bytes)");
     }
 
     /// <summary>
@@ -113,31 +117,40 @@ public static class Program
         return Path.Combine(output, name + BundleNames.Extension);
     }
 
+    // Contact sheet scales: how large each section's pictures are drawn (1 = their own size).
+    const float MockupScale = 0.5f, SurfaceScale = 0.35f, PieceScale = 0.6f, AtlasScale = 0.6f, UiScale = 0.8f, SceneScale = 0.25f,
+        RoomPreviewScale = 0.5f, MapPreviewScale = 1f;
+    // Icon atlases named in content/Catalogue/icons.tsv.
+    const string IconAtlas = "commonicons", ShopAtlas = "shop";
+    // A warm card behind the UI skin, so its white and cream parts show their edges.
+    static readonly Raster.Rgba uiBackdrop = Raster.Rgba.Hex("D9C7B0");
+
     static void WriteSheet(string path, List<BuildJob> jobs, DecoCatalogue catalogue)
     {
         var sheet = new ContactSheet();
-        sheet.Add("A ROOM FROM THE SPRITES (PIVOTS AS THE ISO WORLD PLACES THEM), AND AT THE START OF PLAY", RoomMockup.Draw(catalogue), 0.5f);
+        sheet.Add("A ROOM FROM THE SPRITES (PIVOTS AS THE ISO WORLD PLACES THEM), AND AT THE START OF PLAY", RoomMockup.Draw(catalogue), MockupScale);
         foreach (var t in catalogue.Themes)
         {
             var decos = catalogue.Decos.Where(d => d.ThemeId == t.Id).ToList();
-            sheet.Add(t.Name + " (" + t.Id + ") - FLOORS AND WALLS", decos.Where(d => d.IsShell).Select(d => DecoArt.Preview(d)), 0.35f);
-            sheet.Add(t.Name + " - PIECES, BACKS AND COLOURS", decos.Where(d => !d.IsShell).SelectMany(DecoArt.Draw), 0.6f);
+            sheet.Add(t.Name + " (" + t.Id + ") - FLOORS AND WALLS", decos.Where(d => d.IsShell).Select(d => DecoArt.Preview(d)), SurfaceScale);
+            sheet.Add(t.Name + " - PIECES, BACKS AND COLOURS", decos.Where(d => !d.IsShell).SelectMany(DecoArt.Draw), PieceScale);
         }
-        foreach (var name in new[] { ShadowArt.AtlasName, "commonicons", "shop", "deco_theme", UiSkinArt.AtlasName, EffectArt.AtlasName })
+        foreach (var name in new[] { ShadowArt.AtlasName, IconAtlas, ShopAtlas, IconArt.BadgeAtlas, UiSkinArt.AtlasName, EffectArt.AtlasName })
         {
             var job = jobs.First(j => j.Name == name);
             job.Run(out var sprites);
             var backdrop = name switch
             {
-                "99900" => Art.Palette.Navy.Lighten(0.3f),
-                "effects" => Art.Palette.Navy,
-                "ui" => Raster.Rgba.Hex("D9C7B0"),
+                ShadowArt.AtlasName => Art.Palette.Navy.Lighten(0.3f),
+                EffectArt.AtlasName => Art.Palette.Navy,
+                UiSkinArt.AtlasName => uiBackdrop,
                 _ => (Raster.Rgba?)null,
             };
-            sheet.Add(name.ToUpperInvariant() + (name == "99900" ? " SHADOWS (TINTED BY THE ROOM)" : ""), sprites, name == "ui" ? 0.8f : 0.6f, backdrop);
+            string title = name.ToUpperInvariant() + (name == ShadowArt.AtlasName ? " SHADOWS (TINTED BY THE ROOM)" : "");
+            sheet.Add(title, sprites, name == UiSkinArt.AtlasName ? UiScale : AtlasScale, backdrop);
         }
         var scenes = jobs.Where(j => j.Name is SceneArt.RoomAtlas or SceneArt.LoadingAtlas).SelectMany(j => { j.Run(out var s); return s; });
-        sheet.Add("ROOM BACKGROUNDS, LIGHTS AND LOADING", scenes, 0.25f, Art.Palette.Navy.Lighten(0.5f));
+        sheet.Add("ROOM BACKGROUNDS, LIGHTS AND LOADING", scenes, SceneScale, Art.Palette.Navy.Lighten(0.5f));
         // Every layout drawn as the game's preview, by kind, to look at the rooms themselves.
         foreach (var (title, first, last) in new[]
         {
@@ -151,15 +164,9 @@ public static class Program
                 job.Run(out var sprites);
                 previews.AddRange(sprites.Where(s => s.Name == job.Name));
             }
-            if (previews.Count > 0) sheet.Add(title + " (" + previews.Count + ")", previews, title == "THEME MAPS" ? 1f : 0.5f);
+            if (previews.Count > 0) sheet.Add(title + " (" + previews.Count + ")", previews, title == "THEME MAPS" ? MapPreviewScale : RoomPreviewScale);
         }
         sheet.Write(path);
         Console.WriteLine("content builder: contact sheet " + path);
-    }
-
-    static string? Arg(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

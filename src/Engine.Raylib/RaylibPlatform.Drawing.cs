@@ -8,8 +8,7 @@ using Texture = Engine.Rendering.Texture;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Textured quads through rlgl: one run of quads is one texture bind, so raylib's batch keeps a whole atlas page in
-/// one draw call. Textures are uploaded from their pixels the first time they are drawn and after Apply.
+/// Textured quads: one run of quads is one texture bind and one draw call (see the batch in RaylibPlatform.Batch). Textures are uploaded from their pixels the first time they are drawn and after Apply.
 /// Draw looks are fragment shaders over raylib's default vertex shader.
 /// </summary>
 public sealed partial class RaylibPlatform
@@ -17,27 +16,47 @@ public sealed partial class RaylibPlatform
     readonly Dictionary<Texture, (Texture2D gpu, int version)> textures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<MaterialLook, Shader> shaders = new();
     bool clipping;
+    readonly int windowThread = Environment.CurrentManagedThreadId;
+    readonly System.Collections.Concurrent.ConcurrentQueue<Texture> releaseLater = new();
+
+    void ReleaseDropped()
+    {
+        while (releaseLater.TryDequeue(out var texture)) ReleaseTexture(texture);
+    }
 
     Texture2D? Upload(Texture t)
     {
         if (t.IsDestroyed) return null;
+        if (Environment.CurrentManagedThreadId != windowThread)
+        {
+            Log.Error($"texture '{t.Name}' drawn off the window's thread; not drawn");
+            return null;
+        }
+        // Read the pixels once: the driver copies Width x Height x 4 bytes from them, so a missing or short array
+        // would be read past its end.
+        var pixels = t.Pixels;
+        if (pixels != null && pixels.Length < (long)t.Width * t.Height * 4)
+        {
+            Log.Error($"texture '{t.Name}' holds {pixels.Length} bytes for {t.Width}x{t.Height}; not drawn");
+            return null;
+        }
         if (textures.TryGetValue(t, out var entry))
         {
-            if (entry.version == t.Version || t.Pixels == null) return entry.gpu;
+            if (entry.version == t.Version || pixels == null) return entry.gpu;
             if (entry.gpu.Width == t.Width && entry.gpu.Height == t.Height)
             {
-                Raylib.UpdateTexture(entry.gpu, t.Pixels);
+                Raylib.UpdateTexture(entry.gpu, pixels);
                 textures[t] = (entry.gpu, t.Version);
                 return entry.gpu;
             }
             Raylib.UnloadTexture(entry.gpu);
             textures.Remove(t);
         }
-        if (t.Pixels == null) return null;
+        if (pixels == null) return null;
         Texture2D gpu;
         unsafe
         {
-            fixed (byte* p = t.Pixels)
+            fixed (byte* p = pixels)
             {
                 var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = Raylib.LoadTextureFromImage(image);
@@ -52,6 +71,12 @@ public sealed partial class RaylibPlatform
 
     public void ReleaseTexture(Texture texture)
     {
+        // GL calls belong to the thread that owns the window; a texture dropped elsewhere is freed at the next frame.
+        if (Environment.CurrentManagedThreadId != windowThread)
+        {
+            releaseLater.Enqueue(texture);
+            return;
+        }
         if (!textures.Remove(texture, out var entry)) return;
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(entry.gpu);
@@ -68,20 +93,11 @@ public sealed partial class RaylibPlatform
             if (gpu is { } g) { id = g.Id; texel = new Vector2(1f / g.Width, 1f / g.Height); }
         }
         bool shaded = material != null && material.Look != MaterialLook.Normal && BeginLook(material, texel);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        for (int i = 0; i < quads.Length; i++)
+        unsafe
         {
-            ref readonly var q = ref quads[i];
-            var c = q.Color;
-            Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
-            Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvTopLeft.Y); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-            Rlgl.TexCoord2f(q.UvBottomLeft.X, q.UvBottomLeft.Y); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-            Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvBottomRight.Y); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-            Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+            if (shaded) { var look = shaders[material!.Look]; DrawBatched(id, quads, look.Id, look.Locs); }
+            else DrawBatched(id, quads, Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
         if (shaded) Raylib.EndShaderMode();
     }
 
@@ -146,5 +162,6 @@ public sealed partial class RaylibPlatform
         foreach (var s in shaders.Values) if (s.Id != 0) Raylib.UnloadShader(s);
         shaders.Clear();
         ReleaseFonts();
+        ReleaseBatch();
     }
 }

@@ -87,6 +87,7 @@ public sealed partial class RaylibPlatform : IPlatform
 
     public void BeginDraw(Core.Color clear)
     {
+        ReleaseDropped();
         EnsureTarget();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRl(clear));

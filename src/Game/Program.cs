@@ -11,12 +11,14 @@ public static class Program
     /// <summary>
     /// Opens the game window. "--smoke FILE [--frames N]" runs N frames (default 30), saves the last one to FILE and
     /// exits with 1 when it is blank (the CI window check). "--room ID" opens that room straight after the title card
-    /// (for trying a room).
+    /// (for trying a room). "--first-frame" prints "first frame presented" once the first frame is shown and exits
+    /// (the start-up benchmark).
     /// </summary>
     public static int Main(string[] args)
     {
         string? smokeFile = null;
         int frames = 30;
+        bool firstFrame = args.Contains("--first-frame");
         int room = 0;
         for (int i = 0; i < args.Length; i++)
         {
@@ -28,17 +30,29 @@ public static class Program
         AppPaths.GameFolderName = GameInfo.FolderName;
         Log.OpenFile(AppPaths.UserData);
         UserReporting.Listen();
-        ServiceSettings.Current = ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json"));
+        // Read on worker threads while the window opens (the first JSON read warms up its reader): nothing before
+        // the first scene uses them.
+        Orvo.Audio.AudioDataManager.Preload();
+        var services = Task.Run(() => ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json")));
         TextLocalizer.LoadTerms(); // before any scene builds a label or draws a loading tip
         GameScenes.RegisterAll();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title, ClearColor = UITheme.Cream });
         AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
+        ServiceSettings.Current = services.GetAwaiter().GetResult();
         AdMediation.Presenter = UITheme.AdPresenter();
         Scenes.Load(GameInfo.FirstScene);
         if (room > 0) new Engine.Core.SceneObject("RoomDevStart").AddComponent<RoomDevStart>().RoomId = room;
         try
         {
             if (smokeFile != null) return RunSmoke(host, smokeFile, frames);
+            if (firstFrame)
+            {
+                host.RunFrame();
+                Console.WriteLine("first frame presented");
+                Console.Out.Flush();
+                World.NotifyQuit();
+                return 0;
+            }
             host.Run();
             return 0;
         }

@@ -10,6 +10,7 @@ namespace Content.Builder.Art;
 /// </summary>
 public static class IconArt
 {
+    public const string BadgeAtlas = "deco_theme";
     public static readonly Rgba OutlineColor = Rgba.Hex("5B3F35");
     const int Box = 120;
 

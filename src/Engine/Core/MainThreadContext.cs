@@ -39,12 +39,16 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public int Pending => queue.Count;
 
+    /// <summary>How many posted items the pumps have run so far (tools tell frames that ran posted work apart).</summary>
+    public long Pumped { get; private set; }
+
     /// <summary>Runs the work queued before the call. An exception is logged and never stops the loop.</summary>
     public void Pump()
     {
         int count = queue.Count;
         for (int i = 0; i < count && queue.TryDequeue(out var item); i++)
         {
+            Pumped++;
             try { item.cb(item.state); }
             catch (Exception e) { Log.Exception(e, "async continuation"); }
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Engine.Core;
@@ -51,7 +52,7 @@ public static class PlayerSettings
         }
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text);
+            var read = JsonSerializer.Deserialize(text, Storage.SettingsJsonContext.Default.DictionaryStringJsonElement);
             if (read != null) values = read;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
@@ -83,9 +84,9 @@ public static class PlayerSettings
     public static string GetString(string key, string defaultValue = "")
         => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
 
-    public static void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value);
-    public static void SetFloat(string key, float value) => Values[key] = JsonSerializer.SerializeToElement(value);
-    public static void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value);
+    public static void SetInt(string key, int value) => Values[key] = JsonSerializer.SerializeToElement(value, Storage.SettingsJsonContext.Default.Int32);
+    public static void SetFloat(string key, float value) => Values[key] = JsonSerializer.SerializeToElement(value, Storage.SettingsJsonContext.Default.Single);
+    public static void SetString(string key, string value) => Values[key] = JsonSerializer.SerializeToElement(value, Storage.SettingsJsonContext.Default.String);
 
     public static void DeleteKey(string key) => Values.Remove(key);
 
@@ -101,7 +102,7 @@ public static class PlayerSettings
         }
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(current, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(current, Storage.SettingsJsonContext.Default.DictionaryStringJsonElement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

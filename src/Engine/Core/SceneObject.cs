@@ -59,7 +59,9 @@ public class SceneObject
         set
         {
             if (value < 0 || value > 31) { Log.Error($"layer {value} of '{Name}' is outside 0..31"); return; }
+            if (layer == value) return;
             layer = value;
+            World.StructureChanged(); // the draw list keeps each renderer's layer
         }
     }
 
@@ -88,7 +90,7 @@ public class SceneObject
 
     // ---- components -----------------------------------------------------------------------------
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -129,8 +131,16 @@ public class SceneObject
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components) if (!c.destroyed && c is T t) list.Add(t);
+        GetComponents(list);
         return list.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with this object's components of type T: code that
+    /// runs every frame passes one list it keeps, and makes no garbage.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in components) if (!c.destroyed && c is T t) results.Add(t);
     }
 
     public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();

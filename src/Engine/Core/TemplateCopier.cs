@@ -138,7 +138,7 @@ internal static class TemplateCopier
                 return copy;
             }
         }
-        if (type.IsClass && type.IsDefined(typeof(SerializableAttribute), false) && !type.Namespace!.StartsWith("System"))
+        if (type.IsClass && type.IsDefined(typeof(SerializableAttribute), false) && !type.Namespace!.StartsWith("System", StringComparison.Ordinal))
         {
             var clone = cloneMethod.Invoke(value, null)!;
             map[value] = clone;

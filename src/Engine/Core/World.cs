@@ -35,7 +35,7 @@ public static class World
     public static int StructureVersion { get; private set; }
 
     internal static void StructureChanged() => StructureVersion++;
-    public static IReadOnlyList<Scene> LoadedScenes => WorldScenes.Loaded;
+    public static ListView<Scene> LoadedScenes => new(WorldScenes.Loaded);
     public static bool IsQuitting { get; private set; }
 
     /// <summary>Objects in <see cref="LoadedScenes"/> with an updating component (for diagnostics).</summary>

@@ -26,6 +26,8 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
     /// <summary>What the last (or current) frame drew, in order.</summary>
     public IReadOnlyList<DrawRecord> DrawList => records;
     public Rect? CurrentClip { get; private set; }
+    /// <summary>Whether draws are recorded; off, the frame costs what a real backend's would (allocation checks).</summary>
+    public bool Recording { get; set; } = true;
     /// <summary>Every quad of the frame, in draw order (nine-slice and fill geometry checks).</summary>
     public IReadOnlyList<SpriteQuad> Quads => quads;
 
@@ -35,17 +37,18 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
     public void BeginDraw(Color clear) { DrawCalls = 0; records.Clear(); quads.Clear(); CurrentClip = null; }
     public void EndDraw() { }
     public void Present() { }
-    public void FillRect(Rect r, Color c) { DrawCalls++; records.Add(new DrawRecord(DrawKind.Rect, null, 1, r, c, null, null)); }
+    public void FillRect(Rect r, Color c) { DrawCalls++; if (Recording) records.Add(new DrawRecord(DrawKind.Rect, null, 1, r, c, null, null)); }
     public void DrawText(string text, Vector2 position, float size, Color c)
     {
         DrawCalls++;
-        records.Add(new DrawRecord(DrawKind.Text, null, 1, new Rect(position.X, position.Y, 0, size), c, null, text));
+        if (Recording) records.Add(new DrawRecord(DrawKind.Text, null, 1, new Rect(position.X, position.Y, 0, size), c, null, text));
     }
 
     public void DrawQuads(Texture? texture, ReadOnlySpan<SpriteQuad> quads, Material? material)
     {
         if (quads.Length == 0) return;
         DrawCalls++;
+        if (!Recording) return;
         foreach (var q in quads) this.quads.Add(q);
         var b = quads[0].Bounds;
         for (int i = 1; i < quads.Length; i++)
@@ -59,7 +62,7 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
     public void SetClip(Rect? screenRect)
     {
         CurrentClip = screenRect;
-        records.Add(new DrawRecord(DrawKind.Clip, null, 0, screenRect ?? new Rect(0, 0, width, height), Color.White, null, null));
+        if (Recording) records.Add(new DrawRecord(DrawKind.Clip, null, 0, screenRect ?? new Rect(0, 0, width, height), Color.White, null, null));
     }
 
     public void ReleaseTexture(Texture texture) { }
@@ -68,6 +71,7 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
     {
         if (glyphs.Length == 0) return;
         DrawCalls++;
+        if (!Recording) return;
         var sb = new System.Text.StringBuilder();
         foreach (var g in glyphs) sb.Append(char.ConvertFromUtf32(g.Codepoint));
         var first = glyphs[0];

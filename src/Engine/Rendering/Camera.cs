@@ -55,9 +55,22 @@ public class Camera : Component
     public static List<Camera> AllInDrawOrder()
     {
         var list = new List<Camera>();
-        foreach (var c in all) if (c.IsActiveAndEnabled) list.Add(c);
-        // A stable sort: equal depths keep their creation order.
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        FillInDrawOrder(list);
+        return list;
+    }
+
+    /// <summary>Every enabled camera in draw order, into <paramref name="list"/> (cleared first): the draw step reuses one.</summary>
+    internal static void FillInDrawOrder(List<Camera> list)
+    {
+        list.Clear();
+        foreach (var c in all)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            // An insertion sort, stable: equal depths keep their creation order.
+            int i = list.Count;
+            while (i > 0 && list[i - 1].Depth > c.Depth) i--;
+            list.Insert(i, c);
+        }
     }
 
     protected override void OnCreate() => all.Add(this);

@@ -12,6 +12,32 @@ public static class RenderPipeline
 {
     static readonly SpriteSorter sorter = new();
     static readonly List<SpriteRenderer> order = new();
+    static readonly List<Camera> cameras = new();
+
+    /// <summary>What drawing a renderer needs that stays put while the order does: read in sorted order from one
+    /// array rather than by following each renderer to its object and transform.</summary>
+    struct DrawItem
+    {
+        public SpriteRenderer Renderer;
+        public Transform Transform;
+        public int LayerBit;
+    }
+
+    static DrawItem[] items = [];
+    static int itemCount;
+
+    // The items follow the sorter's order; a layer change moves the structure version, which rebuilds both.
+    static void RebuildItems()
+    {
+        if (items.Length < order.Count) items = new DrawItem[Math.Max(order.Count, items.Length * 2)];
+        for (int i = 0; i < order.Count; i++)
+        {
+            var r = order[i];
+            items[i] = new DrawItem { Renderer = r, Transform = r.Transform, LayerBit = 1 << r.SceneObject.Layer };
+        }
+        for (int i = order.Count; i < itemCount; i++) items[i] = default;
+        itemCount = order.Count;
+    }
     static bool installed;
 
     /// <summary>The batcher shared by every drawer this frame.</summary>
@@ -38,9 +64,10 @@ public static class RenderPipeline
         if (platform == null) return;
         var batch = Batch;
         batch.Begin(platform);
-        sorter.Collect(order);
+        if (sorter.Refresh(order) || itemCount != order.Count) RebuildItems();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        foreach (var cam in Camera.AllInDrawOrder())
+        Camera.FillInDrawOrder(cameras);
+        foreach (var cam in cameras)
         {
             var view = cam.PixelRect;
             bool clip = view != screen;
@@ -61,13 +88,15 @@ public static class RenderPipeline
     {
         var (s, ox, oy) = cam.ScreenMap();
         int mask = cam.CullingMask;
-        for (int i = 0; i < order.Count; i++)
+        var list = items.AsSpan(0, itemCount);
+        for (int i = 0; i < list.Length; i++)
         {
-            var r = order[i];
-            if ((mask & (1 << r.SceneObject.Layer)) == 0) continue;
-            var sp = r.Sprite!;
-            if (sp.Texture.IsDestroyed) continue;
-            var m = r.Transform.LocalToWorld;
+            ref readonly var item = ref list[i];
+            if ((mask & item.LayerBit) == 0) continue;
+            var r = item.Renderer;
+            var sp = r.Sprite;
+            if (sp == null || sp.Texture.IsDestroyed) continue;
+            var m = item.Transform.LocalToWorld;
             if (DrawTrace.IsRecording) Trace(r, m, view, s, ox, oy);
             if (r.DrawMode == SpriteDrawMode.Sliced && sp.Border != Vector4.Zero)
             {

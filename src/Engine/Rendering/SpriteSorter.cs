@@ -36,9 +36,12 @@ public sealed class SpriteSorter
     /// Fills <paramref name="output"/> with the active, enabled renderers that have a sprite, in draw order. The walk
     /// of the scenes is redone only when the hierarchy or a sorting key changed since the last call into the same list.
     /// </summary>
-    public void Collect(List<SpriteRenderer> output)
+    public void Collect(List<SpriteRenderer> output) => Refresh(output);
+
+    /// <summary>As <see cref="Collect"/>; true when the order was rebuilt.</summary>
+    internal bool Refresh(List<SpriteRenderer> output)
     {
-        if (ReferenceEquals(output, lastOutput) && World.StructureVersion == lastStructure && SortingKeys.Version == lastKeys) return;
+        if (ReferenceEquals(output, lastOutput) && World.StructureVersion == lastStructure && SortingKeys.Version == lastKeys) return false;
         lastOutput = output; lastStructure = World.StructureVersion; lastKeys = SortingKeys.Version;
         output.Clear();
         used = 0; sequence = 0;
@@ -46,6 +49,7 @@ public sealed class SpriteSorter
         foreach (var scene in World.LoadedScenes)
             foreach (var root in scene.RootObjects) Visit(root, top);
         Flatten(top, output);
+        return true;
     }
 
     Node Take()

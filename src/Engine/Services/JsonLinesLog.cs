@@ -18,9 +18,9 @@ public sealed class JsonLinesLog(string fileName)
     /// <summary>Writes <paramref name="fields"/> (after a "time" field in UTC) as one line.</summary>
     public void Append(IReadOnlyDictionary<string, object?> fields)
     {
-        var record = new Dictionary<string, object?> { ["time"] = DateTime.UtcNow.ToString("o") };
+        var record = new Dictionary<string, object?> { ["time"] = DateTime.UtcNow.ToString("o", System.Globalization.CultureInfo.InvariantCulture) };
         foreach (var (k, v) in fields) record[k] = v;
-        string line = JsonSerializer.Serialize(record);
+        string line = ToJson(record);
         try
         {
             lock (gate)
@@ -34,6 +34,34 @@ public sealed class JsonLinesLog(string fileName)
             if (warned) return;
             warned = true;
             Log.Warning($"{FileName}: events not recorded ({e.Message})");
+        }
+    }
+
+    // Written by hand rather than by the reflection serializer: the first event is recorded during start-up, where
+    // building the serializer's metadata for object-typed values cost tens of milliseconds. Same output.
+    internal static string ToJson(IReadOnlyDictionary<string, object?> record)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer)) WriteValue(w, record);
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    static void WriteValue(Utf8JsonWriter w, object? value)
+    {
+        if (Storage.JsonPrimitives.TryWrite(w, value)) return;
+        switch (value)
+        {
+            case IEnumerable<KeyValuePair<string, object?>> map:
+                w.WriteStartObject();
+                foreach (var (k, v) in map) { w.WritePropertyName(k); WriteValue(w, v); }
+                w.WriteEndObject();
+                break;
+            case IEnumerable<KeyValuePair<string, string>> texts:
+                w.WriteStartObject();
+                foreach (var (k, v) in texts) w.WriteString(k, v);
+                w.WriteEndObject();
+                break;
+            default: JsonSerializer.Serialize(w, value, value!.GetType()); break;
         }
     }
 

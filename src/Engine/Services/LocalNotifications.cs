@@ -12,13 +12,14 @@ namespace Engine.Services;
 /// </summary>
 public static class LocalNotifications
 {
-    sealed class ScheduleFile
+    internal sealed class ScheduleFile
     {
         public List<NotificationChannel> Channels { get; set; } = new();
         public List<LocalNotification> Scheduled { get; set; } = new();
     }
 
     static ScheduleFile? data;
+    static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true, TypeInfoResolver = Storage.ServiceJsonContext.Default };
     static bool installed;
     static double nextCheck;
     static string? notifierPath;
@@ -90,6 +91,15 @@ public static class LocalNotifications
     {
         if (!IsInitialized) return;
         var now = DateTime.UtcNow;
+        // Checked every second: a plain look first, so a second with nothing due makes no garbage.
+        bool any = false;
+        foreach (var n in Data.Scheduled) if (n.FireTimeUtc <= now) { any = true; break; }
+        if (any) Deliver(now);
+    }
+
+    // Apart from the check above: the lambdas' captured time would be allocated on entry even when nothing is due.
+    static void Deliver(DateTime now)
+    {
         var due = Data.Scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ToList();
         foreach (var n in due)
         {
@@ -184,7 +194,7 @@ public static class LocalNotifications
 
     static void Write()
     {
-        try { AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Data, new JsonSerializerOptions { WriteIndented = true })); }
+        try { AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Data, IndentedJson)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             Log.Warning($"notification schedule not saved: {e.Message}");

@@ -74,6 +74,7 @@ public sealed class ServiceSettings
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        TypeInfoResolver = Storage.ServiceJsonContext.Default,
     };
 
     /// <summary>The folder of the stand-ins' logs and files, in the user data folder.</summary>

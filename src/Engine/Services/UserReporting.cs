@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Hosting;
@@ -45,12 +46,12 @@ public static class UserReporting
         var report = new UserReport { Screenshot = CaptureFrame() };
         var m = report.DeviceMetadata;
         m["version"] = Application.Version;
-        m["versionCode"] = Application.VersionCode.ToString();
+        m["versionCode"] = Application.VersionCode.ToString(CultureInfo.InvariantCulture);
         m["os"] = Environment.OSVersion.ToString();
         m["screen"] = $"{Screen.Width}x{Screen.Height}";
         m["scene"] = Scenes.ActiveSceneName;
         m["language"] = Localization.LocalizationManager.CurrentLanguageCode;
-        m["memoryMb"] = Application.SystemMemoryMb.ToString();
+        m["memoryMb"] = Application.SystemMemoryMb.ToString(CultureInfo.InvariantCulture);
         lock (recentLog) report.LogLines.AddRange(recentLog);
         CurrentReport = report;
         try { ReportCreated?.Invoke(report); }

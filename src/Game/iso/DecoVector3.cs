@@ -27,4 +27,7 @@ public sealed class DecoVector3
             return map.Count == 0 ? null : map;
         }
     }
+
+    /// <summary>All three axes, zeros included.</summary>
+    public OrderedDictionary<string, object> ToJsonObjectAll => new() { ["X"] = X, ["Y"] = Y, ["Z"] = Z };
 }

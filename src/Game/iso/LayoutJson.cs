@@ -35,15 +35,9 @@ public static class LayoutJson
 
     static void Write(Utf8JsonWriter w, object? value)
     {
+        if (Engine.Storage.JsonPrimitives.TryWrite(w, value)) return;
         switch (value)
         {
-            case null: w.WriteNullValue(); break;
-            case string s: w.WriteStringValue(s); break;
-            case bool b: w.WriteBooleanValue(b); break;
-            case int i: w.WriteNumberValue(i); break;
-            case long l: w.WriteNumberValue(l); break;
-            case float f: w.WriteNumberValue(f); break;
-            case double d: w.WriteNumberValue(d); break;
             case DecoVector3 v:
                 w.WriteStartObject();
                 w.WriteNumber("X", v.X); w.WriteNumber("Y", v.Y); w.WriteNumber("Z", v.Z);
@@ -59,7 +53,7 @@ public static class LayoutJson
                 foreach (var item in list) Write(w, item);
                 w.WriteEndArray();
                 break;
-            default: throw new ArgumentException($"no layout form for {value.GetType().Name}");
+            default: throw new ArgumentException($"no layout form for {value?.GetType().Name}");
         }
     }
 

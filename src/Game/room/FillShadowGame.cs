@@ -12,6 +12,7 @@ using QEL.Config;
 using Tessle.Fingers;
 using Tessle.IsoTools;
 using Tessle.ResourceManager;
+using Tessle;
 
 namespace QEL;
 
@@ -282,7 +283,7 @@ public class FillShadowGame : Component
     {
         TimerController?.SetupWinGame();
         if (EffectController != null)
-            EffectController.ShowEffectCompleteARoom(CompleteRoomEffect.Fireworks, ShowCompletedView);
+            EffectController.ShowEffectCompleteARoom(CompleteGameEffectType.Fireworks, ShowCompletedView);
         else ShowCompletedView();
         int roomId = _sceneManager?.RoomId ?? 0;
         if (roomId > 0) LogAnalyticHintRoom(roomId);
@@ -309,18 +310,165 @@ public class FillShadowGame : Component
            + TextLocalizer.GetString(record.Id.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigRoomName);
 
     /// <summary>
-    /// The clock ran out: a held piece is dropped (it may still fill, and even win), then the room is lost. The continue
-    /// offer and the lost result come with the lose flow; until then the player is told and returns to the menu.
+    /// The clock ran out: a held piece is dropped (it may still fill, and even win), then the lose sequence runs. An
+    /// auto-fill in flight finishes first (its piece goes back to the bar), so nothing is filled twice.
     /// </summary>
     public void SetupTimesUp()
     {
         if (_curDeco != null && !IsLock) OnEndPan(null);
         if (!IsLoseGame) return;
         TimesUp?.Invoke();
+        StartRoutine(WaitForSetupLoseGame());
     }
 
-    /// <summary>Raised when the room is lost on time (the lose flow listens).</summary>
+    /// <summary>Raised when the room is lost on time, before the lose sequence.</summary>
     public event Action? TimesUp;
+
+    /// <summary>The lose sequence is running (input blocked) or the offer or the lost result is up.</summary>
+    public bool IsLoseSequenceRunning { get; private set; }
+
+    static UIInputBlockingPanel? Blocker => UIInputBlockingPanel.IsInstanceValid() ? UIInputBlockingPanel.Instance : null;
+
+    /// <summary>A free hint flown to, then the continue offer once per play, else the lost result.</summary>
+    public System.Collections.IEnumerator WaitForSetupLoseGame()
+    {
+        IsLoseSequenceRunning = true;
+        while (IsLock) yield return null;
+        if (!IsLoseGame)
+        {
+            IsLoseSequenceRunning = false;
+            yield break;
+        }
+        Blocker?.Show(false);
+        var hints = HintController?.GetListCanHintShadow(1) ?? new List<QELDecoShadow>();
+        if (hints.Count > 0)
+        {
+            yield return new WaitSeconds(1f);
+            var shadow = hints[0];
+            HintController!.ShowHint(shadow);
+            RoomDecoScroll?.JumpToFirstFixItem(shadow);
+            var w = IsoWorld.IsoToWorld(shadow.Deco.CenterIsoPosition);
+            _xvPanZoom?.FlyTo(new Vector3(w.X, w.Y, 0), true, 0.5f, 0);
+            if (_xvPanZoom != null && _boundController != null && _xvPanZoom.Zoom > 0.6f * _boundController.FitCameraSize)
+                _xvPanZoom.ZoomSmooth(_xvPanZoom.Zoom, 0.6f * _boundController.FitCameraSize, 1f, null);
+        }
+        yield return new WaitSeconds(2f);
+        Blocker?.Hide();
+        if (ContinueCount <= 0) AskBuyContinueGame();
+        else ShowResultLoseGame();
+    }
+
+    /// <summary>The continue offer: more seconds for gems or a rewarded video.</summary>
+    public void AskBuyContinueGame()
+    {
+        var p = new UIQELMessagePopup.Param
+        {
+            MessageTitle = "",
+            MessageBody = TextLocalizer.GetString("txtAskWantMoreTime", LocalizationCategory.MessagePopup, BonusTime),
+            MessageBoxType = UIMessageBox.MessageBoxType.AdsOrBuy,
+            costResourceCount = QELDefine.RoomGemCostBonusPlayTime,
+            costResourceId = (int)ItemType.Gem,
+            placementID = PlacementRewardVideoID.CURRENCY,
+            OnMessageBoxActionCallback = OnContinueAnswer,
+        };
+        UIManager.ShowPopup(UIPopupName.MessageBox, p);
+    }
+
+    /// <summary>
+    /// The offer's answers. A video keeps the offer open under it: the reward closes it and continues, and a video
+    /// closed early leaves the offer there to answer again (a hidden offer with no reward would leave play stuck).
+    /// </summary>
+    bool OnContinueAnswer(UIMessageBox.MessageBoxAction action)
+    {
+        switch (action)
+        {
+            case UIMessageBox.MessageBoxAction.Accept:
+                ContinueGameWithBonusTime();
+                AnalyticsManager.LogEvent(AnalyticEventID.buy_bonus_time, AnalyticParam.id, (_sceneManager?.RoomId ?? 0).ToString(CultureInfo.InvariantCulture));
+                return true;
+            case UIMessageBox.MessageBoxAction.Deny:
+                ShowResultLoseGame();
+                return true;
+            default:
+                var ads = PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance!.Advertising : null;
+                if (ads == null || !ads.HasAdsRewardedVideo(PlacementRewardVideoID.CURRENCY, true))
+                {
+                    UIManager.ShowAlertMessage(TextLocalizer.GetString(PlayerAdvertising.AdsNotAvailableKey, LocalizationCategory.NONE), AlertType.Normal);
+                    return false;
+                }
+                ads.WatchRewardedVideo(PlacementRewardVideoID.CURRENCY, AdsType.Bonus_Time, _ =>
+                {
+                    if (!this.IsAlive() || ContinueCount > 0) return;
+                    if (UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(UIPopupName.MessageBox) is { VisibilityState: VisibilityState.Shown } box)
+                        box.OnCloseClick();
+                    ContinueGameWithBonusTime();
+                });
+                return false;
+        }
+    }
+
+    /// <summary>Adds the bonus seconds and lets the clock run again; the free hint stays.</summary>
+    public void ContinueGameWithBonusTime()
+    {
+        ContinueCount++;
+        IsLoseSequenceRunning = false;
+        TimerController?.AddBonusTime(BonusTime);
+        if ((TimerController?.TotalTime ?? 0) > 0) TimerController!.Play();
+    }
+
+    /// <summary>The room result popup in its lost form; its play button replays the room.</summary>
+    public void ShowResultLoseGame()
+    {
+        int roomId = _sceneManager?.RoomId ?? 0;
+        if (roomId <= 0) return;
+        var p = new UIRoomResultDlg.Param
+        {
+            Mode = UIRoomResultDlg.ShowMode.ReadyToPlay,
+            IsLoseGamne = true,
+            RoomId = roomId,
+            // The popup sends replay_room itself at the press; sending it here too would count every replay twice.
+            ActionConfirmPlay = () => _ = Replay(),
+        };
+        UIManager.ShowPopup(UIPopupName.RoomResult, p);
+        LogAnalyticsLoseRoomAndHintRoom(roomId);
+    }
+
+    public void LogAnalyticsLoseRoomAndHintRoom(int roomID)
+    {
+        var record = ConfigManager.ConfigRoom.GetById(roomID);
+        string id = roomID.ToString(CultureInfo.InvariantCulture);
+        if (record == null)
+        {
+            AnalyticsManager.LogEvent(AnalyticEventID.lose_room_challenge, AnalyticParam.id, id);
+            return;
+        }
+        AnalyticsManager.LogEvent(AnalyticEventID.lose_room,
+            new AnalyticsManager.Param(AnalyticParam.id, id),
+            new AnalyticsManager.Param(AnalyticParam.type, record.TypeId.ToString(CultureInfo.InvariantCulture)),
+            new AnalyticsManager.Param(AnalyticParam.room_order, RoomOrder(record)));
+        LogAnalyticHintRoom(roomID);
+    }
+
+    public void LogAnalyticsReplayRoom(int roomID)
+    {
+        var record = ConfigManager.ConfigRoom.GetById(roomID);
+        if (record == null) return;
+        AnalyticsManager.LogEvent(AnalyticEventID.replay_room,
+            new AnalyticsManager.Param(AnalyticParam.id, roomID),
+            new AnalyticsManager.Param(AnalyticParam.room_order, RoomOrder(record)));
+    }
+
+    /// <summary>Starts the room afresh from the layout its bundle holds; nothing happens when the bundle does not load.</summary>
+    public async Task Replay()
+    {
+        int roomId = _sceneManager?.RoomId ?? 0;
+        if (roomId <= 0) return;
+        string name = roomId.ToString(CultureInfo.InvariantCulture);
+        var atlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name);
+        if (atlas == null || !Tessle.TessleSceneManager.IsInstanceValid()) return;
+        Tessle.TessleSceneManager.Instance!.ChangeScene(RoomSceneBuilder.SceneName, TextLocalizer.GetRandomString(LocalizationCategory.Tip),
+            new UISceneRoom.Param(roomId, atlas.GetText(name)));
+    }
 
     // ---- auto-fill ------------------------------------------------------------------------------------
 
@@ -355,27 +503,37 @@ public class FillShadowGame : Component
         return await JumpAndFill(piece, target);
     }
 
-    /// <summary>The help booster's fill: bar item 0 on the last shadow of its kind.</summary>
+    /// <summary>
+    /// The help booster's fill: the first bar item, in bar order, whose kind fits a shown shadow, placed on the last
+    /// such shadow. Skipping items of hidden shadows (a turn not yet shown, a piece on an unfilled support, a decoy)
+    /// keeps the help from filling what the player cannot see, and the item taken is always the kind placed.
+    /// </summary>
     public async Task<bool> AutoFill()
     {
-        if (!IsPlaying) return false;
-        // The first item of the bar, scrolled into sight, rather than whatever item is shown first.
-        RoomDecoScroll?.JumpToIndex(0);
-        var item = RoomDecoScroll?.GetUIItemByItemIndex(0);
-        if (item?.ItemInfo == null)
+        if (IsLock || !IsPlaying || RoomDecoScroll == null) return false;
+        var bar = RoomDecoScroll;
+        int index = -1;
+        QELDecoShadow? target = null;
+        for (int i = 0; i < bar.LstInfos.Count && target == null; i++)
         {
-            Log.Error("find not item");
-            return false;
+            var candidate = bar.LstInfos[i];
+            target = _lstDecoShadows.LastOrDefault(s => s.Deco.Spr is { Enabled: true } && s.IsFitWithUIItem(candidate.Id, candidate.Color, candidate.WorldDirect));
+            if (target != null) index = i;
         }
-        var info = item.ItemInfo;
-        if (_xvPanZoom != null) _xvPanZoom.IsLockedPan = true;
-        var target = _lstDecoShadows.LastOrDefault(s => s.IsFitWithUIItem(info.Id, info.Color, info.WorldDirect));
         if (target == null)
         {
             Log.Error("not found fit");
             return false;
         }
-        var piece = await TakeFromBar(item, info);
+        bar.JumpToIndex(index);
+        var item = bar.GetUIItemByItemIndex(index);
+        if (item?.ItemInfo == null)
+        {
+            Log.Error("find not item");
+            return false;
+        }
+        if (_xvPanZoom != null) _xvPanZoom.IsLockedPan = true;
+        var piece = await TakeFromBar(item, item.ItemInfo);
         return piece != null && await JumpAndFill(piece, target);
     }
 
@@ -397,7 +555,8 @@ public class FillShadowGame : Component
         piece.Transform.JumpTo(target.Deco.Transform.Position, 0.2f, 1, 0.5f);
         await Awaitables.Delay(500);
         // The room may have timed out or been left meanwhile; the piece then goes back to the bar instead of filling.
-        if (piece.IsAlive() && _lstDecoShadows.Contains(target) && this.IsAlive() && IsPlaying)
+        bool filled = piece.IsAlive() && _lstDecoShadows.Contains(target) && this.IsAlive() && IsPlaying;
+        if (filled)
         {
             FillDecoShadow(target);
             HintController?.HideHint(target);
@@ -407,6 +566,7 @@ public class FillShadowGame : Component
         CurrentDeco = null;
         IsLock = false;
         if (RoomDecoScroll != null) RoomDecoScroll.IsLockScroll = false;
-        return true;
+        if (_xvPanZoom != null) _xvPanZoom.IsLockedPan = false;
+        return filled;
     }
 }

@@ -95,12 +95,22 @@ public class RoomModeController : Component
         if (record != null) return record;
         var c = ConfigManager.ConfigRoomChallenge.GetById(roomId);
         if (c == null) return null;
-        return new ConfigRoomRecord
+        record = new ConfigRoomRecord
         {
             Id = c.Id, Name = c.Name, ShadowHexColor = c.ShadowHexColor, AllThemes = c.AllThemes, DifficultyLevel = c.DifficultyLevel,
             Energy = c.Energy, TimeoutInSec = c.TimeoutInSec, MinCoinReward = c.MinCoinReward, MaxCoinReward = c.MaxCoinReward,
             LostCoinPerSecond = c.LostCoinPerSecond, BackgroundID = c.BackgroundID, PlayMode = FillShadowPlayMode.Normal,
         };
+        // Today's draw says how the room is played; a room missing from it (opened directly) is played Normal.
+        var today = PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance!.Challenge.GetRoomData(roomId) : null;
+        if (today == null) Log.Warning(string.Format("challenge room {0} is not in today's list; played Normal", roomId));
+        else
+        {
+            record.PlayMode = today.Mode == "Normal" ? FillShadowPlayMode.Normal : FillShadowPlayMode.ShadowTurnLimitDeco;
+            record.DecoEachTurn = today.AmountDeco;
+            record.ShadowEachTurn = today.AmountShadow;
+        }
+        return record;
     }
 
     /// <summary>
@@ -119,18 +129,31 @@ public class RoomModeController : Component
     public void SetupGameMode(ConfigRoomRecord roomRecord, List<QELDecoShadow> shadows)
     {
         var p = new UIViewRoomPlay.Param { TotalShadows = shadows.Count, NeedSetupScroll = true };
-        var mode = roomRecord.PlayMode;
-        if (mode == FillShadowPlayMode.ShadowTurnLimitDeco && (roomRecord.ShadowEachTurn == 0 || roomRecord.DecoEachTurn == 0))
-            mode = FillShadowPlayMode.Normal;
-        if (mode != FillShadowPlayMode.Normal && _modeController != null && _modeController.Init(roomRecord, mode, shadows))
+        var mode = PlayModeOf(roomRecord);
+        if (_modeController != null && _modeController.Init(roomRecord, mode, shadows))
             p.NeedSetupScroll = false;
         else
         {
-            _modeController?.Init(roomRecord, FillShadowPlayMode.Normal, shadows);
             _fillShadowGameController?.Init(shadows);
             p.LstDecos = UIDecoScroll.ConverQELShadowToItemInfo(shadows) ?? new();
         }
         if (UIRoomViewManager.IsInstanceValid()) UIRoomViewManager.Instance!.ShowView(UIRoomViewManager.RoomViewType.RoomPlay, p);
+    }
+
+    /// <summary>The record's mode; a turn mode with a zero per-turn count is played Normal, as is an unknown value.</summary>
+    public static FillShadowPlayMode PlayModeOf(ConfigRoomRecord record) => record.PlayMode switch
+    {
+        FillShadowPlayMode.DecoTurn when record.DecoEachTurn > 0 => FillShadowPlayMode.DecoTurn,
+        FillShadowPlayMode.ShadowTurn when record.ShadowEachTurn > 0 => FillShadowPlayMode.ShadowTurn,
+        FillShadowPlayMode.ShadowTurnLimitDeco when record.ShadowEachTurn > 0 && record.DecoEachTurn > 0 => FillShadowPlayMode.ShadowTurnLimitDeco,
+        FillShadowPlayMode.Normal or FillShadowPlayMode.DecoTurn or FillShadowPlayMode.ShadowTurn or FillShadowPlayMode.ShadowTurnLimitDeco => FillShadowPlayMode.Normal,
+        _ => LogOtherMode(record.PlayMode),
+    };
+
+    static FillShadowPlayMode LogOtherMode(FillShadowPlayMode mode)
+    {
+        Log.Error(string.Format("other mode {0}", mode));
+        return FillShadowPlayMode.Normal;
     }
 
     public void SetupTimer(int roomId)

@@ -28,6 +28,7 @@ public static class RoomSceneBuilder
     /// <summary>Height of the piece bar in canvas units (1080 x 1920 reference).</summary>
     const float BarHeight = 330f;
     const float ItemWidth = 270f;
+    const int PlayViewOrder = 10;
 
     /// <summary>The soft cell behind each piece of the bar, and the colour it blinks to while a hint uses the piece.</summary>
     static readonly Color ItemCell = UITheme.Sky.WithAlpha(0.45f);
@@ -51,6 +52,10 @@ public static class RoomSceneBuilder
         public required UIViewRoomPlay PlayView;
         public required UIViewRoomCompleted CompletedView;
         public required FillShadowGameTimer Timer;
+        public required FillShadowGameHint Hint;
+        public required FillShadowGameEffect Effect;
+        public required FillShadowGameMode Mode;
+        public required CompleteGameFireworks Fireworks;
     }
 
     public static Parts? Last { get; private set; }
@@ -108,13 +113,17 @@ public static class RoomSceneBuilder
         var sceneRoom = logic.AddComponent<UISceneRoom>();
         var timer = logic.AddComponent<FillShadowGameTimer>();
         var hint = logic.AddComponent<FillShadowGameHint>();
-        var effect = logic.AddComponent<FillShadowGameEffect>();
-        effect._areaManager = areas;
-        effect._boundController = bounds;
-        effect._xvPanZoom = panZoom;
         var mode = logic.AddComponent<FillShadowGameMode>();
         var game = logic.AddComponent<FillShadowGame>();
-        game.EffectController = effect;
+        hint._gameController = game;
+        mode._decoTurnMode = logic.AddComponent<DecoTurnModeController>();
+        mode._shadowTurnMode = logic.AddComponent<ShadowTurnModeController>();
+        mode._shadowTurnLimitDecoMode = logic.AddComponent<ShadowTurnLimitDecoModeController>();
+        mode._decoTurnMode._fillShadowGameMode = mode;
+        mode._shadowTurnMode._fillShadowGameMode = mode;
+        mode._shadowTurnLimitDecoMode._fillShadowGameMode = mode;
+        EffectSprite.Preload();
+        var fireworks = BuildFireworks(cam, areas, game, bounds, moveArea, panZoom);
         game.TimerController = timer;
         game.HintController = hint;
         game.ModeController = mode;
@@ -144,7 +153,12 @@ public static class RoomSceneBuilder
 
         var viewsRoot = UIFactory.Stretch("Views", ui);
         var viewManagerObject = viewsRoot.SceneObject;
-        var play = BuildPlayView(viewsRoot, skin, game, hint, areas, bounds, panZoom, timer, out var bar);
+        var play = BuildPlayView(viewsRoot, skin, game, hint, areas, bounds, panZoom, timer, sceneRoom, hub, out var bar);
+        fireworks._viewRoomPlay = play;
+        var effect = BuildEffects(logic, fireworks);
+        game.EffectController = effect;
+        hint._onShowHintEvent += bar.OnHideHintEvent;
+        hint._onHideHintEvent += bar.OnHideHintEvent;
         var completed = BuildCompletedView(viewsRoot, skin, sceneRoom, game);
         var viewManager = viewManagerObject.AddComponent<UIViewManager>();
         var roomViews = viewManagerObject.AddComponent<UIRoomViewManager>();
@@ -152,13 +166,12 @@ public static class RoomSceneBuilder
         // After the views: popups (the result popup over the completed view) and alerts draw on top of them.
         BuildUIManager(ui);
         game.RoomDecoScroll = bar;
-        game.TimesUp += () => UISceneRoom.LeaveForMenu(TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom),
-            TextLocalizer.GetString("txtTimeUp", LocalizationCategory.SceneRoom));
 
         Last = new Parts
         {
             Scene = sceneRoom, Game = game, Rooms = rooms, Areas = areas, PanZoom = panZoom, Camera = cam, Bounds = bounds,
-            Bar = bar, PlayView = play, CompletedView = completed, Timer = timer,
+            Bar = bar, PlayView = play, CompletedView = completed, Timer = timer, Hint = hint, Effect = effect, Mode = mode,
+            Fireworks = fireworks,
         };
         return Last;
     }
@@ -207,26 +220,34 @@ public static class RoomSceneBuilder
     }
 
     static UIViewRoomPlay BuildPlayView(RectTransform parent, BundleImageSkin skin, FillShadowGame game, FillShadowGameHint hint,
-        AreaManager areas, FillShadowGameScreenBound bounds, XVPanZoom panZoom, FillShadowGameTimer timer, out UIDecoScroll bar)
+        AreaManager areas, FillShadowGameScreenBound bounds, XVPanZoom panZoom, FillShadowGameTimer timer, UISceneRoom sceneRoom,
+        FingerEventSystem hub, out UIDecoScroll bar)
     {
-        var view = NewView<UIViewRoomPlay>(UIRoomViewManager.RoomViewType.RoomPlay.ToString(), parent, 10);
+        var view = NewView<UIViewRoomPlay>(UIRoomViewManager.RoomViewType.RoomPlay.ToString(), parent, PlayViewOrder);
         var rt = (RectTransform)view.Transform;
         view._fillShadowGame = game;
+        view._hintController = hint;
         view._areaManager = areas;
         view._boundController = bounds;
         view._xvPanZoom = panZoom;
+        view._sceneRoom = sceneRoom;
+        view._fingerEventSystem = hub;
 
-        // Top: back on the left, the filled count in the middle, the turn button on the right.
-        var back = IconButton(skin, "Back", rt, new Vector2(0, 1), new Vector2(120, -130), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconBack);
+        // Top: back and peek on the left, the filled count in the middle, the flip on the right.
+        var top = Part("TopBar", rt, new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(1080, 430), PlayViewOrder);
+        var topRt = (RectTransform)top.Transform;
+        var back = IconButton(skin, "Back", topRt, new Vector2(0, 1), new Vector2(120, -130), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconBack);
         back.OnClick.AddListener(view.OnBackToMenuClick);
-        var flip = IconButton(skin, "Flip", rt, new Vector2(1, 1), new Vector2(-120, -130), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconFlip);
-        flip.OnClick.AddListener(view.OnFlipClick);
-        var progress = UIFactory.Create("Progress", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 110));
+        var flip = IconButton(skin, "Flip", topRt, new Vector2(1, 1), new Vector2(-120, -130), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconFlip);
+        flip.OnClick.AddListener(view.OnButtonRotateClick);
+        var peek = IconButton(skin, "Peek", topRt, new Vector2(0, 1), new Vector2(120, -300), AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.IconEye);
+        var progress = UIFactory.Create("Progress", topRt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 110));
         Skinned(skin, progress, AssetNames.Ui.CounterBg, CounterStrip);
         view._txtProgress = UITheme.AddText(UIFactory.Stretch("Text", progress), "", UITheme.Counter);
+        view._objProgress = progress.SceneObject;
 
         // The clock under the count; normal rooms keep it hidden.
-        var clock = UIFactory.Create("Clock", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(300, 100));
+        var clock = UIFactory.Create("Clock", topRt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(300, 100));
         Skinned(skin, clock, AssetNames.Ui.CounterBg, CounterStrip);
         var clockIcon = UIFactory.Create("Icon", clock, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(70, 70));
         var clockImage = Skinned(skin, clockIcon, AssetNames.Ui.IconClock, UITheme.Plain, ImageType.Simple);
@@ -245,8 +266,39 @@ public static class RoomSceneBuilder
         timer._imgClock = clockImage;
         clock.SceneObject.SetActive(false);
 
-        // Bottom: the piece bar on a cream panel.
-        var barRt = UIFactory.Create("PieceBar", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BarHeight / 2 + 20), new Vector2(-40, BarHeight));
+        // Bottom: the turn buttons on the left and hint and help on the right, over the piece bar on a cream panel.
+        var bottom = Part("BottomBar", rt, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1080, 600), PlayViewOrder);
+        var bottomRt = (RectTransform)bottom.Transform;
+        float row = BarHeight + 20 + 95; // the button row's centre, just above the bar
+        IconButton(skin, "RotateLeft", bottomRt, new Vector2(0, 0), new Vector2(110, row), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconRotateLeft)
+            .OnClick.AddListener(view.OnButtonRotateLeftClick);
+        IconButton(skin, "RotateRight", bottomRt, new Vector2(0, 0), new Vector2(275, row), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconRotateRight)
+            .OnClick.AddListener(view.OnButtonRotateRightClick);
+
+        var hintButton = IconButton(skin, "Hint", bottomRt, new Vector2(1, 0), new Vector2(-110, row), AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.Hand);
+        hintButton.OnClick.AddListener(view.OnHintClick);
+        var hintRt = (RectTransform)hintButton.Transform;
+        var byPoint = Badge(skin, hintRt, "ByPoint", AssetNames.Ui.BadgeCount, UITheme.Coral);
+        view._txtHintCount = UITheme.AddText(UIFactory.Stretch("Count", byPoint), "0", UITheme.Tag);
+        var byAds = Badge(skin, hintRt, "ByAds", AssetNames.Ui.BadgeCount, UITheme.Teal);
+        var adIcon = Skinned(skin, UIFactory.Stretch("Icon", byAds, 10), AssetNames.Ui.IconAd, UITheme.Plain, ImageType.Simple);
+        adIcon.PreserveAspect = true;
+        adIcon.RaycastTarget = false;
+        view._tglHintByPoint = byPoint.SceneObject;
+        view._tglHintByAds = byAds.SceneObject;
+        var noAds = UIFactory.Stretch("NoAds", hintRt);
+        var noAdsImage = Skinned(skin, noAds, AssetNames.Ui.LockCover, UITheme.Grey.WithAlpha(0.6f), ImageType.Simple);
+        noAdsImage.RaycastTarget = false;
+        noAds.SceneObject.SetActive(false);
+        view._imgNoAds = noAds.SceneObject;
+
+        var help = IconButton(skin, "Help", bottomRt, new Vector2(1, 0), new Vector2(-275, row), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconCheck);
+        help.OnClick.AddListener(view.OnHelpClick);
+        var helpBadge = Badge(skin, (RectTransform)help.Transform, "Count", AssetNames.Ui.BadgeCount, UITheme.Navy);
+        view._txtHelpCount = UITheme.AddText(UIFactory.Stretch("Text", helpBadge), "0", UITheme.Tag);
+        view._objBtnHelp = help.SceneObject;
+
+        var barRt = UIFactory.Create("PieceBar", bottomRt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BarHeight / 2 + 20), new Vector2(-40, BarHeight));
         Skinned(skin, barRt, AssetNames.Ui.Panel, UITheme.Cream);
         var listRt = UIFactory.Stretch("List", barRt, 20);
         var template = BuildBarItem(skin, hint);
@@ -258,7 +310,96 @@ public static class RoomSceneBuilder
         bar._itemTemplate = template;
         template._controller = bar;
         view._decoScroll = bar;
+        view._lstUIAnimations.Add(top);
+        view._lstUIAnimations.Add(bottom);
+
+        // The peek: the finished room's picture on a panel in the middle, shown and hidden by the eye button.
+        var previewPart = Part("RoomPreview", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 700), PlayViewOrder);
+        var previewRt = (RectTransform)previewPart.Transform;
+        Skinned(skin, UIFactory.Stretch("Panel", previewRt), AssetNames.Ui.Panel, UITheme.Cream);
+        var pictureRt = UIFactory.Stretch("Picture", previewRt, 40);
+        var picture = UIFactory.AddImage(pictureRt, null, UITheme.Plain);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var icon = pictureRt.SceneObject.AddComponent<UIIcon>();
+        icon.ImgIcon = picture;
+        var preview = previewRt.SceneObject.AddComponent<UIRoomPreview>();
+        preview._sceneRoom = sceneRoom;
+        preview._uiIcon = icon;
+        preview._uiAnimComp = previewPart;
+        previewPart.DeactiveObjectWhenHide = true;
+        view._roomPreview = preview;
+        peek.OnClick.AddListener(preview.OnShowClick);
         return view;
+    }
+
+    /// <summary>A small round mark on a button's upper right corner.</summary>
+    static RectTransform Badge(BundleImageSkin skin, RectTransform button, string name, string sprite, Color color)
+    {
+        var rt = UIFactory.Create(name, button, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-18, -18), new Vector2(70, 70));
+        Skinned(skin, rt, sprite, color, ImageType.Simple).RaycastTarget = false;
+        return rt;
+    }
+
+    /// <summary>The win's fireworks over the room, a darker sky behind them, and the sequence that frames the room first.</summary>
+    static CompleteGameFireworks BuildFireworks(Camera cam, AreaManager areas, FillShadowGame game, FillShadowGameScreenBound bounds,
+        ScreenBounding moveArea, XVPanZoom panZoom)
+    {
+        var root = new SceneObject("CompleteFireworks");
+        var fireworks = root.AddComponent<CompleteGameFireworks>();
+        fireworks._areaManager = areas;
+        fireworks._fillShadowGame = game;
+        fireworks._boundController = bounds;
+        fireworks._screenBound = moveArea;
+        fireworks._xvPanZoom = panZoom;
+
+        // The evening sky: a dark wash over the background, under the room.
+        var skySpr = BackgroundSprite("Sky", cam, -9999);
+        skySpr.Color = UITheme.Navy.WithAlpha(0.8f);
+        var skyPicture = skySpr.SceneObject.AddComponent<EffectSprite>();
+        skyPicture._spr = skySpr;
+        skyPicture._atlasName = AssetNames.Ui.Atlas;
+        skyPicture._spriteName = AssetNames.Ui.White;
+        skyPicture._worldWidth = 0;
+        skySpr.Transform.SetParent(root.Transform, false);
+        var fit = skySpr.SceneObject.GetComponent<AutoResizeSpriteRendererToScreen>()!;
+        fireworks._skyBox = fit;
+
+        var show = new SceneObject("Fireworks");
+        show.Transform.SetParent(root.Transform, false);
+        var bursts = show.AddComponent<FireworksShow>();
+        bursts._cam = cam;
+        string[] sprites = [AssetNames.Effects.FireworkBurst, AssetNames.Effects.FireworkBurst, AssetNames.Effects.SparkWhite, AssetNames.Effects.FireworkBurst,
+            AssetNames.Effects.SparkMustard, AssetNames.Effects.FireworkBurst, AssetNames.Effects.SparkCoral, AssetNames.Effects.FireworkBurst];
+        for (int i = 0; i < sprites.Length; i++)
+            bursts._bursts.Add(EffectSprite.Add(show.Transform, "Burst" + i, sprites[i], sprites[i] == AssetNames.Effects.FireworkBurst ? 1f : 0.5f, UITheme.White, 30000 + i));
+        fireworks._objFireworks = show;
+        return fireworks;
+    }
+
+    /// <summary>The play effects: the smoke template and its container, the best-time flash, the fireworks.</summary>
+    static FillShadowGameEffect BuildEffects(SceneObject logic, CompleteGameFireworks fireworks)
+    {
+        var container = new SceneObject("Effects");
+        var template = SceneObject.CreateTemplate("Smoke");
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(template.Transform, false);
+        var smoke = EffectSprite.Add(body.Transform, "Puff", AssetNames.Effects.SmokePuff, 1.4f, UITheme.White, 29000);
+        var puff = template.AddComponent<SmokePuff>();
+        puff._body = body.Transform;
+        puff._spr = smoke;
+
+        var flash = new SceneObject("FireworkFlash");
+        EffectSprite.Add(flash.Transform, "Flash", AssetNames.Effects.Flash, 6f, UITheme.White.WithAlpha(0.7f), 30100);
+        flash.Transform.SetParent(container.Transform, false);
+        flash.SetActive(false);
+
+        var effect = logic.AddComponent<FillShadowGameEffect>();
+        effect._effectContainer = container.Transform;
+        effect._objSmokeEffect = template;
+        effect._completeFireworks = fireworks;
+        effect._objFireworkFlash = flash;
+        return effect;
     }
 
     static UIDecoScrollItem BuildBarItem(BundleImageSkin skin, FillShadowGameHint hint)
@@ -324,10 +465,11 @@ public static class RoomSceneBuilder
     }
 
     /// <summary>An animated part of a view: its own canvas, growing and fading in, hidden at once.</summary>
-    static UIAnimationComponent Part(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    static UIAnimationComponent Part(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, int sortingOrder = 0)
     {
         var rt = UIFactory.Create(name, parent, anchor, anchor, position, size);
-        rt.SceneObject.AddComponent<Canvas>();
+        // Its own canvas draws at the view's order, so popups over the view stay over its parts.
+        rt.SceneObject.AddComponent<Canvas>().SortingOrder = sortingOrder;
         rt.SceneObject.AddComponent<GraphicRaycaster>();
         rt.SceneObject.AddComponent<CanvasGroup>();
         var part = rt.SceneObject.AddComponent<UIAnimationComponent>();

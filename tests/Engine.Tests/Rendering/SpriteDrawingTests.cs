@@ -189,6 +189,14 @@ public class SpriteDrawingTests
         Assert.Single(quads);
         Assert.Contains(host.Headless.DrawList, d => d.Kind == DrawKind.Clip && d.Bounds == new Rect(100, 100, 100, 100));
         Assert.Same(cam, Camera.Main);
+
+        // The draw list is kept between frames: a layer change alone must still move a sprite in or out.
+        shown.SceneObject.Layer = 0;
+        host.Step();
+        Assert.DoesNotContain(host.Headless.DrawList, d => d.Kind == DrawKind.Quads);
+        shown.SceneObject.Layer = 3;
+        host.Step();
+        Assert.Single(host.Headless.DrawList, d => d.Kind == DrawKind.Quads);
     }
 
     [Fact]

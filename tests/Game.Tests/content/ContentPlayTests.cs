@@ -13,7 +13,7 @@ public class ContentPlayTests
         using var f = new RoomFixture().Open(id);
         var game = f.Room.Game;
         int total = game.ListDecoShadows.Count;
-        Assert.True(total > 0, $"room {id} has no shadows");
+        Assert.True(total > 0, $"room {id} has no shadows; log: " + string.Join("\n", f.Logs.Errors.Concat(f.Logs.Warnings)));
         for (int guard = 0; guard < total * 3 && !game.IsWinGame; guard++)
             Assert.True(f.FillOneByHand(), $"room {id}: no shown shadow with a bar item, {game.ListDecoShadows.Count} of {total} left");
         Assert.True(game.IsWinGame, $"room {id}: not won, {game.ListDecoShadows.Count} of {total} shadows left");

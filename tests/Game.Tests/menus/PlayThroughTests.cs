@@ -34,7 +34,7 @@ public class PlayThroughTests
 
         var game = GameFixture.Find<FillShadowGame>();
         Assert.True(f.RunUntil(() => game.ListDecoShadows.Count > 0), "the room has no shadows to fill");
-        while (game.ListDecoShadows.Count > 0) game.FillDecoShadowAt(0);
+        for (int i = 0; i < 500 && game.ListDecoShadows.Count > 0; i++) game.FillDecoShadowAt(0);
         var completed = GameFixture.Find<UIViewRoomCompleted>();
         Assert.True(f.RunUntil(() => completed.VisibilityState == VisibilityState.Shown));
         f.RunSeconds(1.5);

@@ -33,6 +33,7 @@ public sealed class RoomFixture : IDisposable
 
     public RoomFixture(GameHost? host = null)
     {
+        _previousSettings = Engine.Services.ServiceSettings.Current;
         if (host == null || host is HeadlessHost)
         {
             // A headless host given (a test screen's) runs on its manual clock like the fixture's own.
@@ -47,8 +48,9 @@ public sealed class RoomFixture : IDisposable
             Input = new ScriptedInput();
             host.InputOverride = Input;
         }
-        if (!RoomSceneBuilder.ExtraPopups.Any(p => p.Name == Orvo.UI.UIPopupName.RoomResult))
-            RoomSceneBuilder.ExtraPopups.Add((Orvo.UI.UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate));
+        foreach (var (name, build) in new (Orvo.UI.UIPopupName, Func<SceneObject>)[]
+                 { (Orvo.UI.UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate), (Orvo.UI.UIPopupName.Shop, UIShopDlg.BuildTemplate), (Orvo.UI.UIPopupName.Reward, UIRewardDlg.BuildTemplate) })
+            if (!RoomSceneBuilder.ExtraPopups.Any(p => p.Name == name)) RoomSceneBuilder.ExtraPopups.Add((name, build));
         Engine.Core.Scenes.Register(RoomSceneBuilder.SceneName, s => RoomSceneBuilder.Build(s));
         Engine.Core.Scenes.Register(nameof(QELDefine.SceneName.scene_menu), _ => { });
         Wait(LoadRealTables());
@@ -58,6 +60,46 @@ public sealed class RoomFixture : IDisposable
         data.AddComponent<Orvo.Utils.GlobalData>();
         data.AddComponent<TestSaveLoader>();
         Wait(data.AddComponent<PlayerDatabase>().Init(null));
+    }
+
+    readonly Engine.Services.ServiceSettings? _previousSettings;
+
+    /// <summary>
+    /// The outside services (the advertising placeholder, analytics) started before the room opens; the first video
+    /// loads unless <paramref name="adsReady"/> is off (every load then answers "no fill").
+    /// </summary>
+    public RoomFixture WithServices(bool adsReady = true)
+    {
+        Engine.Services.ServiceSettings.Current = new Engine.Services.ServiceSettings { AdShowSeconds = 1f, AdNoFill = !adsReady };
+        ServiceManagersBuilder.Build();
+        var init = CloudServicesManager.Instance!.Init();
+        RunUntil(() => init.IsCompleted);
+        RunSeconds(1);
+        return this;
+    }
+
+    public void RunSeconds(float seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        if (headless != null)
+        {
+            headless.RunSeconds(seconds);
+            return;
+        }
+        while (clock.Elapsed.TotalSeconds < seconds) Host.RunFrame();
+    }
+
+    /// <summary>The analytics events sent so far, by name.</summary>
+    public static List<string> Events() => Game.Tests.Services.ServiceFixture.Events(Engine.Services.CloudAnalytics.Log);
+
+    public PlayerDatabase Db => PlayerDatabase.Instance!;
+
+    /// <summary>Plays room 101000 in a mode with the given counts (the fixture reloads the tables, so nothing leaks).</summary>
+    public RoomFixture OpenInMode(FillShadowPlayMode mode, int decoEachTurn, int shadowEachTurn, string? layout = null)
+    {
+        var record = ConfigManager.ConfigRoom.GetById(101000)!;
+        (record.PlayMode, record.DecoEachTurn, record.ShadowEachTurn) = (mode, decoEachTurn, shadowEachTurn);
+        return Open(101000, layout);
     }
 
     /// <summary>Other tests load small fixture tables into the shared ones; the room plays on the real content.</summary>
@@ -231,6 +273,7 @@ public sealed class RoomFixture : IDisposable
     {
         // The player database hands the message box its wallet; later tests draw the box without one.
         UIQELMessagePopup.Wallet = null;
+        if (_previousSettings != null) Engine.Services.ServiceSettings.Current = _previousSettings;
         Logs.Dispose();
         if (ownsHost) Host.Dispose(); // a host handed in belongs to its caller
         Temp.Dispose();

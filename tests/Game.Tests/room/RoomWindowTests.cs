@@ -53,3 +53,46 @@ public class RoomWindowTests
         foreach (var file in new[] { start, drag, won, result }) WindowShots.AssertNotBlank(file);
     }
 }
+
+/// <summary>The play view's effects in a real window: a hinted shadow, the continue offer, the win's fireworks.</summary>
+public class PlayEffectsWindowTests
+{
+    static string Shot(string name) { Directory.CreateDirectory(WindowShots.Folder); return Path.Combine(WindowShots.Folder, name + ".png"); }
+
+    [WindowFact]
+    public void A_hinted_shadow_the_continue_offer_and_the_fireworks()
+    {
+        World.Reset();
+        MainThreadContext.Instance.Clear();
+        var host = new WindowHost(new HostOptions { Title = "play", Width = 540, Height = 960 });
+        using var f = new RoomFixture(host).WithServices().Open(101000);
+        var p = f.Db.Properties;
+        p.AddHintPoint(3, true);
+        p.AddGem(20, null, true);
+        f.Step(20);
+        f.ClickButton("Hint");
+        f.Step(40);
+        string hinted = Shot("play-hint");
+        Assert.True(host.Platform.SaveFrame(hinted));
+
+        var timer = f.Room.Timer;
+        timer.Setup(timer.PlayTime + 1, true, false);
+        timer.Play();
+        timer.UpdateTimerPerSecond();
+        f.RunUntil(() => UIManager.Instance!.GetPopup(UIPopupName.MessageBox) is { VisibilityState: VisibilityState.Shown });
+        f.Step(30);
+        string offer = Shot("play-continue-offer");
+        Assert.True(host.Platform.SaveFrame(offer));
+        ((UIQELMessagePopup)UIManager.Instance!.GetPopup(UIPopupName.MessageBox)!).OnBuyNotAdsClick();
+        f.RunUntil(() => f.Room.Game.ContinueCount == 1);
+        f.Step(40);
+
+        var game = f.Room.Game;
+        for (int guard = 0; guard < 100 && game.ListDecoShadows.Count > 0; guard++) Assert.True(f.FillOneByHand());
+        f.RunUntil(() => f.Room.Fireworks._objFireworks!.ActiveSelf);
+        f.Step(30);
+        string fireworks = Shot("play-fireworks");
+        Assert.True(host.Platform.SaveFrame(fireworks));
+        foreach (var file in new[] { hinted, offer, fireworks }) WindowShots.AssertNotBlank(file);
+    }
+}

@@ -32,6 +32,8 @@ public static class TestScreens
         new("bug-report-form", "The bug report form with its screenshot and summary", PopupScreens.BugReport, Frames: 20),
         new("ui-widgets", "Tabs switching pages, inline icons in text and a dark tooltip", WidgetScreens.TabsAndTooltip, Frames: 40),
         new("ui-item-icons", "A reward row of item icons and a coin flying to its counter", WidgetScreens.ItemIcons, Frames: 120),
+        new("menu-room-tab", "The menu's Room tab on a fresh player: theme cards, the first one open, the tab bar", MenuScreens.MenuRoomTab, Frames: 200),
+        new("room-result-popup", "The room result popup after a first win in 61 s, with the x3 advert claim", MenuScreens.RoomResult, Frames: 300),
         new("content-sheet", "Packed sprites of several atlases drawn through the engine", WidgetScreens.ContentSheet, Frames: 5),
         new("gacha-tab", "The gacha tab: the all-in-one box and the theme boxes with prices, counters and the free draw", GachaScreens.Tab, Frames: 30),
         new("gacha-ten-draw-reveal", "A ten-draw's reveal at its second card", GachaScreens.TenDrawReveal, Frames: 180),

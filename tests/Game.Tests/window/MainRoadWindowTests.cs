@@ -63,7 +63,7 @@ public class MainRoadWindowTests
             Assert.True(Until(() => game.ListDecoShadows.Count > 0));
             Frames(30);
             Shot("main-road-room");
-            while (game.ListDecoShadows.Count > 0) game.FillDecoShadowAt(0);
+            for (int i = 0; i < 500 && game.ListDecoShadows.Count > 0; i++) game.FillDecoShadowAt(0);
             var completed = World.FindFirst<UIViewRoomCompleted>()!;
             Assert.True(Until(() => completed.VisibilityState == VisibilityState.Shown));
             Frames(90);

@@ -25,7 +25,7 @@ public class Canvas : Component
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
-    public static IReadOnlyList<Canvas> All => all;
+    public static ListView<Canvas> All => new(all);
 
     /// <summary>True for a canvas with no canvas above it.</summary>
     public bool IsRootCanvas => Transform.Parent == null || Transform.Parent.SceneObject.GetComponentInParent<Canvas>(true) == null;

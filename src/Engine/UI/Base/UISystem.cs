@@ -24,23 +24,52 @@ public static class UISystem
         RenderPipeline.OverlayDrawn += DrawOverlay;
     }
 
-    /// <summary>Root canvases in draw order (sorting order, then creation order).</summary>
-    static List<Canvas> Roots()
+    // Reused every frame, so the steps that walk the canvases allocate nothing.
+    static readonly Stack<List<Canvas>> spareRoots = new();
+    static readonly List<Canvas> castOrder = new();
+    static readonly List<(Graphic g, Canvas c)> found = new();
+    static readonly List<RaycastResult> frameHits = new();
+
+    /// <summary>
+    /// Root canvases in draw order (sorting order, then creation order), in a pooled list to hand back with
+    /// <see cref="ReturnRoots"/>: a layout or draw step may run another (a forced layout while drawing).
+    /// </summary>
+    static List<Canvas> RentRoots()
     {
-        var list = new List<Canvas>();
+        var roots = spareRoots.Count > 0 ? spareRoots.Pop() : new List<Canvas>();
         foreach (var c in Canvas.All)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas) list.Add(c);
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) InsertStable(roots, c, static c => c.SortingOrder);
+        return roots;
+    }
+
+    static void ReturnRoots(List<Canvas> roots)
+    {
+        roots.Clear();
+        spareRoots.Push(roots);
+    }
+
+    // An insertion sort keeps equal keys in arrival order; a frame has a handful of canvases.
+    static void InsertStable(List<Canvas> list, Canvas c, Func<Canvas, float> key)
+    {
+        float k = key(c);
+        int i = list.Count;
+        while (i > 0 && key(list[i - 1]) > k) i--;
+        list.Insert(i, c);
     }
 
     /// <summary>Fits every root canvas and lays out its tree now (the pass also runs before every draw).</summary>
     public static void Layout()
     {
-        foreach (var c in Roots())
+        var roots = RentRoots();
+        try
         {
-            c.Fit();
-            LayoutPass.Run(c.RectTransform);
+            foreach (var c in roots)
+            {
+                c.Fit();
+                LayoutPass.Run(c.RectTransform);
+            }
         }
+        finally { ReturnRoots(roots); }
     }
 
     /// <summary>Runs size fitters and layout groups of one subtree now.</summary>
@@ -48,14 +77,24 @@ public static class UISystem
 
     static void DrawForCamera(Camera cam)
     {
-        foreach (var c in Roots())
-            if (c.RenderMode != RenderMode.ScreenSpaceOverlay && c.RenderCamera == cam) DrawCanvas(c);
+        var roots = RentRoots();
+        try
+        {
+            foreach (var c in roots)
+                if (c.RenderMode != RenderMode.ScreenSpaceOverlay && c.RenderCamera == cam) DrawCanvas(c);
+        }
+        finally { ReturnRoots(roots); }
     }
 
     static void DrawOverlay()
     {
-        foreach (var c in Roots())
-            if (c.RenderMode == RenderMode.ScreenSpaceOverlay || c.RenderCamera == null) DrawCanvas(c);
+        var roots = RentRoots();
+        try
+        {
+            foreach (var c in roots)
+                if (IsOverlay(c)) DrawCanvas(c);
+        }
+        finally { ReturnRoots(roots); }
     }
 
     static void DrawCanvas(Canvas c)
@@ -147,12 +186,30 @@ public static class UISystem
     public static List<RaycastResult> RaycastAll(Vector2 screen)
     {
         var hits = new List<RaycastResult>();
-        var roots = Roots();
-        // Overlay canvases draw last, so they are on top.
-        var ordered = roots.Where(c => !(c.RenderMode == RenderMode.ScreenSpaceOverlay || c.RenderCamera == null))
-            .OrderBy(c => c.RenderCamera?.Depth ?? 0).Concat(roots.Where(c => c.RenderMode == RenderMode.ScreenSpaceOverlay || c.RenderCamera == null)).ToList();
-        var found = new List<(Graphic g, Canvas c)>();
-        foreach (var c in ordered)
+        RaycastAll(screen, hits);
+        return hits;
+    }
+
+    /// <summary>The event system's cast of this frame, into a list it reuses (valid until the next call).</summary>
+    internal static List<RaycastResult> RaycastForFrame(Vector2 screen)
+    {
+        frameHits.Clear();
+        RaycastAll(screen, frameHits);
+        return frameHits;
+    }
+
+    static void RaycastAll(Vector2 screen, List<RaycastResult> hits)
+    {
+        var all = RentRoots();
+        // Camera canvases by their camera's depth, then overlay canvases: those draw last, so they are on top.
+        castOrder.Clear();
+        foreach (var c in all)
+            if (!IsOverlay(c)) InsertStable(castOrder, c, static c => c.RenderCamera?.Depth ?? 0);
+        foreach (var c in all)
+            if (IsOverlay(c)) castOrder.Add(c);
+        ReturnRoots(all);
+        found.Clear();
+        foreach (var c in castOrder)
         {
             var rc = c.SceneObject.GetComponent<GraphicRaycaster>();
             if (rc == null || !rc.Enabled) continue;
@@ -160,8 +217,9 @@ public static class UISystem
         }
         for (int i = found.Count - 1; i >= 0; i--)
             hits.Add(new RaycastResult(found[i].g.SceneObject, found[i].g, found[i].c, found.Count - 1 - i, screen));
-        return hits;
     }
+
+    static bool IsOverlay(Canvas c) => c.RenderMode == RenderMode.ScreenSpaceOverlay || c.RenderCamera == null;
 
     static void Cast(Transform t, Canvas canvas, Vector2 screen, bool blocks, List<(Graphic, Canvas)> found)
     {

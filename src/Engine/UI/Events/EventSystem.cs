@@ -16,6 +16,8 @@ public static class EventSystem
 {
     static PointerEventData data = new();
     static readonly List<SceneObject> hovered = new();
+    static readonly List<SceneObject> hoverPath = new();
+    static readonly List<SceneObject> left = new();
     static bool wasDown;
 
     static EventSystem() { World.Resetting += Reset; }
@@ -49,13 +51,22 @@ public static class EventSystem
     {
         if (o == null || o.IsDestroyed) return false;
         bool any = false;
-        foreach (var c in o.Components.ToArray())
+        // A handler may add or remove components: call over a copy, from a pool so a drag's frames make no garbage.
+        int n = o.Components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        try
         {
-            if (c is not T h || !c.IsActiveAndEnabled) continue;
-            any = true;
-            try { call(h); }
-            catch (Exception e) { Log.Exception(e, $"{typeof(T).Name} on '{o.Name}'"); }
+            for (int i = 0; i < n; i++) copy[i] = o.Components[i];
+            for (int i = 0; i < n; i++)
+            {
+                var c = copy[i];
+                if (c is not T h || !c.IsActiveAndEnabled) continue;
+                any = true;
+                try { call(h); }
+                catch (Exception e) { Log.Exception(e, $"{typeof(T).Name} on '{o.Name}'"); }
+            }
         }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(copy, clearArray: true); }
         return any;
     }
 
@@ -63,7 +74,7 @@ public static class EventSystem
     {
         if (!Enabled) { wasDown = false; return; }
         var pos = Pointer.Position;
-        var hits = RaycastAll(pos);
+        var hits = UISystem.RaycastForFrame(pos);
         RaycastResult? top = hits.Count > 0 ? hits[0] : null;
         data.Delta = pos - data.Position;
         data.Position = pos;
@@ -88,10 +99,12 @@ public static class EventSystem
     static void UpdateHover(SceneObject? over)
     {
         data.PointerEnter = over;
-        var path = new List<SceneObject>();
+        var path = hoverPath;
+        path.Clear();
         for (var t = over?.Transform; t != null; t = t.Parent) path.Add(t.SceneObject);
-        foreach (var o in hovered.ToArray())
-            if (!path.Contains(o)) { hovered.Remove(o); Execute<IPointerExitHandler>(o, h => h.OnPointerExit(data)); }
+        left.Clear();
+        foreach (var o in hovered) if (!path.Contains(o)) left.Add(o);
+        foreach (var o in left) { hovered.Remove(o); Execute<IPointerExitHandler>(o, h => h.OnPointerExit(data)); }
         for (int i = path.Count - 1; i >= 0; i--)
             if (!hovered.Contains(path[i])) { hovered.Add(path[i]); Execute<IPointerEnterHandler>(path[i], h => h.OnPointerEnter(data)); }
     }

@@ -130,6 +130,8 @@ public class RecyclingListView : RecyclingViewBase
         return it;
     }
 
+    readonly List<int> leaving = new();
+
     public override void UpdateShown()
     {
         var c = Content;
@@ -147,8 +149,11 @@ public class RecyclingListView : RecyclingViewBase
             if (p >= to) break;
             p = end + ItemSpacing;
         }
-        foreach (var kv in shown.ToArray())
-            if (kv.Key < first || kv.Key > last || !kv.Value.IsAlive) { Recycle(kv.Value); shown.Remove(kv.Key); }
+        // Runs every frame: the items leaving are gathered in a kept list, not a fresh copy of the dictionary.
+        leaving.Clear();
+        foreach (var kv in shown)
+            if (kv.Key < first || kv.Key > last || !kv.Value.IsAlive) leaving.Add(kv.Key);
+        foreach (int i in leaving) { Recycle(shown[i]); shown.Remove(i); }
         if (first >= 0)
             for (int i = first; i <= last; i++)
                 if (!shown.ContainsKey(i)) Fetch(i);

@@ -13,7 +13,12 @@ public class Label : Graphic
 {
     string text = "";
     TextMesh mesh = new();
-    object? builtKey;
+    // Typed keys, not boxed tuples: a label checks its key every frame it draws.
+    readonly record struct BuildKey(string Text, float FontSize, FontFace? Font, FontStyle Style, TextAnchor Alignment, bool RichText,
+        bool Wrap, float LineSpacing, bool BestFit, float MinSize, float MaxSize, Rect Box);
+    readonly record struct SizeKey(string Text, float FontSize, FontFace? Font, FontStyle Style, bool RichText, bool Wrap, float LineSpacing, float Width);
+
+    BuildKey? builtKey;
 
     public Label() { Color = Color.FromBytes(0x2F, 0x48, 0x58); }
 
@@ -59,7 +64,7 @@ public class Label : Graphic
         // A template copy starts with the original's mesh object: give it its own.
         if (mesh.Owner != this) { mesh = new TextMesh { Owner = this }; builtKey = null; }
         var r = RectTransform.Rect;
-        var key = (text, FontSize, Font, FontStyle, Alignment, SupportRichText, WordWrap, LineSpacing, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, r);
+        var key = new BuildKey(text, FontSize, Font, FontStyle, Alignment, SupportRichText, WordWrap, LineSpacing, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, r);
         if (builtKey is { } k && k.Equals(key)) return;
         builtKey = key;
         OnPopulateMesh(mesh);
@@ -80,14 +85,14 @@ public class Label : Graphic
         return v >= 0 && v < m.Vertices.Count ? m.Vertices[v] : Vector2.Zero;
     }
 
-    object? preferredKey;
+    SizeKey? preferredKey;
     Vector2 preferred;
 
     public override Vector2 PreferredSize
     {
         get
         {
-            var key = (text, FontSize, Font, FontStyle, SupportRichText, WordWrap, LineSpacing, RectTransform.Size.X);
+            var key = new SizeKey(text, FontSize, Font, FontStyle, SupportRichText, WordWrap, LineSpacing, RectTransform.Size.X);
             if (preferredKey is { } k && k.Equals(key)) return preferred;
             preferredKey = key;
             preferred = MeasurePreferred();

@@ -79,6 +79,9 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         {
             Log.Error("Player data start-up: " + e.Message);
         }
+        // An edit the last run wrote down but did not finish saving is finished before anything else reads the stores.
+        try { await QEL.Hive.HiveEditCommit.Recover(this); }
+        catch (Exception e) { Log.Error("Hive edit recovery: " + e.Message); }
         StartSecondTimer();
         StoreLoading.ReportFailuresOnce();
         UIQELMessagePopup.Wallet = Properties;

@@ -20,12 +20,17 @@ public class AudioDataManager
     public const string BundleName = QEL.AssetNames.Audio.Atlas;
 
     static AudioDataManager? _instance;
+    static Task<AudioDataManager?>? _preload;
 
     static AudioDataManager()
     {
         // Each test world starts from the files again.
-        World.Resetting += static () => _instance = null;
+        World.Resetting += static () => { _instance = null; _preload = null; };
     }
+
+    /// <summary>Starts reading the catalogue on a worker thread, so its decoding overlaps the window opening; the
+    /// first use then takes the result (waiting for it if need be).</summary>
+    public static void Preload() => _preload ??= Task.Run(Load);
 
     public List<AudioDatabase> database = new();
 
@@ -36,7 +41,9 @@ public class AudioDataManager
         get
         {
             if (_instance != null) return _instance;
-            _instance = Load();
+            var preload = _preload;
+            _preload = null;
+            _instance = preload != null ? preload.GetAwaiter().GetResult() : Load();
             if (_instance == null) Log.Error("Cannot load audiodatamanager " + AUDIO_DATA_MANAGER_FILE_NAME);
             return _instance;
         }

@@ -83,9 +83,12 @@ public class AudioManager : ManualSingletonMono<AudioManager>
 
     /// <summary>Drops every channel with nothing left to play. A channel still sounding a one-shot, or paused, is
     /// kept: dropping it would cut an effect short or lose a paused track.</summary>
+    readonly List<AudioSource> _sweep = new();
+
     void SweepIdleChannels()
     {
-        foreach (var channel in SceneObject.GetComponents<AudioSource>())
+        SceneObject.GetComponents(_sweep);
+        foreach (var channel in _sweep)
         {
             if (channel.IsSounding || channel.IsPaused) continue;
             // Forget it now rather than at the end of the frame, so a play later in this frame makes a fresh one.

@@ -23,6 +23,7 @@ public static class LoginSceneBuilder
         PlayerDataBuilder.Build();
         BackButtonController.Build();
         NoticeManager.Build();
+        DecoThemeUnlockNotification.Build();
         if (!TutorialManager.IsInstanceValid())
         {
             var tutorial = new SceneObject(nameof(TutorialManager));

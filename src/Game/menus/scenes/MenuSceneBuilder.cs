@@ -7,8 +7,8 @@ using Orvo.Utils;
 namespace QEL;
 
 /// <summary>
-/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs and theme cards; Wonder,
-/// Shop and Hive as placeholders for now), the tab bar at the bottom, the popups and the controller.
+/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs and theme cards; Shop;
+/// Wonder as a placeholder for now; the Hive with its editor), the tab bar at the bottom, the popups and the controller.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -36,6 +36,7 @@ public static class MenuSceneBuilder
             .Add(UIPopupName.RateUs, UIRateUsPopup.BuildTemplate)
             .Add(UIPopupName.ThemePreview, UIThemePreviewPopup.BuildTemplate)
             .Add(UIPopupName.ThemeClaim, UIThemeClaimPopup.BuildTemplate);
+        foreach (var (name, build) in QEL.Hive.HiveSceneBuilder.Popups) popups.Add(name, build);
 #if DEBUG
         // Testers' tools exist in Debug builds only; F12 in the menu opens them.
         popups.Add(UIPopupName.Cheat, QEL.Cheat.UICheatDlg.BuildTemplate);
@@ -55,8 +56,8 @@ public static class MenuSceneBuilder
         var topBar = TopBar(screens, look);
         var views = viewsRoot.SceneObject.AddComponent<UIViewManager>();
         RoomView(viewsRoot, look, topBar, background.SceneObject);
-        var placeholders = new[] { UISceneMenu.MenuTab.Wonder, UISceneMenu.MenuTab.Hive }
-            .Select(tab => PlaceholderView(viewsRoot, look, tab)).ToList();
+        var placeholders = new[] { UISceneMenu.MenuTab.Wonder }.Select(tab => PlaceholderView(viewsRoot, look, tab)).ToList();
+        var hive = QEL.Hive.HiveSceneBuilder.Build(viewsRoot, look, background.SceneObject, new Vector2(TopBarHeight, BottomBarHeight));
         var shop = UIMainMenuShopView.Build(viewsRoot, ShopTabsTop, 0);
         shop.Controller!.DeactiveObjectWhenHide = true;
 
@@ -72,6 +73,7 @@ public static class MenuSceneBuilder
         menu._topBar = topBar;
         menu._viewManager = views;
         menu.ShopView = shop;
+        hive.EditView._menu = menu;
     }
 
     static UIMainMenuTopBar TopBar(RectTransform parent, SkinnedBuilder look)

@@ -11,14 +11,18 @@ namespace Game.Tests.Player;
 /// <summary>A headless world with a temp user data folder, the test tables, a pinned UTC clock and a player database.</summary>
 public sealed class PlayerFixture : IDisposable
 {
-    public readonly TempFolder Temp = new();
-    public readonly HeadlessHost Host = new();
+    public readonly TempFolder Temp;
+    public readonly HeadlessHost Host;
     public readonly TestSaveLoader Loader;
     public PlayerDatabase Db = null!;
     public DateTime Now = new(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
 
-    public PlayerFixture()
+    /// <param name="dataFolder">An existing user data folder to run over (left in place); a fresh one when none.</param>
+    public PlayerFixture(string? dataFolder = null)
     {
+        Temp = new TempFolder(dataFolder == null);
+        if (dataFolder != null) AppPaths.OverrideUserData(dataFolder);
+        Host = new HeadlessHost();
         QELTimeUtil.UtcNowSource = () => Now;
         foreach (var name in new[] { "ConfigGacha", "ConfigRoom", "ConfigRoomType", "ConfigRoomTheme", "ConfigWonder" })
             ConfigManager.Tables.Single(t => t.Text == name).Table.LoadFromString(Fixture.Texts[name]);

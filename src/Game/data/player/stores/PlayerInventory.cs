@@ -68,6 +68,19 @@ public class PlayerInventory : SingleModelStore<InventoryModel>
         return true;
     }
 
+    /// <summary>Sets the counts of the given items with one save (a hive edit, checked by its caller).</summary>
+    public void SetCounts(IReadOnlyDictionary<string, int> counts)
+    {
+        foreach (var (id, count) in counts)
+        {
+            if (string.IsNullOrEmpty(id)) continue;
+            M.AllItems[id] = Math.Max(0, count);
+        }
+        _ = Save();
+        foreach (var (id, count) in counts)
+            if (!string.IsNullOrEmpty(id)) OnInventoryChange?.Invoke(id, Math.Max(0, count), false);
+    }
+
     protected override void OnLoaded(InventoryModel model)
         => ReadOnlyAllItems = new ReadOnlyDictionary<string, int>(model.AllItems);
 }

@@ -50,6 +50,17 @@ public class PlayerProperty : SingleModelStore<PropertiesModel>, UIQELMessagePop
     public bool AddHelp(int value, bool instantSave) => Add(ref M.Help, value, null, null, EventChangeHelp);
     public bool SubtractHelp(int value, bool instantSave) => Subtract(ref M.Help, value, null, null, EventChangeHelp);
 
+    /// <summary>Sets both balances with one save (a hive edit's payment, worked out and checked by its caller).</summary>
+    public void SetCoinAndGem(int coin, int gem)
+    {
+        int oldCoin = M.Coin, oldGem = M.Gem;
+        M.Coin = Math.Max(0, coin);
+        M.Gem = Math.Max(0, gem);
+        _ = Save();
+        if (oldCoin != M.Coin) EventChangeCoin?.Invoke(oldCoin, M.Coin);
+        if (oldGem != M.Gem) EventChangeGem?.Invoke(oldGem, M.Gem);
+    }
+
     bool Add(ref int balance, int value, string? currency, string? source, Action<int, int>? changed)
     {
         if (value <= 0) return false;

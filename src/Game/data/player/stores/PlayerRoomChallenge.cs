@@ -16,6 +16,10 @@ public class PlayerRoomChallenge : SingleModelStore<RoomChallengeModel>
     public IReadOnlyList<int> GetListIndexRoomReceived => _model?.ListIndexRoomReceived ?? (IReadOnlyList<int>)[];
 
     /// <summary>True when the first level's map is all completed (an empty map included): the wonder mode opens.</summary>
+    /// <summary>Today's data of a challenge room (its mode and amounts, its flags), or none when today's list lacks it.</summary>
+    public RoomChallengeModel.RoomChallengeData? GetRoomData(int id)
+        => _model != null && _model.DictRoomChallenge.TryGetValue(id.ToString(System.Globalization.CultureInfo.InvariantCulture), out var d) ? d : null;
+
     public bool NoticeWonder() => _model is { Level: 1 } m && GetTotalRoomCompleted == m.DictRoomChallenge.Count;
 
     /// <summary>Tells the listeners that a room or a gift changed today's count.</summary>

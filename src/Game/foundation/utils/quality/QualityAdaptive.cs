@@ -42,9 +42,12 @@ public class QualityAdaptive : Component
 
     IEnumerator AdaptQuality()
     {
+        // One wait object for every round: the watcher runs for the whole game and should make no garbage.
+        var wait = new WaitSeconds(TimeIntervalToAdaptQualitySettings);
         while (true)
         {
-            yield return new WaitSeconds(TimeIntervalToAdaptQualitySettings);
+            if (wait.Seconds != TimeIntervalToAdaptQualitySettings) wait = new WaitSeconds(TimeIntervalToAdaptQualitySettings);
+            yield return wait;
             if (Decide()) yield break;
         }
     }
@@ -52,7 +55,7 @@ public class QualityAdaptive : Component
     /// <summary>One decision; true when the watcher removed itself.</summary>
     bool Decide()
     {
-        DevLog("Current Average Framerate is: " + currentAverageFps.ToString(System.Globalization.CultureInfo.InvariantCulture) + " stability=" + stability);
+        if (Application.IsDevelopmentBuild) DevLog("Current Average Framerate is: " + currentAverageFps.ToString(System.Globalization.CultureInfo.InvariantCulture) + " stability=" + stability);
         int level = QualitySettings.Level;
         if (currentAverageFps < LowerFPSThreshold && level is 1 or 2)
         {

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tessle.IsoTools;
+
+namespace QEL.Hive;
+
+/// <summary>Whether a decoration being placed may stay, must move, or may trade places with the one in its way.</summary>
+public enum PLDEditStatus { Valid = 0, Invalid = 1, CanSwap = 2 }
+
+/// <summary>
+/// The edit handle of a hive decoration: lifted on a drag, moved in whole iso cells, placed on release; its status
+/// says whether it may stay where it is.
+/// </summary>
+public class HiveDecoEdit : DecoEdit
+{
+    public HiveEditManager? _editManager;
+    Vector3 _lastIsoPos;
+
+    public Deco? Target => Deco;
+
+    public virtual PLDEditStatus EditStatus => StatusOf(ListOverlaps, Deco?.PieceParent != null);
+
+    /// <summary>The status of a placement with these decorations in the way, standing on a surface or not.</summary>
+    public static PLDEditStatus StatusOf(IReadOnlyList<Deco>? overlaps, bool onSurface) => overlaps?.Count switch
+    {
+        >= 2 => PLDEditStatus.Invalid,
+        1 => string.IsNullOrEmpty((overlaps[0].Info as HiveDecoInfo)?.GroupId) ? PLDEditStatus.CanSwap : PLDEditStatus.Invalid,
+        _ => onSurface ? PLDEditStatus.Valid : PLDEditStatus.Invalid,
+    };
+
+    /// <summary>The status shown while dragging, from a placement answer (none keeps the last one).</summary>
+    public PLDEditStatus LiveStatus { get; private set; } = PLDEditStatus.Valid;
+
+    /// <summary>Draw order of a piece that stands on nothing (dragged or homeless): above the rooms.</summary>
+    public const int LooseOrder = 30000;
+
+    public override void StartMove()
+    {
+        base.StartMove();
+        _lastIsoPos = Deco?.Position ?? Vector3.Zero;
+        if (Deco != null) Deco.SortingLayerOrder = LooseOrder;
+    }
+
+    /// <summary>The cell of a world point: one unit above the pointer, nearest whole cell (halves to even).</summary>
+    public static Vector3 CellOf(Vector2 worldPos)
+    {
+        var iso = IsoWorld.WorldToIso(new Vector2(worldPos.X, worldPos.Y + HeldAbove), 0);
+        return new Vector3(MathF.Round(iso.X, MidpointRounding.ToEven), MathF.Round(iso.Y, MidpointRounding.ToEven), 0);
+    }
+
+    /// <summary>How far above the pointer a dragged piece is held, in world units.</summary>
+    public static float HeldAbove = 1f;
+
+    public override void Move(Vector3 worldPos)
+    {
+        var d = Deco;
+        if (d == null || _areaManager == null) return;
+        var cell = CellOf(new Vector2(worldPos.X, worldPos.Y));
+        d.Position = cell;
+        if (cell == _lastIsoPos) return;
+        if (d.IsWallHang) AutoRotateWallHang(cell);
+        var answer = _areaManager.Move(d);
+        if (answer != null) LiveStatus = StatusOf(answer.ListOverlaps, answer.piece != null);
+        _lastIsoPos = cell;
+    }
+
+    public override void EndMove()
+    {
+        var d = Deco;
+        if (d == null || _areaManager == null) return;
+        d.Position = new Vector3(MathF.Truncate(d.Position.X), MathF.Truncate(d.Position.Y), d.Position.Z);
+        d.TurnOffNotice();
+        var answer = _areaManager.Move(d);
+        if (answer != null)
+        {
+            _lstOverlaps = answer.ListOverlaps;
+            d.Apply(answer.piece, answer.overlapPieces);
+        }
+        if (d.PieceParent == null) d.SortingLayerOrder = LooseOrder;
+        LiveStatus = EditStatus;
+    }
+
+    public override void Rotate(int delta)
+    {
+        var d = Deco;
+        if (d == null || _areaManager == null) return;
+        d.WorldDirect = Calculator.Rotate(d.WorldDirect, delta);
+        d.Apply(null, null);
+        var answer = _areaManager.Move(d);
+        if (answer?.piece != null)
+        {
+            _lstOverlaps = answer.ListOverlaps;
+            d.Apply(answer.piece, answer.overlapPieces);
+        }
+        else d.SortingLayerOrder = LooseOrder;
+        LiveStatus = EditStatus;
+    }
+
+    /// <summary>0 facing the room's far-x wall, 1 its far-y wall, -1 on the diagonal.</summary>
+    public int GetDirectOfWallHang(Vector3 p)
+    {
+        var room = _editManager?.CurrentRoom?.Position ?? Vector3.Zero;
+        float vx = p.X + p.Z - room.X, vy = p.Y + p.Z - room.Y;
+        return vy < vx ? 0 : vx < vy ? 1 : -1;
+    }
+
+    void AutoRotateWallHang(Vector3 cell)
+    {
+        var d = Deco!;
+        int dir = GetDirectOfWallHang(cell);
+        if (dir >= 0 && dir != GetDirectOfWallHang(_lastIsoPos)) d.WorldDirect = dir;
+    }
+}

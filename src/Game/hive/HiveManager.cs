@@ -1,0 +1,342 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using QEL.Config;
+using Tessle.IsoTools;
+using Tessle.ResourceManager;
+
+namespace QEL.Hive;
+
+/// <summary>
+/// The player's hive in the menu scene: builds every saved room on the 18-unit grid, puts a plot on each free place
+/// next to a room, keeps the plots' price signs right, unlocks rooms and applies decoration groups (one at a time per
+/// room). Decorations it makes carry a <see cref="HiveDecoInfo"/> and an edit handle.
+/// </summary>
+public class HiveManager : Component
+{
+    public AreaManager? _areaManager;
+    /// <summary>Makes the picture of a plot (scene data); without it plots have no picture.</summary>
+    public Func<HiveManager, HiveRoomShadow>? PlotFactory;
+    /// <summary>The edit manager every decoration's handle reports to.</summary>
+    public HiveEditManager? EditManager;
+
+    readonly Dictionary<string, HiveRoomShadow> _dicShadowRooms = new();
+    readonly Dictionary<DecoRoot, Task> _groupQueues = new();
+    readonly Dictionary<DecoRoot, List<Deco>> _loose = new();
+    bool _isInit;
+    Task? _initTask;
+    bool _unlocking;
+
+    public IReadOnlyDictionary<string, HiveRoomShadow> ShadowRooms => _dicShadowRooms;
+    public bool IsInit => _initTask?.IsCompleted == true;
+    /// <summary>True while a room unlock runs: the unlock popup refuses a second one.</summary>
+    public bool IsUnlocking => _unlocking;
+
+    PlayerDatabase? Db => PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance : null;
+
+    /// <summary>Builds the hive once; later calls give the first call's task.</summary>
+    public Task Init()
+    {
+        if (_isInit) return _initTask!;
+        _isInit = true;
+        return _initTask = Build();
+    }
+
+    async Task Build()
+    {
+        var hive = Db?.Hive;
+        int count = hive?.RoomCount ?? 0;
+        var rooms = new List<HiveRoomCloneModel>();
+        for (int i = 0; i < count; i++)
+            if (hive!.GetRoomClone(i) is { } clone) rooms.Add(clone);
+        // Plots come from the saved places, so a room that fails to build still keeps its place.
+        foreach (var (pos, _) in HiveGrid.Plots(rooms.Select(r => new Vector2(r.PosX, r.PosY)).ToList())) EnsurePlot(pos);
+        foreach (var clone in rooms)
+        {
+            var root = CreateARoom(clone.Index, new Vector3(clone.PosX, clone.PosY, 0), new Vector3(HiveDefine.RoomSize, HiveDefine.RoomSize, 0));
+            _dicShadowRooms[HiveGrid.PlotKey(new Vector2(clone.PosX, clone.PosY))].Setup(new HiveShadowInfo(new Vector2(clone.PosX, clone.PosY), root));
+            try
+            {
+                await CreateAndApplyARoom(root, clone);
+            }
+            catch (Exception e)
+            {
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "Hive room {0} could not be built: {1}", clone.Index, e.Message));
+            }
+        }
+        _areaManager?.SortRoom();
+        CheckStatusButtonPlus(0, 0);
+    }
+
+    HiveRoomShadow EnsurePlot(Vector2 pos)
+    {
+        string key = HiveGrid.PlotKey(pos);
+        if (_dicShadowRooms.TryGetValue(key, out var plot)) return plot;
+        plot = PlotFactory?.Invoke(this) ?? new SceneObject("Plot", Transform).AddComponent<HiveRoomShadow>();
+        plot.SceneObject.Name = "Plot " + key;
+        plot.Setup(new HiveShadowInfo(pos, null));
+        _dicShadowRooms[key] = plot;
+        return plot;
+    }
+
+    public bool Visible
+    {
+        set
+        {
+            foreach (var room in _areaManager?.ListRooms ?? []) room.SceneObject.SetActive(value);
+            foreach (var loose in _loose.Values.SelectMany(l => l)) if (loose.IsAlive()) loose.SceneObject.SetActive(value);
+            ShowShadowRooms = value;
+        }
+    }
+
+    public bool ShowShadowRooms
+    {
+        set { foreach (var plot in _dicShadowRooms.Values) plot.SceneObject.SetActive(value && plot.Info?.Room == null); }
+    }
+
+    public void TurnOffAllNotices() => _areaManager?.TurnOffAllNotices();
+    public void TurnOnAllNotices() => _areaManager?.TurnOnAllNotices();
+
+    /// <summary>The price of the next room, or none when every priced room is bought.</summary>
+    public ConfigHiveRoomRecord? NextRoomPrice => ConfigManager.ConfigHiveRoom.GetRoomByIndex(Db?.Hive.RoomCount ?? 0);
+
+    /// <summary>Refreshes every plot's sign; without a price record no sign is shown. The arguments are not read.</summary>
+    public void CheckStatusButtonPlus(int oldValue, int newValue)
+    {
+        var price = NextRoomPrice;
+        var props = Db?.Properties;
+        bool? affordable = price == null || props == null ? null : props.IsEnoughCoin(price.Coin) || props.IsEnoughWood(price.Wood);
+        foreach (var plot in _dicShadowRooms.Values) plot.SetSign(affordable);
+    }
+
+    /// <summary>
+    /// Unlocks the next room on the free plot at <paramref name="isoPos"/>, building it and its new neighbour plots.
+    /// Gives the new room, or none (logged) when the place is not a free plot or another unlock is running.
+    /// </summary>
+    public async Task<DecoRoot?> UnlockAShadowRoom(Vector2 isoPos)
+    {
+        if (!_dicShadowRooms.TryGetValue(HiveGrid.PlotKey(isoPos), out var plot))
+        {
+            Log.Error("Can not unlock room at pos " + isoPos);
+            return null;
+        }
+        if (plot.Info?.Room != null)
+        {
+            Log.Error("Can not unlock room because room was ready unlocked! " + isoPos);
+            return null;
+        }
+        if (_unlocking || Db == null) return null;
+        _unlocking = true;
+        try
+        {
+            var clone = await Db.Hive.UnlockARoom((int)isoPos.X, (int)isoPos.Y);
+            var root = CreateARoom(clone.Index, new Vector3(isoPos, 0), new Vector3(HiveDefine.RoomSize, HiveDefine.RoomSize, 0));
+            plot.Setup(new HiveShadowInfo(isoPos, root));
+            foreach (var o in HiveGrid.NeighbourOffsets) EnsurePlot(isoPos + o);
+            await CreateAndApplyARoom(root, clone);
+            _areaManager?.SortRoom();
+            CheckStatusButtonPlus(0, 0);
+            ShowShadowRooms = true;
+            return root;
+        }
+        finally
+        {
+            _unlocking = false;
+        }
+    }
+
+    public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size)
+    {
+        var importer = new LayoutImporter(_areaManager!);
+        var room = importer.CreateARoom(index, position, size);
+        room.SceneObject.Name = index.ToString(CultureInfo.InvariantCulture);
+        room.Info = new HiveDecoInfo { Id = index };
+        return room;
+    }
+
+    /// <summary>Fills a room from its saved copy: groups first, then the layout level by level.</summary>
+    public async Task CreateAndApplyARoom(DecoRoot root, HiveRoomCloneModel roomInfo)
+    {
+        foreach (var id in roomInfo.GroupIds) await CreateAndApplyAGroup(root, id);
+        if (string.IsNullOrEmpty(roomInfo.DecoJson)) return;
+        try
+        {
+            var levels = LayoutJson.Levels(LayoutJson.Read(roomInfo.DecoJson));
+            var rootPos = root.Position + SmallLayoutShift(levels);
+            foreach (var (_, entries) in levels)
+            {
+                var level = new List<Task<Deco?>>();
+                foreach (var entry in entries)
+                {
+                    if (entry.IsRoom || entry.Position == null || string.IsNullOrEmpty(entry.Info)) continue;
+                    var info = HiveDecoInfo.FromJson(entry.Info);
+                    // Floors and walls are the room's groups, built above; a shipped layout lists them as pieces too.
+                    if (string.IsNullOrEmpty(info.GroupId) && IsGroupType(info.Id)) continue;
+                    var p = entry.Position.ToVector3();
+                    level.Add(CreateAndApplyADeco(info.GroupId, info.Id, info.Color, entry.WorldDirect, new Vector3(p.X + rootPos.X, p.Y + rootPos.Y, p.Z), root));
+                }
+                await Task.WhenAll(level);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "hive room " + root.SceneObject.Name);
+        }
+    }
+
+    /// <summary>
+    /// Makes a decoration and places it; one that finds no surface stays loose, tinted, and is handed back to the
+    /// inventory by the next edit of its room rather than dropped.
+    /// </summary>
+    public async Task<Deco?> CreateAndApplyADeco(string? groupId, int decoId, int colorId, int direct, Vector3 isoPos, DecoRoot? room = null)
+    {
+        var deco = await CreateADeco(decoId, colorId);
+        if (deco == null) return null;
+        deco.Info = new HiveDecoInfo { Id = decoId, Color = colorId, GroupId = groupId };
+        deco.WorldDirect = direct;
+        deco.Position = isoPos;
+        var answer = _areaManager!.Move(deco);
+        if (answer?.piece != null) deco.Apply(answer.piece, answer.overlapPieces);
+        else
+        {
+            if (deco.Spr != null) deco.Spr.Color = UITheme.Coral;
+            deco.SortingLayerOrder = HiveDecoEdit.LooseOrder;
+            if (room != null) LooseOf(room).Add(deco);
+        }
+        return deco;
+    }
+
+    /// <summary>
+    /// A shipped layout made for a smaller room (its room entry says so; a saved hive room has none) is laid against
+    /// the far walls, where its wall pieces hang.
+    /// </summary>
+    static Vector3 SmallLayoutShift(List<(int Level, DecoDataArray[] Entries)> levels)
+    {
+        foreach (var (_, entries) in levels)
+            foreach (var e in entries)
+                if (e.IsRoom && e.Size is { } size && size.X < HiveDefine.RoomSize && size.Y < HiveDefine.RoomSize)
+                    return new Vector3(HiveDefine.RoomSize - size.X, HiveDefine.RoomSize - size.Y, 0);
+        return Vector3.Zero;
+    }
+
+    static bool IsGroupType(int decoId) => (decoId / 10000) is HiveDefine.TileType or HiveDefine.WallpaperType or HiveDefine.ShortWallpaperType;
+
+    List<Deco> LooseOf(DecoRoot room) => _loose.TryGetValue(room, out var l) ? l : _loose[room] = new();
+
+    /// <summary>Takes the decorations of a room that found no surface and are still loose (each only once).</summary>
+    public List<Deco> TakeLoose(DecoRoot room)
+    {
+        if (!_loose.Remove(room, out var list)) return [];
+        return list.Where(d => d.IsAlive() && d.PieceParent == null).ToList();
+    }
+
+    /// <summary>A decoration from its table row and its theme atlas, not placed; none (logged) without either.</summary>
+    public async Task<Deco?> CreateADeco(int decoId, int colorId)
+    {
+        var record = ConfigManager.ConfigDeco.GetDecoById(decoId);
+        if (record == null)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Config is Null - Id: {0}", decoId));
+            return null;
+        }
+        string theme = record.ThemeId.ToString(CultureInfo.InvariantCulture);
+        var atlas = TessleResourceManager.GetAtlas(theme) ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(theme);
+        if (atlas == null)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Atlas is Null - ThemeId: {0}", record.ThemeId));
+            return null;
+        }
+        var fl = atlas.GetSprite(ConfigDecoRecord.FLSpriteName(decoId, colorId), false);
+        var br = atlas.GetSprite(ConfigDecoRecord.BRSpriteName(decoId, colorId), false) ?? fl;
+        var parameters = new DecoParameters
+        {
+            IsWallHang = record.IsWallHang,
+            SortingLayerName = record.SortingLayerName.ToString(),
+            FLSize = new Vector3(record.SizeX, record.SizeY, record.SizeZ),
+            FLSprite = fl,
+            BRSprite = br,
+            CanInFaces = record.CanInAreaFaces,
+            ColliderLayer = (int)record.ColliderLayer,
+        };
+        parameters.ListColliderRects.AddRange(record.GetListFLLocalColliderRect());
+        foreach (var a in ConfigManager.ConfigDecoArea.GetListDecoAreaByDecoId(decoId) ?? [])
+            parameters.ListAreas.Add(new AreaParameters
+            {
+                IsWall = a.IsWall, Face = (int)a.Face, SortingLayerName = a.SortingLayerName.ToString(),
+                FLLocalPos = new Vector3(a.FLLocalPosX, a.FLLocalPosY, a.FLLocalPosZ),
+                PieceSize = new Vector2(a.PieceSizeX, a.PieceSizeY), UseRootSorting = a.UseRootSorting, Alone = a.Alone,
+            });
+        var deco = DecoObjects.Create<Deco>(decoId.ToString(CultureInfo.InvariantCulture), _areaManager);
+        var edit = deco.SceneObject.AddComponent<HiveDecoEdit>();
+        edit.AreaManager = _areaManager;
+        edit.Deco = deco;
+        edit._editManager = EditManager;
+        deco.SetupParameters(parameters);
+        return deco;
+    }
+
+    /// <summary>
+    /// Applies a group to a room after any application already running for that room, replacing the room's group of
+    /// the same type. Gives the replaced id (empty when there was none), or none for a malformed id. Decorations that
+    /// stood on the old pieces and find no place on the new ones are removed and listed in <paramref name="dropped"/>.
+    /// </summary>
+    public Task<string?> CreateAndApplyAGroup(DecoRoot root, string groupID, List<Deco>? dropped = null)
+    {
+        var previous = _groupQueues.GetValueOrDefault(root) ?? Task.CompletedTask;
+        var run = ApplyGroupAfter(previous, root, groupID, dropped);
+        _groupQueues[root] = run;
+        return run;
+    }
+
+    async Task<string?> ApplyGroupAfter(Task previous, DecoRoot root, string groupID, List<Deco>? dropped)
+    {
+        try { await previous; } catch (Exception) { }
+        var parsed = HiveUtils.ParseGroupId(groupID);
+        if (parsed == null) return null;
+        var (decoId, colorId) = parsed.Value;
+        int type = decoId / 10000;
+        string replaced = "";
+        var old = new List<Deco>();
+        root.Foreach(d =>
+        {
+            var gid = (d.Info as HiveDecoInfo)?.GroupId;
+            if (HiveUtils.ParseGroupId(gid) is { } g && g.DecoId / 10000 == type) { old.Add(d); replaced = gid!; }
+        }, true);
+        var children = new List<Deco>();
+        foreach (var d in old) if (d.IsAlive()) children.AddRange(d.RemoveOnlySelf());
+        var rootPos = new Vector2(root.Position.X, root.Position.Y);
+        var pieces = new List<Task<Deco?>>();
+        var configured = ConfigManager.ConfigHiveDecoGroup.GetDecoGroupById(groupID)?.Data;
+        if (configured != null)
+        {
+            foreach (var entries in configured.Values)
+                foreach (var entry in entries)
+                {
+                    if (string.IsNullOrEmpty(entry.Info)) continue;
+                    var info = HiveDecoInfo.FromJson(entry.Info);
+                    var p = entry.Position?.ToVector3();
+                    var pos = p is { } v ? new Vector3(rootPos.X + v.X, rootPos.Y + v.Y, v.Z) : new Vector3(rootPos, root.Position.Z);
+                    pieces.Add(CreateAndApplyADeco(groupID, info.Id, info.Color, entry.WorldDirect, pos));
+                }
+        }
+        else
+        {
+            foreach (var (id, pos, dir) in HiveUtils.BuiltInGroupPieces(decoId, rootPos))
+                pieces.Add(CreateAndApplyADeco(groupID, id, colorId, dir, pos));
+        }
+        await Task.WhenAll(pieces);
+        foreach (var child in children)
+        {
+            if (!child.IsAlive()) continue;
+            var answer = _areaManager!.Move(child);
+            if (answer?.piece != null) child.Apply(answer.piece, answer.overlapPieces);
+            else
+            {
+                if (dropped != null) child.Foreach(dropped.Add, true);
+                child.Remove();
+            }
+        }
+        return replaced;
+    }
+}

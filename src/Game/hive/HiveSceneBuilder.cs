@@ -1,0 +1,320 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Orvo.UI;
+using Orvo.Utils;
+using Tessle.Fingers;
+using Tessle.IsoTools;
+using Tessle.ResourceManager;
+
+namespace QEL.Hive;
+
+/// <summary>
+/// The hive part of the menu scene: its camera with pan and wheel zoom, the world with its manager, editor and
+/// pointer, the plots' pictures, the Hive and HiveEdit views and their popups.
+/// </summary>
+public static class HiveSceneBuilder
+{
+    /// <summary>The camera size that shows the whole house; the editor closes in from it.</summary>
+    public const float WideZoom = 9f;
+    const float ClosestZoom = 3f;
+    const float CatalogueHeight = 360f;
+    const int CatalogueCells = 6;
+    const string FloorAtlas = "99000", FloorTile = "2200001";
+
+    public sealed class Parts
+    {
+        public required HiveManager Hive;
+        public required HiveEditManager Edit;
+        public required HivePointer Pointer;
+        public required Camera Camera;
+        public required XVPanZoom PanZoom;
+        public required UIHiveView View;
+        public required UIHiveEditView EditView;
+        public required UIHiveListDeco Catalogue;
+    }
+
+    public static Parts? Last { get; private set; }
+
+    public static IEnumerable<(UIPopupName Name, Func<SceneObject> Build)> Popups =>
+    [
+        (UIPopupName.HiveUnlockRoom, UIHiveUnlockRoomPopup.BuildTemplate),
+        (UIPopupName.HiveEditSubmit, UIHiveEditSubmitPopup.BuildTemplate),
+    ];
+
+    /// <param name="viewsRoot">The menu's views container (between the top and bottom bars).</param>
+    /// <param name="inset">How far the views container stops short of the screen at the top and the bottom.</param>
+    public static Parts Build(RectTransform viewsRoot, SkinnedBuilder look, SceneObject menuBackground, Vector2 inset)
+    {
+        var camObject = new SceneObject("HiveCamera");
+        var cam = camObject.AddComponent<Camera>();
+        cam.IsMain = true;
+        cam.OrthographicSize = WideZoom;
+        camObject.Transform.Position = new Vector3(IsoWorld.IsoToWorld(new Vector3(-9, -9, 0)), -10);
+        var sky = RoomSceneBuilder.BackgroundSprite("HiveSky", cam, -10001);
+
+        var hub = new SceneObject("HiveFingers").AddComponent<FingerEventSystem>();
+        var moveArea = new SceneObject("HiveMoveArea").AddComponent<ScreenBounding>();
+        var panZoom = camObject.AddComponent<XVPanZoom>();
+        panZoom._fingerSystem = hub;
+        panZoom._cam = cam;
+        panZoom._lstSubCam = new List<Camera>();
+        panZoom._moveArea = moveArea;
+        panZoom._autoFixZoomMax = false;
+        panZoom._zoomOutMin = ClosestZoom;
+        panZoom._zoomOutMax = WideZoom;
+        panZoom.EnableMoveArea = false;
+        panZoom.PanFollowsFinger = true;
+        panZoom.ZoomTowardFocus = true;
+
+        var world = new SceneObject("HiveWorld");
+        var areas = world.AddComponent<AreaManager>();
+        var hive = world.AddComponent<HiveManager>();
+        var edit = world.AddComponent<HiveEditManager>();
+        var pointer = world.AddComponent<HivePointer>();
+        hive._areaManager = edit._areaManager = areas;
+        hive.EditManager = edit;
+        edit._hiveManager = hive;
+        (pointer._hiveManager, pointer._editManager, pointer._panZoom, pointer._camera) = (hive, edit, panZoom, cam);
+        hive.PlotFactory = Plot;
+        var visibility = world.AddComponent<HiveVisibility>();
+        (visibility._hive, visibility._pointer, visibility._camera, visibility._background, visibility._sky) = (hive, pointer, cam, menuBackground, sky);
+        _ = LoadSky(sky);
+
+        var view = HiveView(viewsRoot, look, hive, pointer);
+        var editView = EditView(viewsRoot, look, hive, edit, pointer, panZoom, inset, out var catalogue);
+        pointer.PlotClicked += view.OnPlotClicked;
+        pointer.StatusShown += editView.ShowStatus;
+        (visibility._view, visibility._editView) = (view, editView);
+        Last = new Parts { Hive = hive, Edit = edit, Pointer = pointer, Camera = cam, PanZoom = panZoom, View = view, EditView = editView, Catalogue = catalogue };
+        return Last;
+    }
+
+    static async Task LoadSky(SpriteRenderer sky)
+    {
+        var atlas = TessleResourceManager.GetAtlas(AssetNames.RoomBg.Atlas) ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(AssetNames.RoomBg.Atlas);
+        if (sky.IsAlive()) sky.Sprite = atlas?.GetSprite(AssetNames.RoomBg.Sky);
+    }
+
+    /// <summary>A plot: nine pale floor tiles with a round price sign in the middle.</summary>
+    static HiveRoomShadow Plot(HiveManager hive)
+    {
+        var o = new SceneObject("Plot", hive.Transform);
+        var plot = o.AddComponent<HiveRoomShadow>();
+        var tiles = new List<SpriteRenderer>();
+        for (int a = 0; a < 3; a++)
+            for (int c = 0; c < 3; c++)
+            {
+                var t = new SceneObject("Tile", o.Transform);
+                t.Transform.LocalPosition = new Vector3(IsoWorld.IsoToWorld(new Vector3(6 * a, 6 * c, 0)), 0);
+                var spr = t.AddComponent<SpriteRenderer>();
+                spr.SortingLayerName = "Tile";
+                spr.SortingOrder = -100 - (a + c);
+                spr.Color = UITheme.WallLight.WithAlpha(0.55f);
+                tiles.Add(spr);
+            }
+        plot.ObjPlusBuyable = Sign(o, AssetNames.Ui.ButtonRoundTeal);
+        plot.ObjPlusNotEnoughPrice = Sign(o, AssetNames.Ui.ButtonRoundGrey);
+        _ = Dress(tiles, plot);
+        return plot;
+    }
+
+    static SceneObject Sign(SceneObject plot, string face)
+    {
+        var sign = new SceneObject("Sign " + face, plot.Transform);
+        sign.Transform.LocalPosition = new Vector3(IsoWorld.IsoToWorld(new Vector3(HiveDefine.RoomSize / 2f, HiveDefine.RoomSize / 2f, 0)), 0);
+        var back = sign.AddComponent<SpriteRenderer>();
+        back.SortingLayerName = "Indoor";
+        back.SortingOrder = 30000;
+        var plus = new SceneObject("Plus", sign.Transform).AddComponent<SpriteRenderer>();
+        plus.SortingLayerName = "Indoor";
+        plus.SortingOrder = 30001;
+        _ = SignSprites(back, face, plus);
+        sign.SetActive(false);
+        return sign;
+    }
+
+    static async Task SignSprites(SpriteRenderer back, string face, SpriteRenderer plus)
+    {
+        var atlas = TessleResourceManager.GetAtlas(AssetNames.Ui.Atlas) ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(AssetNames.Ui.Atlas);
+        if (!back.IsAlive() || atlas == null) return;
+        back.Sprite = atlas.GetSprite(face);
+        plus.Sprite = atlas.GetSprite(AssetNames.Ui.IconPlus);
+        FitWidth(back, 1.3f);
+        FitWidth(plus, 0.8f);
+    }
+
+    static void FitWidth(SpriteRenderer spr, float width)
+    {
+        if (spr.Sprite == null) return;
+        float w = spr.Sprite.LocalBounds.Width;
+        if (w > 0) spr.Transform.LocalScale = new Vector3(width / w, width / w, 1);
+    }
+
+    static async Task Dress(List<SpriteRenderer> tiles, HiveRoomShadow plot)
+    {
+        var atlas = TessleResourceManager.GetAtlas(FloorAtlas) ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(FloorAtlas);
+        var sprite = atlas?.GetSprite(FloorTile);
+        foreach (var t in tiles) if (t.IsAlive()) t.Sprite = sprite;
+    }
+
+    static UIHiveView HiveView(RectTransform parent, SkinnedBuilder look, HiveManager hive, HivePointer pointer)
+    {
+        var c = UIViewTemplate.Create(parent, nameof(UISceneMenu.MenuTab.Hive), 0.15f, 0.1f);
+        c.DeactiveObjectWhenHide = true;
+        var root = (RectTransform)c.Transform;
+        var view = c.SceneObject.AddComponent<UIHiveView>();
+        (view._hiveManager, view._pointer) = (hive, pointer);
+        var wood = UIFactory.Create("Wood", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(190, -70), new Vector2(300, 90));
+        view._tmpAmountWood = look.Counter(wood, SkinnedBuilder.ItemIcon(ItemType.Wood), out _);
+        var hint = UIFactory.Create("Hint", root, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 70), new Vector2(-80, 90));
+        look.Image(hint, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.45f), ImageType.Sliced);
+        SkinnedBuilder.Label(UIFactory.Stretch("Text", hint, 8), TextLocalizer.GetString("txtHiveHint", LocalizationCategory.SceneMenu), 38, UITheme.White);
+        return view;
+    }
+
+    static UIHiveEditView EditView(RectTransform parent, SkinnedBuilder look, HiveManager hive, HiveEditManager edit, HivePointer pointer,
+        XVPanZoom panZoom, Vector2 inset, out UIHiveListDeco catalogue)
+    {
+        var c = UIViewTemplate.Create(parent, UIHiveEditView.ViewName, 0.15f, 0.1f);
+        c.DeactiveObjectWhenHide = true;
+        c.CanGoBack = false;
+        var root = (RectTransform)c.Transform;
+        // The editor takes the whole screen: the menu's bars are hidden while it shows.
+        root.AnchoredPosition = new Vector2(0, (inset.X - inset.Y) / 2);
+        root.SizeDelta = new Vector2(0, inset.X + inset.Y);
+        var view = c.SceneObject.AddComponent<UIHiveEditView>();
+        (view._hiveManager, view._editManager, view._pointer, view._panZoom) = (hive, edit, pointer, panZoom);
+        view._menu = null;
+
+        var top = UIFactory.Create("Top", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -90), new Vector2(0, 180));
+        look.Image(top, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.85f), ImageType.Sliced);
+        RoundButton(look, top, "Back", new Vector2(0, 0.5f), new Vector2(100, 0), AssetNames.Ui.ButtonRoundGrey, AssetNames.Ui.IconBack, view.OnButtonBackClick);
+        var empty = look.Button("Empty", top, new Vector2(230, 110), new Vector2(-120, 0), AssetNames.Ui.ButtonCoral, UITheme.Coral,
+            TextLocalizer.GetString("txtHiveEmpty", LocalizationCategory.SceneMenu), 44);
+        empty.OnClick.AddListener(view.OnButtonEmptyClick);
+        var apply = look.Button("Apply", top, new Vector2(260, 110), new Vector2(380, 0), AssetNames.Ui.ButtonTeal, UITheme.Teal,
+            TextLocalizer.GetString("txtHiveApply", LocalizationCategory.SceneMenu), 44);
+        apply.OnClick.AddListener(view.OnButtonApplyClick);
+        var cart = UIFactory.Create("Shopping", top, new Vector2(170, 80), new Vector2(140, 0));
+        view._txtShoppingCount = look.Counter(cart, SkinnedBuilder.ItemIcon(ItemType.Coin), out _);
+
+        var status = UIFactory.Create("Status", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -230), new Vector2(-200, 70));
+        view._txtStatus = SkinnedBuilder.Label(status, TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu), 38, UITheme.Navy, TextAnchor.MiddleCenter, true);
+
+        catalogue = Catalogue(root, look, edit);
+        view._lstDeco = catalogue;
+        var colors = Colors(root, look, edit);
+        edit.OnChangeCurrentEvent += colors.OnEditCurrentChangeEvent;
+        edit.OnChangeCurrentEvent += view.OnSelectionChanged;
+        return view;
+    }
+
+    /// <summary>The colour row above the catalogue, shown while the selection has more than one look.</summary>
+    static UIHiveListColor Colors(RectTransform root, SkinnedBuilder look, HiveEditManager edit)
+    {
+        const int swatches = 6;
+        const float size = 110, gap = 14;
+        var row = UIFactory.Create("Colors", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, CatalogueHeight + 90 + 80),
+            new Vector2(swatches * (size + gap) + 30, size + 30));
+        look.Image(row, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.45f), ImageType.Sliced);
+        var list = row.SceneObject.AddComponent<UIHiveListColor>();
+        list._editManager = edit;
+        float start = -(swatches - 1) * (size + gap) / 2;
+        for (int i = 0; i < swatches; i++)
+        {
+            var cell = UIFactory.Create("Swatch" + i, row, new Vector2(size, size), new Vector2(start + i * (size + gap), 0));
+            look.Image(cell, AssetNames.Ui.FrameItem, UITheme.Plain, ImageType.Sliced);
+            var item = cell.SceneObject.AddComponent<UIHiveColorItem>();
+            item._icon = SkinnedBuilder.AddItemIcon(UIFactory.Stretch("Icon", cell, 10));
+            var check = UIFactory.Create("Check", cell, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-18, 18), new Vector2(44, 44));
+            look.Image(check, AssetNames.Ui.ButtonRoundTeal, UITheme.Plain);
+            look.Icon(UIFactory.Create("Mark", check, new Vector2(28, 28)), AssetNames.Ui.IconCheck);
+            item._check = check.SceneObject;
+            cell.SceneObject.AddComponent<Button>().OnClick.AddListener(item.OnClick);
+            list.Swatches.Add(item);
+        }
+        row.SceneObject.SetActive(false);
+        return list;
+    }
+
+    static void RoundButton(SkinnedBuilder look, RectTransform parent, string name, Vector2 anchor, Vector2 pos, string face, string icon, Action click)
+    {
+        var rt = UIFactory.Create(name, parent, anchor, anchor, pos, new Vector2(120, 120));
+        look.Image(rt, face, UITheme.Plain);
+        look.Icon(UIFactory.Create("Icon", rt, new Vector2(70, 70)), icon);
+        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(click);
+    }
+
+    static UIHiveListDeco Catalogue(RectTransform root, SkinnedBuilder look, HiveEditManager edit)
+    {
+        var bar = UIFactory.Create("Catalogue", root, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, CatalogueHeight / 2 + 90), new Vector2(0, CatalogueHeight));
+        look.Image(bar, AssetNames.Ui.Panel, UITheme.Cream, ImageType.Sliced);
+        var list = bar.SceneObject.AddComponent<UIHiveListDeco>();
+        list._editManager = edit;
+
+        var tabs = UIFactory.Create("Tabs", root, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 45), new Vector2(0, 90));
+        look.Image(tabs, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.85f), ImageType.Sliced);
+        var names = new[] { (UIHiveListDeco.Tab.Furniture, "txtHiveTabFurniture"), (UIHiveListDeco.Tab.Floor, "txtHiveTabFloor"), (UIHiveListDeco.Tab.Wall, "txtHiveTabWall") };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var (tab, key) = names[i];
+            var b = look.Button(key, tabs, new Vector2(300, 76), new Vector2(-340 + 340 * i, 0), AssetNames.Ui.ButtonMustard, UITheme.Mustard,
+                TextLocalizer.GetString(key, LocalizationCategory.SceneMenu), 38);
+            b.OnClick.AddListener(() => list.ShowTab(tab));
+        }
+
+        const float cellW = 150, gap = 10;
+        float start = -(CatalogueCells - 1) * (cellW + gap) / 2;
+        for (int i = 0; i < CatalogueCells; i++)
+        {
+            int index = i;
+            var cell = UIFactory.Create("Cell" + i, bar, new Vector2(cellW, 300), new Vector2(start + i * (cellW + gap), 0));
+            look.Image(cell, AssetNames.Ui.FrameItem, UITheme.Plain, ImageType.Sliced);
+            var icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", cell, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -85), new Vector2(130, 130)));
+            var owned = SkinnedBuilder.Label(UIFactory.Create("Owned", cell, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-36, -24), new Vector2(70, 44)),
+                "", 32, UITheme.Teal, TextAnchor.MiddleRight, true);
+            var priceRt = UIFactory.Create("Price", cell, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 50), new Vector2(-16, 64));
+            look.Image(priceRt, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.6f), ImageType.Sliced);
+            var coin = look.Icon(UIFactory.Create("Coin", priceRt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(48, 48)), SkinnedBuilder.ItemIcon(ItemType.Coin));
+            var gem = look.Icon(UIFactory.Create("Gem", priceRt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(48, 48)), SkinnedBuilder.ItemIcon(ItemType.Gem));
+            var price = SkinnedBuilder.Label(UIFactory.Create("Text", priceRt, Vector2.Zero, Vector2.One, new Vector2(22, 0), new Vector2(-50, 0)), "", 32, UITheme.White, TextAnchor.MiddleCenter, true);
+            var button = cell.SceneObject.AddComponent<Button>();
+            button.OnClick.AddListener(() => list.OnCellClick(index));
+            list.Cells.Add(new UIHiveListDeco.Cell { Root = cell.SceneObject, Icon = icon, Owned = owned, Price = price, CoinIcon = coin.SceneObject, GemIcon = gem.SceneObject });
+        }
+        var prev = look.Button("Prev", bar, new Vector2(80, 120), new Vector2(-500, 0), AssetNames.Ui.ButtonGrey, UITheme.Grey, "<", 50);
+        prev.OnClick.AddListener(() => list.OnPage(-1));
+        var next = look.Button("Next", bar, new Vector2(80, 120), new Vector2(500, 0), AssetNames.Ui.ButtonGrey, UITheme.Grey, ">", 50);
+        next.OnClick.AddListener(() => list.OnPage(1));
+        list._txtPage = SkinnedBuilder.Label(UIFactory.Create("Page", bar, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(200, 40)),
+            "", 30, UITheme.InkSoft);
+        return list;
+    }
+}
+
+/// <summary>Shows the hive world exactly while the Hive or the HiveEdit view is on screen, in place of the menu's backdrop.</summary>
+public class HiveVisibility : Component
+{
+    public HiveManager? _hive;
+    public HivePointer? _pointer;
+    public Camera? _camera;
+    public SceneObject? _background;
+    public SpriteRenderer? _sky;
+    public UIView? _view, _editView;
+    bool? _shown;
+
+    protected override void OnUpdate()
+    {
+        bool show = _view?.IsVisible() == true || _editView?.IsVisible() == true;
+        if (_pointer != null) _pointer.Active = show;
+        if (_shown == show) return;
+        _shown = show;
+        if (_hive != null && _hive.IsInit) _hive.Visible = show;
+        if (_hive != null && show && _editView?.IsVisible() != true) _hive.ShowShadowRooms = true;
+        _background?.SetActive(!show);
+        _sky?.SceneObject.SetActive(show);
+        if (_camera != null) _camera.Enabled = show;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Orvo.UI;
+
+namespace QEL.Hive;
+
+/// <summary>The menu's Hive tab: the player's house over the menu, its wood, and the plots for sale.</summary>
+public class UIHiveView : UIView
+{
+    public HiveManager? _hiveManager;
+    public HivePointer? _pointer;
+    public Engine.UI.Label? _tmpAmountWood;
+
+    PlayerProperty? Props => PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance!.Properties : null;
+
+    public override void OnShowing()
+    {
+        base.OnShowing();
+        _ = _hiveManager?.Init();
+        if (_tmpAmountWood != null) _tmpAmountWood.Text = (Props?.Wood ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.OnShowHive();
+        if (Props is { } p && _hiveManager != null)
+        {
+            p.EventChangeWood += OnChangeWood;
+            p.EventChangeCoin += _hiveManager.CheckStatusButtonPlus;
+            p.EventChangeWood += _hiveManager.CheckStatusButtonPlus;
+            _hiveManager.CheckStatusButtonPlus(0, 0);
+        }
+    }
+
+    public override void OnHiding()
+    {
+        base.OnHiding();
+        if (Props is { } p && _hiveManager != null)
+        {
+            p.EventChangeWood -= OnChangeWood;
+            p.EventChangeCoin -= _hiveManager.CheckStatusButtonPlus;
+            p.EventChangeWood -= _hiveManager.CheckStatusButtonPlus;
+        }
+    }
+
+    public void OnChangeWood(int oldWood, int newWood)
+    {
+        if (_tmpAmountWood != null) _tmpAmountWood.Text = newWood.ToString("###,###,##0", CultureInfo.GetCultureInfo("en-US"));
+    }
+
+    /// <summary>A plot was clicked: the hive's gate, the unlock popup or the room's editor.</summary>
+    public void OnPlotClicked(HiveRoomShadow plot)
+    {
+        if (!IsVisible() || plot.Info == null) return;
+        if (!HiveRoomShadow.IsOpenHive)
+        {
+            UIManager.ShowMessage("", TextLocalizer.GetString("txtUnlockHiveMessage", LocalizationCategory.SceneMenu), UIMessageBox.MessageBoxType.OK,
+                _ => { if (UISceneMenu.IsInstanceValid()) UISceneMenu.Instance!.OpenTab(UISceneMenu.MenuTab.Room, false); return true; });
+            return;
+        }
+        if (plot.Info.Room == null)
+            UIManager.ShowPopup(UIPopupName.HiveUnlockRoom, new UIHiveUnlockRoomPopup.Param { IsoPos = plot.Info.IsoPos, Manager = _hiveManager });
+        else
+            Controller?.ViewManager?.ShowView(UIHiveEditView.ViewName, plot.Info.Room, false);
+    }
+}

@@ -1,0 +1,48 @@
+using Engine.Core;
+using Orvo.UI;
+using QEL;
+using Tessle;
+using TestSupport;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The menu scene reached through the whole start-up on a fresh data folder, and the room result popup over it.</summary>
+public static class MenuScreens
+{
+    public static ScreenHooks MenuRoomTab() => Boot(null);
+
+    public static ScreenHooks RoomResult() => Boot(() => UIManager.ShowPopup(UIPopupName.RoomResult,
+        new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.RoomResult, RoomId = 101000, CompletedTime = 61 }));
+
+    /// <summary>Starts the game in English; once the menu has finished its change, <paramref name="then"/> runs.</summary>
+    static ScreenHooks Boot(Action? then)
+    {
+        var data = new TempFolder();
+        // Adverts ready at once, so the badges that count advertised offers are the same every run.
+        var services = Engine.Services.ServiceSettings.Current;
+        Engine.Services.ServiceSettings.Current = new Engine.Services.ServiceSettings { AdLoadSeconds = 0 };
+        PlayerSettings.SetString(Engine.Localization.LocalizationManager.LanguageSettingKey, "en");
+        TextLocalizer.LoadTerms();
+        GameScenes.RegisterAll();
+        Scenes.Load(GameInfo.FirstScene);
+        bool done = false;
+        return new ScreenHooks(
+            EveryFrame: _ =>
+            {
+                Thread.Sleep(2); // the start-up reads its files off the frame loop
+                var scenes = TessleSceneManager.Instance;
+                if (done || scenes == null || scenes.CurrentScene != "scene_menu" || scenes.IsChanging) return;
+                done = true;
+                then?.Invoke();
+            },
+            Check: () => Assert.True(done, "the menu was not reached"),
+            Cleanup: () =>
+            {
+                LocalSaveLoader.FlushAsync().Wait(5000);
+                UIQELMessagePopup.Wallet = null;
+                Log.MinimumLevel = LogLevel.Info;
+                data.Dispose();
+                Engine.Services.ServiceSettings.Current = services;
+            });
+    }
+}
