@@ -116,6 +116,7 @@ public class FillShadowGameTimer : Component
         _isPlaying = false;
         SetLabel(Text(_totalTime));
         _objTurnWonder?.SetActive(true);
+        _objTimer?.SetActive(true);
         _objTimesUp?.SetActive(false);
         if (_imgClock != null && _spriteClockWonder != null) _imgClock.Sprite = _spriteClockWonder;
         InvokeRepeating(CountUp, 1f, 1f);

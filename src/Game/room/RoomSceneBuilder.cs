@@ -144,6 +144,11 @@ public static class RoomSceneBuilder
         roomMode._bgController = background;
         roomMode._modeController = mode;
         sceneRoom._roomMode = roomMode;
+        var wonder = logic.AddComponent<WonderModeController>();
+        (wonder._areaManager, wonder._fillShadowGameController, wonder._boundController, wonder._timerController, wonder._roomManager, wonder._bgController)
+            = (areas, game, bounds, timer, rooms, background);
+        wonder.CompletedWonder += game.SetupWinGame;
+        sceneRoom._wonderMode = wonder;
 
         // ---- UI ----
         var canvas = UIFactory.CreateCanvas("RoomUI");
@@ -160,6 +165,8 @@ public static class RoomSceneBuilder
         hint._onShowHintEvent += bar.OnHideHintEvent;
         hint._onHideHintEvent += bar.OnHideHintEvent;
         var completed = BuildCompletedView(viewsRoot, skin, sceneRoom, game);
+        wonder._roomPlay = play;
+        play._wonderMode = wonder;
         var viewManager = viewManagerObject.AddComponent<UIViewManager>();
         var roomViews = viewManagerObject.AddComponent<UIRoomViewManager>();
         roomViews._viewManager = viewManager;
@@ -194,7 +201,9 @@ public static class RoomSceneBuilder
 
     static void BuildUIManager(RectTransform ui)
     {
-        var database = new UIPopupDatabase();
+        var database = new UIPopupDatabase()
+            .Add(UIPopupName.WonderReward, UIWonderRewardDlg.BuildTemplate)
+            .Add(UIPopupName.WonderMessage, UIWonderDlg.BuildTemplate);
         foreach (var (name, build) in ExtraPopups) database.Add(name, build);
         SceneUIBuilder.AddUIManager(ui, database);
     }
@@ -265,6 +274,15 @@ public static class RoomSceneBuilder
         timer._objTimesUp = timesUp.SceneObject;
         timer._imgClock = clockImage;
         clock.SceneObject.SetActive(false);
+
+        // A wonder's turn under its clock: "Turn 2/4".
+        var turn = UIFactory.Create("Turn", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -355), new Vector2(300, 90));
+        Skinned(skin, turn, AssetNames.Ui.PanelHeaderMustard, UITheme.Mustard);
+        UITheme.AddText(UIFactory.Create("Caption", turn, Vector2.Zero, new Vector2(0.55f, 1), Vector2.Zero, Vector2.Zero),
+            TextLocalizer.GetString("txtTurn", LocalizationCategory.ConfigWonderName), UITheme.Subtitle);
+        timer._tmpTurnNumber = UITheme.AddText(UIFactory.Create("Number", turn, new Vector2(0.5f, 0), Vector2.One, Vector2.Zero, Vector2.Zero), "", UITheme.Title);
+        timer._objTurnWonder = turn.SceneObject;
+        turn.SceneObject.SetActive(false);
 
         // Bottom: the turn buttons on the left and hint and help on the right, over the piece bar on a cream panel.
         var bottom = Part("BottomBar", rt, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1080, 600), PlayViewOrder);

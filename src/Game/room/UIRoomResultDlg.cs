@@ -85,8 +85,9 @@ public partial class UIRoomResultDlg : UIPopup
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Room config null {0}", _param.RoomId));
             return;
         }
-        _isNeverComplete = RoomRecord != null ? !Db.Room.IsCompletedRoom(_param.RoomId) : true;
-        _isNeverGetCompletedBonus = RoomRecord != null ? Db.Room.IsNeverGetCompletedBonus(_param.RoomId) : true;
+        _isNeverComplete = RoomRecord != null ? !Db.Room.IsCompletedRoom(_param.RoomId) : !Db.Challenge.CheckRoomCompleted(_param.RoomId);
+        _isNeverGetCompletedBonus = RoomRecord != null ? Db.Room.IsNeverGetCompletedBonus(_param.RoomId)
+            : !(Db.Challenge.GetRoomData(_param.RoomId)?.IsGetBonusCompleted ?? false);
         SetupMode();
         SetupTitle();
         SetupFinishTime(_param.CompletedTime);
@@ -274,7 +275,13 @@ public partial class UIRoomResultDlg : UIPopup
 
     void RecordCompletion(Param p, bool isAds)
     {
-        if (RoomRecord == null) return; // the daily challenge records its rooms in its own store
+        if (RoomRecord == null)
+        {
+            // A challenge room of today's list; one from a list redrawn meanwhile is ignored by the store.
+            Db.Challenge.HandleCompletedRoom(p.RoomId);
+            if (isAds) Db.Challenge.HandleBonusRoom(p.RoomId);
+            return;
+        }
         if (!_isNeverComplete || Db.Room.IsCompletedRoom(p.RoomId))
         {
             Db.Room.UpdateCompletedBonus(p.RoomId);

@@ -30,6 +30,7 @@ public class UISceneRoom : Component
     public const float FailureNoticeSeconds = 2f;
 
     public RoomModeController? _roomMode;
+    public WonderModeController? _wonderMode;
     Param? _param;
 
     /// <summary>Answers the tutorial room id while a tutorial step plays (no tutorial rooms in this build yet).</summary>
@@ -60,8 +61,8 @@ public class UISceneRoom : Component
         }
         if (_param.RoomId <= 0)
         {
-            Log.Error("wonder rooms are not built yet: " + _param.WonderId);
-            LeaveForMenu(TextLocalizer.GetString("txtRoomNotReady", LocalizationCategory.SceneRoom));
+            if (_wonderMode != null) _wonderMode.Init(_param.WonderId);
+            else LeaveForMenu(TextLocalizer.GetString("txtRoomNotReady", LocalizationCategory.SceneRoom));
             return;
         }
         _roomMode?.Init(_param.RoomId, _param.Json);

@@ -45,9 +45,13 @@ public class UIViewRoomCompleted : UIView
         int roomId = RoomId;
         if (roomId <= 0 && WonderId > 0)
         {
-            // Wonder bookkeeping comes with the wonder mode.
+            // The completion record replaces the saved layout: the wonder reads as done on its card.
+            if (PlayerDatabase.Instance is { } pdb) pdb.Wonder.CompleteWonder(WonderId, Timer?.TotalTime ?? 0);
+            if (_txtFinishTime != null) _txtFinishTime.Text = QELTimeUtil.ParseSecondToTime(Timer?.TotalTime ?? 0, ":");
+            if (_txtName != null) _txtName.Text = TextLocalizer.GetString(WonderId.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigWonderName);
             return;
         }
+        if (ConfigManager.ConfigRoom.GetById(roomId) == null && PlayerDatabase.Instance is { } db) db.Challenge.HandleCompletedTime(roomId, PlayTime);
         if (ConfigManager.ConfigRoom.GetById(roomId) != null && Rooms is { } rooms)
         {
             _isBetterTime = rooms.IsBetterTime(roomId, PlayTime);
@@ -129,6 +133,13 @@ public class UIViewRoomCompleted : UIView
     public void GoNextStep()
     {
         int roomId = RoomId;
+        if (roomId <= 0 && WonderId > 0 && TessleSceneManager.IsInstanceValid())
+        {
+            // The menu pays the completed wonder's reward as it opens on the wonder tab.
+            TessleSceneManager.Instance!.ChangeScene(nameof(QELDefine.SceneName.scene_menu), TextLocalizer.GetRandomString(LocalizationCategory.Tip),
+                new UISceneMenu.Param(UISceneMenu.MenuTab.Wonder, 0, false, false, WonderId, "", false, false));
+            return;
+        }
         if (roomId <= 0) return;
         bool isNormal = ConfigManager.ConfigRoom.GetById(roomId) != null;
         bool completedBefore = isNormal ? Rooms?.IsCompletedRoom(roomId) ?? false : false;

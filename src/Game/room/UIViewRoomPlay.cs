@@ -29,6 +29,8 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
 
     /// <summary>The camera looks at a piece after a flip only when zoomed in closer than this part of the fit zoom.</summary>
     public const float FlipKeepsPieceZoom = 0.7f;
+    /// <summary>In a wonder room the back button pauses the wonder instead (its box saves on the way home).</summary>
+    public WonderModeController? _wonderMode;
 
     public UISceneRoom? _sceneRoom;
     public AreaManager? _areaManager;
@@ -283,6 +285,11 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
     /// </summary>
     public void OnBackToMenuClick()
     {
+        if (_wonderMode != null && _wonderMode.WonderId > 0)
+        {
+            _wonderMode.ShowPause();
+            return;
+        }
         if (_fillShadowGame is not { IsPlaying: true } || _fillShadowGame.IsLoseSequenceRunning) return;
         int roomId = _sceneRoom?.RoomId ?? 0;
         bool noHint = (_hintController?.ShadowHintCount ?? 0) == 0;

@@ -12,6 +12,7 @@ namespace Engine.Input.Gestures;
 public static class Gestures
 {
     static readonly List<GestureRecognizer> recognizers = new();
+    static readonly List<GestureRecognizer> order = new();
     static bool installed, touchBlocked;
 
     /// <summary>Draws a small mark where the finger touches (debugging aid).</summary>
@@ -55,9 +56,12 @@ public static class Gestures
     internal static void Tick()
     {
         var frame = ReadFrame();
-        var order = recognizers.ToArray();
+        // A callback may add or remove recognisers: feed a copy, kept between frames so a frame makes no garbage.
+        order.Clear();
+        order.AddRange(recognizers);
         foreach (var r in order) if (IsAwaited(r)) r.Feed(frame);
         foreach (var r in order) if (!IsAwaited(r)) r.Feed(frame);
+        order.Clear();
     }
 
     static bool IsAwaited(GestureRecognizer r)

@@ -137,7 +137,8 @@ public class Label : Graphic
         var items = Mesh.Layout.Items;
         if (i >= items.Length) return;
         var name = items[i].QuadName;
-        var sprite = InlineSprites.Find(sp => sp.Name == name);
+        Rendering.Sprite? sprite = null;
+        foreach (var sp in InlineSprites) if (sp.Name == name) { sprite = sp; break; } // no closure: this runs each frame
         if (sprite == null) return;
         Vector2 tl = verts[i * 4], br = verts[i * 4 + 2];
         if (br.X - tl.X <= 0 || tl.Y - br.Y <= 0) return;

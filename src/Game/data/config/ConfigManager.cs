@@ -105,6 +105,7 @@ public static class ConfigManager
                 Log.Error("Load config " + text + " failed: " + e.Message);
             }
         }
+        ConfigWonderSO.Current = ConfigWonderSO.Read(atlas.GetText("ConfigWonderSO"));
         ConfigChecks.Run();
         IsLoaded = true;
         Log.Warning("Load Config");

@@ -20,7 +20,10 @@ public partial class UIRewardDlg
     /// a warm glow and a firework behind the row of items, the description, the five button rows, the close X, the
     /// coin bar of the ad claim, and the fly targets where the menu's counters stand.
     /// </summary>
-    public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UIRewardDlg>(UIPopupName.Reward.ToString(), PanelSize, (dlg, controller) =>
+    public static SceneObject BuildTemplate() => BuildTemplate<UIRewardDlg>(UIPopupName.Reward);
+
+    /// <summary>The same popup under another name and kind (the wonder's reward popup).</summary>
+    public static SceneObject BuildTemplate<T>(UIPopupName name) where T : UIRewardDlg, new() => UIPopupTemplate.Build<T>(name.ToString(), PanelSize, (dlg, controller) =>
     {
         // A claim must be answered: a tap beside the popup does not close it (the back key claims).
         controller.CloseByClickOutside = false;

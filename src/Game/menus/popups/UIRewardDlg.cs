@@ -56,6 +56,9 @@ public partial class UIRewardDlg : UIPopup
 
     public Param? Current => _param;
 
+    /// <summary>A popup whose caller waits on its close step runs it after a refused grant too.</summary>
+    protected virtual bool CloseStepOnRefusal => false;
+
     static PlayerDatabase? Db => PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance : null;
 
     int Multiplier => _param is { IsCompletedWonder: true } ? 3 : 2;
@@ -225,6 +228,13 @@ public partial class UIRewardDlg : UIPopup
             return true;
         }
         Alert(RewardNotGrantedKey);
+        if (CloseStepOnRefusal)
+        {
+            // The caller's next step must run even so, or its screen waits for ever.
+            Log.Error("Reward refused; the popup leads on without it");
+            Finish();
+            return false;
+        }
         _closing = true;
         Hide(false);
         return false;

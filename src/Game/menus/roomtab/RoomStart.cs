@@ -29,11 +29,30 @@ public static class RoomStart
         return room;
     }
 
-    public static void Enter(ConfigRoomRecord record, string json)
+    public static void Enter(ConfigRoomRecord record, string json) => Enter(record.Id, json);
+
+    /// <summary>Changes to the room scene with the room (a room or a daily-challenge room) and its layout.</summary>
+    public static void Enter(int roomId, string json)
     {
         if (!TessleSceneManager.IsInstanceValid()) return;
         TessleSceneManager.Instance!.ChangeScene(nameof(QELDefine.SceneName.scene_room), TextLocalizer.GetRandomString(LocalizationCategory.Tip),
-            new UISceneRoom.Param(record.Id, json));
+            new UISceneRoom.Param(roomId, json));
+    }
+
+    /// <summary>The paid energy flies from the money bar's counter to the card; ends when it lands (at once when
+    /// there is nothing to fly).</summary>
+    public static Task FlyEnergy(int cost, Engine.UI.RectTransform? from, Engine.UI.RectTransform? to)
+    {
+        var jumps = UIDoJumpManager.IsInstanceValid() ? UIDoJumpManager.Instance : null;
+        if (jumps == null || cost <= 0 || !from.IsAlive() || !to.IsAlive()) return Task.CompletedTask;
+        var landed = new TaskCompletionSource();
+        _ = jumps.Play(UIDoJumpManager.Type.Single, new UIDoJumpManager.PathSetting
+        {
+            Info = new QELItem(ItemType.Energy, ((int)ItemType.Energy).ToString(CultureInfo.InvariantCulture), -cost, null),
+            From = from,
+            To = to,
+        }, () => landed.TrySetResult());
+        return landed.Task;
     }
 
     /// <summary>

@@ -185,19 +185,7 @@ public class UIRoomTab : Component
         }
     }
 
-    Task FlyEnergy(int cost, UIMainMenuRoomItem cell)
-    {
-        var jumps = UIDoJumpManager.IsInstanceValid() ? UIDoJumpManager.Instance : null;
-        if (jumps == null || cost <= 0 || !_rectMoneyEnergy.IsAlive() || cell.RectTransform == null) return Task.CompletedTask;
-        var landed = new TaskCompletionSource();
-        _ = jumps.Play(UIDoJumpManager.Type.Single, new UIDoJumpManager.PathSetting
-        {
-            Info = new QELItem(ItemType.Energy, ((int)ItemType.Energy).ToString(CultureInfo.InvariantCulture), -cost, null),
-            From = _rectMoneyEnergy,
-            To = cell.RectTransform,
-        }, () => landed.TrySetResult());
-        return landed.Task;
-    }
+    Task FlyEnergy(int cost, UIMainMenuRoomItem cell) => RoomStart.FlyEnergy(cost, _rectMoneyEnergy, cell.RectTransform);
 
     public void AnalyticsCheckJoinFirstRoomInRoomType(int typeId, int roomId)
     {

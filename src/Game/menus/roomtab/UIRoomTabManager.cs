@@ -5,14 +5,14 @@ using Orvo.UI;
 
 namespace QEL;
 
-/// <summary>The Room, Theme and Challenge sub-tabs of the menu's room view. The challenge list comes in later; until
-/// then its tab shows a placeholder panel.</summary>
+/// <summary>The Room, Theme and Challenge sub-tabs of the menu's room view.</summary>
 public class UIRoomTabManager : Component
 {
     public UIRoomTab? _roomTab;
-    public SceneObject? _themeTab, _challengeTab;
+    public SceneObject? _themeTab;
     /// <summary>The theme cards' list on the Theme panel; it re-reads progress each time the tab opens.</summary>
     public UIThemeTab? _themeList;
+    public UIChallengeTab? _challengeTabView;
     public Image? _btnRoom, _btnTheme, _btnChallenge;
     public Sprite? _sprActive, _sprInActive;
     /// <summary>Tints of a tab's face: the active face shows, the inactive one is see-through over the tab's base.</summary>
@@ -27,7 +27,7 @@ public class UIRoomTabManager : Component
     {
         _roomTab?.Show();
         Panel(_themeTab, false);
-        Panel(_challengeTab, false);
+        _challengeTabView?.Hide();
         Mark(_btnRoom, _tmpRoom);
         Current = "Room";
     }
@@ -35,7 +35,7 @@ public class UIRoomTabManager : Component
     public void OnThemeTabClick()
     {
         _roomTab?.Hide();
-        Panel(_challengeTab, false);
+        _challengeTabView?.Hide();
         Panel(_themeTab, true);
         if (_themeList.IsAlive()) _themeList!.Show();
         Mark(_btnTheme, _tmpTheme);
@@ -44,8 +44,8 @@ public class UIRoomTabManager : Component
 
     public void OnChallengeTabClick()
     {
-        Panel(_challengeTab, true);
         _roomTab?.Hide();
+        _challengeTabView?.Show();
         Panel(_themeTab, false);
         Mark(_btnChallenge, _tmpChallenge);
         Current = "Challenge";

@@ -7,8 +7,8 @@ using Orvo.Utils;
 namespace QEL;
 
 /// <summary>
-/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs and theme cards; Shop;
-/// Wonder as a placeholder for now; the Hive with its editor), the tab bar at the bottom, the popups and the controller.
+/// Scene data of "scene_menu": the counters at the top, the views (Room with its sub-tabs, Wonder, Shop, the Hive with
+/// its editor), the tab bar at the bottom, the popups and the controller.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -26,6 +26,8 @@ public static class MenuSceneBuilder
         var popups = new UIPopupDatabase()
             .Add(UIPopupName.RoomResult, UIRoomResultDlg.BuildTemplate)
             .Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate)
+            .Add(UIPopupName.WonderReward, UIWonderRewardDlg.BuildTemplate)
+            .Add(UIPopupName.WonderMessage, UIWonderDlg.BuildTemplate)
             .Add(UIPopupName.Shop, UIShopDlg.BuildTemplate)
             .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
             .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
@@ -56,13 +58,14 @@ public static class MenuSceneBuilder
         var topBar = TopBar(screens, look);
         var views = viewsRoot.SceneObject.AddComponent<UIViewManager>();
         RoomView(viewsRoot, look, topBar, background.SceneObject);
-        var placeholders = new[] { UISceneMenu.MenuTab.Wonder }.Select(tab => PlaceholderView(viewsRoot, look, tab)).ToList();
+        var wonder = WonderViewBuilder.Build(View(viewsRoot, nameof(UISceneMenu.MenuTab.Wonder)), background.SceneObject);
         var hive = QEL.Hive.HiveSceneBuilder.Build(viewsRoot, look, background.SceneObject, new Vector2(TopBarHeight, BottomBarHeight));
         var shop = UIMainMenuShopView.Build(viewsRoot, ShopTabsTop, 0);
         shop.Controller!.DeactiveObjectWhenHide = true;
 
         var bottom = BottomBar(screens, look, views);
         shop.ShopTabManager!.BottomMenuUI = bottom;
+        (wonder._bottomMenu, wonder._viewManager) = (bottom, views);
 
         var controllerObject = new SceneObject("UISceneMenu");
         var menu = controllerObject.AddComponent<UISceneMenu>();
@@ -168,10 +171,9 @@ public static class MenuSceneBuilder
         theme.SceneObject.SetActive(false);
         tabs._themeTab = theme.SceneObject;
         tabs._themeList = themeTab;
-        var challenge = UIFactory.Stretch("ChallengeTab", body);
-        ComingSoonCard(challenge, look, TextLocalizer.GetString("tabChallenge", LocalizationCategory.SceneMenu));
+        var challenge = ChallengeTabBuilder.Build(body, topBar._rectEnergy);
         challenge.SceneObject.SetActive(false);
-        tabs._challengeTab = challenge.SceneObject;
+        tabs._challengeTabView = challenge;
         return view;
     }
 
@@ -352,12 +354,26 @@ public static class MenuSceneBuilder
     static SceneObject CellTemplate()
     {
         var root = SceneObject.CreateTemplate("RoomCell", static o => new RectTransform(o));
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = CellSize;
-        var look = new SkinnedBuilder(root);
         var cell = root.AddComponent<UIMainMenuRoomItem>();
         cell._titleCompletedColor = UITheme.White; // on the theme's own colour
-        cell._imgBgOutline = UIFactory.AddImage(rt, null, UITheme.Locked);
+        var parts = RoomCellLook(root, CellSize);
+        (cell._imgBgOutline, cell._imgRoomPreview, cell._imgTitleBg, cell._txtRoomName, cell._objCompleted, cell._txtEnergyCost)
+            = (parts.Outline, parts.Preview, parts.TitleBg, parts.Name, parts.Completed, parts.EnergyCost);
+        var button = root.AddComponent<Button>();
+        button.TransitionMode = Selectable.Transition.None;
+        button.OnClick.AddListener(cell.OnClick);
+        return root;
+    }
+
+    public readonly record struct RoomCellParts(Image Outline, UIRoomPreviewImage Preview, Image TitleBg, Label Name, SceneObject Completed, Label EnergyCost);
+
+    /// <summary>The look of a room cell (room tab and challenge tab): outline, picture, title strip, won mark, price.</summary>
+    public static RoomCellParts RoomCellLook(SceneObject root, Vector2 size)
+    {
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = size;
+        var look = new SkinnedBuilder(root);
+        var outline = UIFactory.AddImage(rt, null, UITheme.Locked);
         var inner = UIFactory.Stretch("Inner", rt, 8);
         look.Image(inner, AssetNames.Ui.White, UITheme.Cream, ImageType.Sliced);
 
@@ -365,28 +381,23 @@ public static class MenuSceneBuilder
         var image = UIFactory.AddImage(picture, null, UITheme.WallDark);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        cell._imgRoomPreview = picture.SceneObject.AddComponent<UIRoomPreviewImage>();
-        cell._imgRoomPreview._roomPreviewImage = image;
-        cell._imgRoomPreview._rect = picture;
+        var preview = picture.SceneObject.AddComponent<UIRoomPreviewImage>();
+        preview._roomPreviewImage = image;
+        preview._rect = picture;
 
         var title = UIFactory.Create("Title", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 50), new Vector2(-16, 84));
-        cell._imgTitleBg = UIFactory.AddImage(title, null, UITheme.Locked);
-        cell._txtRoomName = SkinnedBuilder.Label(UIFactory.Stretch("Name", title, 6), "", 40, UITheme.White, TextAnchor.MiddleCenter, true);
+        var titleBg = UIFactory.AddImage(title, null, UITheme.Locked);
+        var name = SkinnedBuilder.Label(UIFactory.Stretch("Name", title, 6), "", 40, UITheme.White, TextAnchor.MiddleCenter, true);
 
         var done = UIFactory.Create("Completed", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-50, -50), new Vector2(84, 84));
         look.Image(done, AssetNames.Ui.ButtonRoundTeal, UITheme.Teal);
         look.Icon(UIFactory.Create("Check", done, new Vector2(52, 52)), AssetNames.Ui.IconCheck);
-        cell._objCompleted = done.SceneObject;
 
         var price = UIFactory.Create("Price", rt, new Vector2(0, 1), new Vector2(0, 1), new Vector2(90, -50), new Vector2(140, 70));
         look.Image(price, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.6f), ImageType.Sliced);
         look.Icon(UIFactory.Create("Energy", price, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(58, 58)), SkinnedBuilder.ItemIcon(ItemType.Energy));
-        cell._txtEnergyCost = SkinnedBuilder.Label(UIFactory.Create("Cost", price, Vector2.Zero, Vector2.One, new Vector2(26, 0), new Vector2(-60, 0)), "0", 40, UITheme.White, TextAnchor.MiddleCenter, true);
-
-        var button = root.AddComponent<Button>();
-        button.TransitionMode = Selectable.Transition.None;
-        button.OnClick.AddListener(cell.OnClick);
-        return root;
+        var cost = SkinnedBuilder.Label(UIFactory.Create("Cost", price, Vector2.Zero, Vector2.One, new Vector2(26, 0), new Vector2(-60, 0)), "0", 40, UITheme.White, TextAnchor.MiddleCenter, true);
+        return new RoomCellParts(outline, preview, titleBg, name, done.SceneObject, cost);
     }
 
     /// <summary>The badge of a bottom tab: reward counts on Rooms, the shop's count with the free draw's mark, dots

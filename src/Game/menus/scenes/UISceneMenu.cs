@@ -96,10 +96,28 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
         scenes?.Finish();
         HandleWelcomeBack(QELTimeUtil.UtcDayNow());
         RaiseNotices();
+        ShowCompletedWonderReward(param);
 
         if (param.ShowAdsInterstitial && PlayerDatabase.IsInstanceValid()
             && PlayerDatabase.Instance!.Room.GetStatusOfRoomType(QELDefine.TheFirstRoomTypeId) == RoomTypeStatus.Completed)
             PlayerDatabase.Instance.Advertising.WatchInterstitial(_interstitialPlacement);
+    }
+
+    /// <summary>After a wonder's last turn the menu pays its completion reward (tripled by a video), once.</summary>
+    static void ShowCompletedWonderReward(Param param)
+    {
+        int id = param.IDWonder;
+        param.IDWonder = 0;
+        if (id <= 0 || QEL.Config.ConfigManager.ConfigWonder.GetById(id) is not { } record) return;
+        if (PlayerDatabase.Instance?.Wonder.GetWonderClone(id) is not { IsComplete: true }) return;
+        UIManager.ShowPopup(UIPopupName.WonderReward, new UIRewardDlg.Param
+        {
+            ListItems = QELItemUtils.ParseStringToListItem(record.RewardCompleted),
+            Description = TextLocalizer.GetString("txtWonderDone", LocalizationCategory.ConfigWonderName),
+            AnalyticSource = "WonderCompleted",
+            IDWonder = id,
+            IsCompletedWonder = true,
+        });
     }
 
     /// <summary>What the badges learn at every menu start: a waiting decoration theme, the shop's and the free

@@ -1,0 +1,114 @@
+using Engine.Core;
+using Orvo.UI;
+using QEL;
+using QEL.Config;
+
+namespace Game.Tests.Menus;
+
+/// <summary>The wonder schedule over the game's wonders (600000 to 600002), and the wonder view's cards.</summary>
+public class WonderTabTests
+{
+    const long Hour = 3600_000L;
+
+    [Fact]
+    public void The_schedule_moves_on_one_wonder_at_each_ended_period_and_wraps_to_the_first()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var so = new ConfigWonderSO { WondersID = [600000, 600001, 600002], LifeTime = 86400, PrepareTime = 3600 };
+        PlayerSettings.DeleteKey(WonderSchedule.Key);
+        long t0 = 1_800_000_000_000L;
+        // time since the first showing (ms) -> ids of place 0 and 1, seconds left, place 0 open-in
+        var cases = new (long At, int[] Ids, int Left, bool OpenIn)[]
+        {
+            (0, [600000, 600001], 86400, true),
+            (Hour, [600000, 600001], 82800, true),
+            (Hour + 1000, [600000, 600001], 82799, false),
+            (24 * Hour, [600000, 600001], 0, false),           // the period's last second still counts
+            (24 * Hour + 1000, [600001, 600002], 86400, true), // a new period starts at the advance
+            (48 * Hour + 2000, [600002, 600000], 86400, true), // past the last wonder: back to the first
+            (80 * Hour, [600000, 600001], 86400, true),
+        };
+        foreach (var (at, ids, left, openIn) in cases)
+        {
+            long now = t0 + at;
+            var data = WonderSchedule.SetupWonderData(so, now);
+            Assert.True(ids.SequenceEqual(data.WondersID), $"at {at} ms: {string.Join(",", data.WondersID)}");
+            Assert.Equal(left, WonderSchedule.GetTimeLeft(data, now));
+            Assert.Equal(openIn, WonderSchedule.IsOpenIn(data, 0, now));
+            Assert.True(WonderSchedule.IsOpenIn(data, 1, now));
+        }
+
+        // A clock set back before the period's start starts the period again (the time left never exceeds it).
+        var back = WonderSchedule.SetupWonderData(so, t0);
+        Assert.Equal(86400, WonderSchedule.GetTimeLeft(back, t0));
+        // An unreadable setting starts a new schedule.
+        PlayerSettings.SetString(WonderSchedule.Key, "{not json");
+        Assert.Equal([600000, 600001], WonderSchedule.SetupWonderData(so, t0).WondersID);
+    }
+
+    [Fact]
+    public void An_advance_drops_the_unfinished_progress_of_a_leaving_wonder_and_keeps_completions()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var so = new ConfigWonderSO { WondersID = [600000, 600001, 600002], LifeTime = 100, PrepareTime = 10 };
+        PlayerSettings.DeleteKey(WonderSchedule.Key);
+        var wonders = GameFixture.Db.Wonder;
+        WonderSchedule.SetupWonderData(so, 0);
+        wonders.SaveWonder(600001, 0, "{\"1\":[]}", 3, 9, 0);
+        wonders.CompleteWonder(600000, 400);
+        WonderSchedule.SetupWonderData(so, 50_000);
+        Assert.NotNull(wonders.GetWonderClone(600001)); // still in its period
+        WonderSchedule.SetupWonderData(so, 200_000);  // [600001, 600002]: 600000 leaves, completed
+        Assert.True(wonders.GetWonderClone(600000)!.IsComplete);
+        Assert.NotNull(wonders.GetWonderClone(600001));
+        WonderSchedule.SetupWonderData(so, 400_000);  // [600002, 600000]: 600001 leaves unfinished
+        Assert.Null(wonders.GetWonderClone(600001));
+    }
+
+    [Fact]
+    public void Cards_show_the_schedule_and_locked_wonders_lead_to_the_challenge_tab()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        PlayerSettings.DeleteKey(WonderSchedule.Key);
+        var db = GameFixture.Db;
+        // 12 of the 40 movable pieces of the groups filled: 30%.
+        string Piece(int fill) => $"{{\"Info\":\"{{\\\"Id\\\":1011001{(fill >= 0 ? ",\\\"FillIndex\\\":" + fill : "")}}}\",\"Group\":1}}";
+        var pieces = Enumerable.Range(0, 40).Select(i => Piece(i < 12 ? i : -1))
+            .Append("{\"Info\":\"{\\\"Id\\\":2202001,\\\"IsStatic\\\":true}\",\"Group\":1}");
+        db.Wonder.SaveWonder(600000, 0, "{\"1\":[" + string.Join(",", pieces) + "]}", 0, 0, 0);
+        GameFixture.Find<UISceneMenu>().OpenTab(UISceneMenu.MenuTab.Wonder, false);
+        f.RunSeconds(0.5);
+        var view = GameFixture.Find<UIMainMenuWonderView>();
+        var cards = view._cards;
+        Assert.Equal([600000, 600001], cards.Select(c => c.Record!.Id));
+        Assert.Equal(30, cards[0].Percent);
+        Assert.All(cards, c => Assert.Equal(UIMainMenuWonderView.Status.OpenIn, c.Status)); // the preparation hour
+
+        // Locked (today's first list not done): a message, then the challenge tab.
+        cards[0].OnButtonClick();
+        Assert.True(f.RunUntil(() => UIManager.Instance!.GetPopup(UIPopupName.MessageBox) is { VisibilityState: VisibilityState.Shown }));
+        ((UIMessageBox)UIManager.Instance!.GetPopup(UIPopupName.MessageBox)!).OnOKClick();
+        Assert.True(f.RunUntil(() => GameFixture.Find<UIRoomTabManager>().Current == "Challenge"));
+
+        // Unlocked: place 1 tells when it opens, with the period's time left.
+        foreach (var room in db.Challenge.GetCurrentListRoomChallenge()) db.Challenge.HandleCompletedRoom(room.ID);
+        GameFixture.Find<UISceneMenu>().OpenTab(UISceneMenu.MenuTab.Wonder, false);
+        f.RunSeconds(0.5);
+        cards[1].OnButtonClick();
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIWonderDlg>(UIPopupName.WonderMessage) is { VisibilityState: VisibilityState.Shown }));
+        var box = GameFixture.Popup<UIWonderDlg>(UIPopupName.WonderMessage)!;
+        Assert.Equal(UIWonderDlg.Mode.OpenIn, box.Current!.Mode);
+        Assert.InRange(box.Current.TimeOpenIn, view.GetTimeLeft(0) - 1, view.GetTimeLeft(0));
+        Assert.Equal(UIWonderDlg.HandleTimeOpenIn(box.Current.TimeOpenIn), box._tmpOpenInTime!.Text);
+    }
+
+    [Fact]
+    public void Open_in_times_read_in_hours_and_minutes()
+    {
+        var cases = new (int Seconds, string Text)[] { (3725, "1h 2m"), (3700, "1h 1m"), (59, "1m"), (30, "1m"), (0, "1m"), (86400, "24h 0m") };
+        foreach (var (seconds, text) in cases) Assert.Equal(text, UIWonderDlg.HandleTimeOpenIn(seconds));
+    }
+}
