@@ -25,32 +25,16 @@ public sealed class RoomPlayBenchmark : IBenchmark
 {
     public string Name => "room-play";
 
-    const int Width = 540, Height = 960, Builds = 20, Frames = 200, Rounds = 5;
+    const int Width = BenchWindow.Width, Height = BenchWindow.Height, Builds = 20, Frames = 200, Rounds = 5;
 
-    public void Run()
+    public void Run() => BenchWindow.Run(host =>
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: run under xvfb-run"); return; }
-        Log.WriteToConsole = false;
-        string temp = Path.Combine(Path.GetTempPath(), "cc-bench-" + Guid.NewGuid().ToString("N")[..8]);
-        Directory.CreateDirectory(temp);
-        AppPaths.OverrideUserData(temp);
-        World.Reset();
-        using var host = new WindowHost(new HostOptions { Width = Width, Height = Height, TargetFps = 0, VSync = false, Resizable = false, Title = "bench" });
         var input = new ScriptedInput();
         host.InputOverride = input;
-        try { Measure(host, input); }
-        finally
-        {
-            AppPaths.OverrideUserData(null);
-            try { Directory.Delete(temp, true); } catch (IOException) { }
-        }
-    }
+        Measure(host, input);
+    });
 
-    static T Wait<T>(GameHost host, Task<T> task)
-    {
-        while (!task.IsCompleted) { host.RunFrame(); Thread.Sleep(1); }
-        return task.GetAwaiter().GetResult();
-    }
+    static T Wait<T>(GameHost host, Task<T> task) => BenchWindow.Wait(host, task);
 
     static void RunUntil(GameHost host, Func<bool> condition)
     {

@@ -19,5 +19,6 @@ public static class GameScenes
             RoomSceneBuilder.ExtraPopups.Add((UIPopupName.Reward, UIRewardDlg.BuildTemplate));
         }
         RoomSceneBuilder.Register();
+        ThemeSceneBuilder.Register();
     }
 }

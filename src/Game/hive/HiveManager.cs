@@ -247,26 +247,7 @@ public class HiveManager : Component
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Atlas is Null - ThemeId: {0}", record.ThemeId));
             return null;
         }
-        var fl = atlas.GetSprite(ConfigDecoRecord.FLSpriteName(decoId, colorId), false);
-        var br = atlas.GetSprite(ConfigDecoRecord.BRSpriteName(decoId, colorId), false) ?? fl;
-        var parameters = new DecoParameters
-        {
-            IsWallHang = record.IsWallHang,
-            SortingLayerName = record.SortingLayerName.ToString(),
-            FLSize = new Vector3(record.SizeX, record.SizeY, record.SizeZ),
-            FLSprite = fl,
-            BRSprite = br,
-            CanInFaces = record.CanInAreaFaces,
-            ColliderLayer = (int)record.ColliderLayer,
-        };
-        parameters.ListColliderRects.AddRange(record.GetListFLLocalColliderRect());
-        foreach (var a in ConfigManager.ConfigDecoArea.GetListDecoAreaByDecoId(decoId) ?? [])
-            parameters.ListAreas.Add(new AreaParameters
-            {
-                IsWall = a.IsWall, Face = (int)a.Face, SortingLayerName = a.SortingLayerName.ToString(),
-                FLLocalPos = new Vector3(a.FLLocalPosX, a.FLLocalPosY, a.FLLocalPosZ),
-                PieceSize = new Vector2(a.PieceSizeX, a.PieceSizeY), UseRootSorting = a.UseRootSorting, Alone = a.Alone,
-            });
+        var parameters = record.ToDecoParameters(colorId, atlas);
         var deco = DecoObjects.Create<Deco>(decoId.ToString(CultureInfo.InvariantCulture), _areaManager);
         var edit = deco.SceneObject.AddComponent<HiveDecoEdit>();
         edit.AreaManager = _areaManager;

@@ -36,12 +36,7 @@ public class RoomManager : Component
         var result = new List<QELDecoShadow>();
         try
         {
-            var layout = LayoutJson.Read(json ?? "");
-            var levels = LayoutJson.Levels(layout);
-            foreach (var (level, _) in levels)
-                // A level written "01" reads as 1 but names no member "1": the text is no layout we wrote.
-                if (!layout.ContainsKey(level.ToString(CultureInfo.InvariantCulture)))
-                    throw new FormatException($"layout level '{level}' is written differently");
+            var levels = ReadLevels(json);
             var shadowAtlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(ShadowAtlasName);
             foreach (var (_, entries) in levels)
                 foreach (var entry in entries)
@@ -76,7 +71,35 @@ public class RoomManager : Component
         return result;
     }
 
+    /// <summary>The layout's levels in ascending order; a level written "01" reads as 1 but names no member "1",
+    /// so the text is no layout we wrote (a format error).</summary>
+    public static List<(int Level, DecoDataArray[] Entries)> ReadLevels(string? json)
+    {
+        var layout = LayoutJson.Read(json ?? "");
+        var levels = LayoutJson.Levels(layout);
+        foreach (var (level, _) in levels)
+            if (!layout.ContainsKey(level.ToString(CultureInfo.InvariantCulture)))
+                throw new FormatException($"layout level '{level}' is written differently");
+        return levels;
+    }
+
     public QELDecoShadow? ImportADeco(DecoDataArray entry, DecoInfo? info, TessleAtlas? themeAtlas, TessleAtlas? shadowAtlas, Color defaultShadowColor)
+    {
+        var piece = PlaceEntry(entry, info, themeAtlas);
+        if (piece == null || info == null) return null;
+        if (info.IsStatic || info.FillIndex >= 0) return null;
+        var shadow = new QELDecoShadow(piece, info.Id, info.Color, piece.Spr?.Sprite, piece.Group);
+        var color = string.IsNullOrEmpty(info.ShadowColor) ? defaultShadowColor : XVUtils.HexToColor(info.ShadowColor, 255);
+        piece.ShowShadow(shadowAtlas, color);
+        return shadow;
+    }
+
+    /// <summary>
+    /// One layout entry in the world in its full look: a room (numbered by its info, else in import order), or a
+    /// piece placed where the entry puts it. The placed piece, or none for a room, a piece without row or atlas, or
+    /// one that finds no surface (logged and removed).
+    /// </summary>
+    public QELDeco? PlaceEntry(DecoDataArray entry, DecoInfo? info, TessleAtlas? themeAtlas)
     {
         var position = entry.Position?.ToVector3() ?? Vector3.Zero;
         if (entry.IsRoom)
@@ -92,45 +115,25 @@ public class RoomManager : Component
         piece.Position = position;
         piece.WorldDirect = entry.WorldDirect;
         piece.Group = entry.Group;
-        if (!RoomImporter.PlaceLoaded(piece, entry.WorldDirect)) return null;
-        if (info.IsStatic || info.FillIndex >= 0) return null;
-        var shadow = new QELDecoShadow(piece, info.Id, info.Color, piece.Spr?.Sprite, piece.Group);
-        var color = string.IsNullOrEmpty(info.ShadowColor) ? defaultShadowColor : XVUtils.HexToColor(info.ShadowColor, 255);
-        piece.ShowShadow(shadowAtlas, color);
-        return shadow;
+        return RoomImporter.PlaceLoaded(piece, entry.WorldDirect) ? piece : null;
     }
 
-    public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size) => RoomImporter.CreateARoom(index, position, size);
+    public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size)
+    {
+        var room = RoomImporter.CreateARoom(index, position, size);
+        EventCreateARoom?.Invoke(room);
+        return room;
+    }
+
+    /// <summary>Heard for every room built (the theme map collects its rooms through it).</summary>
+    public event Action<DecoRoot>? EventCreateARoom;
 
     /// <summary>A piece set up from its table row and theme atlas, not placed; none without a row or an atlas.</summary>
     public QELDeco? CreateDeco(int decoId, int colorId, TessleAtlas? atlas)
     {
         var record = ConfigManager.ConfigDeco.GetDecoById(decoId);
         if (record == null || atlas == null) return null;
-        var fl = atlas.GetSprite(ConfigDecoRecord.FLSpriteName(decoId, colorId), false);
-        var br = atlas.GetSprite(ConfigDecoRecord.BRSpriteName(decoId, colorId), false) ?? fl;
-        var parameters = new DecoParameters
-        {
-            IsWallHang = record.IsWallHang,
-            SortingLayerName = record.SortingLayerName.ToString(),
-            FLSize = new Vector3(record.SizeX, record.SizeY, record.SizeZ),
-            FLSprite = fl,
-            BRSprite = br,
-            CanInFaces = record.CanInAreaFaces,
-            ColliderLayer = (int)record.ColliderLayer,
-        };
-        parameters.ListColliderRects.AddRange(record.GetListFLLocalColliderRect());
-        foreach (var a in ConfigManager.ConfigDecoArea.GetListDecoAreaByDecoId(decoId) ?? [])
-            parameters.ListAreas.Add(new AreaParameters
-            {
-                IsWall = a.IsWall,
-                Face = (int)a.Face,
-                SortingLayerName = a.SortingLayerName.ToString(),
-                FLLocalPos = new Vector3(a.FLLocalPosX, a.FLLocalPosY, a.FLLocalPosZ),
-                PieceSize = new Vector2(a.PieceSizeX, a.PieceSizeY),
-                UseRootSorting = a.UseRootSorting,
-                Alone = a.Alone,
-            });
+        var parameters = record.ToDecoParameters(colorId, atlas);
         var piece = NewPiece(decoId.ToString(CultureInfo.InvariantCulture));
         piece.SetupParameters(parameters);
         return piece;

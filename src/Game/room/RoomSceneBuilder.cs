@@ -184,7 +184,8 @@ public static class RoomSceneBuilder
         return Last;
     }
 
-    internal static SpriteRenderer BackgroundSprite(string name, Camera cam, int order)
+    /// <summary>A background picture that fills the screen and follows the camera (the room and theme scenes).</summary>
+    public static SpriteRenderer BackgroundSprite(string name, Camera cam, int order)
     {
         var o = new SceneObject(name);
         var spr = o.AddComponent<SpriteRenderer>();

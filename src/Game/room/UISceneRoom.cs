@@ -78,19 +78,19 @@ public class UISceneRoom : Component
     /// A room that cannot open: the player reads why on the loading overlay (and in an alert), then the game goes to
     /// the menu scene. The menu change supersedes the running one, so two changes never drive the one overlay.
     /// </summary>
-    public static void LeaveForMenu(string alert, string? notice = null)
+    public static void LeaveForMenu(string alert, string? notice = null, UISceneMenu.Param? menu = null)
     {
         UIManager.ShowAlertMessage(alert, AlertType.Normal);
         if (!TessleSceneManager.IsInstanceValid()) return;
         var manager = TessleSceneManager.Instance!;
         manager.SetTip(notice ?? TextLocalizer.GetString("txtRoomBroken", LocalizationCategory.SceneRoom));
-        _ = ChangeToMenuLater(manager);
+        _ = ChangeToMenuLater(manager, menu);
     }
 
-    static async Task ChangeToMenuLater(TessleSceneManager manager)
+    static async Task ChangeToMenuLater(TessleSceneManager manager, UISceneMenu.Param? menu)
     {
         await Awaitables.Delay((int)(FailureNoticeSeconds * 1000));
-        if (manager.IsAlive()) manager.ChangeScene(nameof(QELDefine.SceneName.scene_menu), TextLocalizer.GetRandomString(LocalizationCategory.Tip), null);
+        if (manager.IsAlive()) manager.ChangeScene(nameof(QELDefine.SceneName.scene_menu), TextLocalizer.GetRandomString(LocalizationCategory.Tip), menu);
     }
 
     /// <summary>The localised room name; the table's name while the texts have none.</summary>

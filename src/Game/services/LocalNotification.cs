@@ -123,6 +123,14 @@ public class LocalNotification : ManualSingletonMono<LocalNotification>
         SendNotification(title, body, LocalNotiType.FullEnergy, after);
     }
 
+    /// <summary>The settings' switch changed: off cancels the one already scheduled, on schedules it again for
+    /// the energy the player holds.</summary>
+    public void ApplyNoticeSwitch(int energy)
+    {
+        if (PlayerSettings.GetInt(NoticeOffKey, 0) == 1) LocalNotifications.Cancel((int)LocalNotiType.FullEnergy);
+        else OnEnergyChange(energy, energy);
+    }
+
     public void SendNotification(string title, string body, LocalNotiType notiType, double afterSecond)
     {
         if (channel == null)

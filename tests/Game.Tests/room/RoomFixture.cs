@@ -28,6 +28,7 @@ public sealed class RoomFixture : IDisposable
     readonly HeadlessHost? headless;
     readonly bool ownsHost;
     public RoomSceneBuilder.Parts Room = null!;
+    public ThemeSceneBuilder.Parts Theme = null!;
     public TessleSceneManager Scenes = null!;
 
     public RoomFixture(GameHost? host = null)
@@ -125,6 +126,17 @@ public sealed class RoomFixture : IDisposable
         RunUntil(() => !Scenes.IsChanging);
         Room = RoomSceneBuilder.Last!;
         Step(30); // the play view's show and the bar's first layout
+        return this;
+    }
+
+    /// <summary>Opens a theme map through the scene manager and runs until the change has finished.</summary>
+    public RoomFixture OpenTheme(int themeId, string? layout = null)
+    {
+        Engine.Core.Scenes.Register(ThemeSceneBuilder.SceneName, _ => ThemeSceneBuilder.Build());
+        Scenes.ChangeScene(ThemeSceneBuilder.SceneName, "", new UISceneTheme.Param(themeId, layout ?? LayoutOf(themeId)));
+        RunUntil(() => !Scenes.IsChanging);
+        Theme = ThemeSceneBuilder.Last!;
+        Step(20);
         return this;
     }
 

@@ -55,6 +55,29 @@ public static class RoomStart
         return landed.Task;
     }
 
+    /// <summary>
+    /// The theme map of a room theme: its bundle (named by the theme id) and the map layout of the same name, then the
+    /// change to "scene_theme". False, with an alert, when the bundle is missing.
+    /// </summary>
+    public static async Task<bool> EnterThemeMap(int themeId)
+    {
+        if (!TessleSceneManager.IsInstanceValid())
+        {
+            Log.Error("Scene manager not instance !!!");
+            return false;
+        }
+        string name = themeId.ToString(CultureInfo.InvariantCulture);
+        var atlas = await LoadAtlas(name, "Theme bundle");
+        if (atlas == null || !TessleSceneManager.IsInstanceValid())
+        {
+            UIManager.ShowAlertMessage(TextLocalizer.GetString("txtRoomNotAvailable", LocalizationCategory.MessagePopup), AlertType.Error);
+            return false;
+        }
+        TessleSceneManager.Instance!.ChangeScene(nameof(QELDefine.SceneName.scene_theme), TextLocalizer.GetRandomString(LocalizationCategory.Tip),
+            new UISceneTheme.Param(themeId, atlas.GetText(name)));
+        return true;
+    }
+
     /// <summary>A bundle's atlas by name; none (logged) when it is missing or cannot be read.</summary>
     public static async Task<TessleAtlas?> LoadAtlas(string name, string what)
     {

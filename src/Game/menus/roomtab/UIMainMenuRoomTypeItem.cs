@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Orvo.UI;
 using QEL.Config;
 
 namespace QEL;
@@ -190,10 +191,52 @@ public class UIMainMenuRoomTypeItem : Component
         _roomTabController?.OnItemExpandClick(this);
     }
 
-    /// <summary>The visit button of a finished theme. The theme map is not in the game yet: the player is told so.</summary>
+    /// <summary>The visit button of a finished theme opens its theme map.</summary>
     public void OnVisitClick()
-        => Orvo.UI.UIManager.ShowAlertMessage(TextLocalizer.GetString("txtComingSoon", LocalizationCategory.SceneMenu), Orvo.UI.AlertType.Normal);
+    {
+        if (ThemeId > 0) _ = RoomStart.EnterThemeMap(ThemeId);
+    }
 
     /// <summary>The theme's reward chest; its claim comes with the reward popup.</summary>
-    public void OnRewardBoxClick() { }
+    /// <summary>A completed theme's box pays its reward through the reward popup; any other box previews it.</summary>
+    public void OnRewardBoxClick()
+    {
+        var row = RoomTypeData;
+        if (row == null || !PlayerDatabase.IsInstanceValid()) return;
+        int themeId = ThemeId;
+        var items = QELItemUtils.ParseStringToListItem(row.RoomThemeRecord.CompletedReward) ?? [];
+        if (PlayerDatabase.Instance!.Room.GetStatusOfRoomTheme(themeId) == RoomThemeStatus.Completed)
+        {
+            UIManager.ShowPopup(UIPopupName.Reward, new UIRewardDlg.Param
+            {
+                Title = TextLocalizer.GetString("Congratulations", LocalizationCategory.NONE),
+                Type = UIRewardDlg.ViewType.Claim,
+                ListItems = items,
+                AnalyticSource = ResourceSource.CompeleteRoomTheme.ToString(),
+                OnCloseCallback = () =>
+                {
+                    if (!UIThemeTab.RecordThemeClaim(themeId)) return;
+                    if (this.IsAlive() && RoomTypeData == row) Setup(row);
+                    ShowPopopRateUs(themeId);
+                },
+            });
+            return;
+        }
+        UIManager.ShowPopup(UIPopupName.Reward, new UIRewardDlg.Param
+        {
+            Type = UIRewardDlg.ViewType.Preview,
+            Title = TextLocalizer.GetString("txtThemeReward", LocalizationCategory.RewardPopup),
+            ListItems = items,
+        });
+    }
+
+    /// <summary>The rating popup follows the claims of the 2nd, 4th, 6th ... theme until the player has answered it.</summary>
+    static void ShowPopopRateUs(int themeId)
+    {
+        if (PlayerSettings.HasKey(QELDefine.KeyRateUs)) return;
+        var records = ConfigManager.ConfigRoomTheme.Records;
+        int index = -1;
+        for (int i = 0; i < records.Count; i++) if (records[i].Id == themeId) { index = i; break; }
+        if (index >= 0 && index % 2 == 1) UIManager.ShowPopup(UIPopupName.RateUs, null);
+    }
 }

@@ -5,12 +5,13 @@ using Orvo.UI;
 
 namespace QEL;
 
-/// <summary>The Room, Theme and Challenge sub-tabs of the menu's room view. The theme list comes in later; until then
-/// its tab shows a placeholder panel.</summary>
+/// <summary>The Room, Theme and Challenge sub-tabs of the menu's room view.</summary>
 public class UIRoomTabManager : Component
 {
     public UIRoomTab? _roomTab;
     public SceneObject? _themeTab;
+    /// <summary>The theme cards' list on the Theme panel; it re-reads progress each time the tab opens.</summary>
+    public UIThemeTab? _themeList;
     public UIChallengeTab? _challengeTabView;
     public Image? _btnRoom, _btnTheme, _btnChallenge;
     public Sprite? _sprActive, _sprInActive;
@@ -36,6 +37,7 @@ public class UIRoomTabManager : Component
         _roomTab?.Hide();
         _challengeTabView?.Hide();
         Panel(_themeTab, true);
+        if (_themeList.IsAlive()) _themeList!.Show();
         Mark(_btnTheme, _tmpTheme);
         Current = "Theme";
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Orvo.UI;
+using Orvo.Utils;
 
 namespace QEL;
 
@@ -16,6 +17,7 @@ public static class MenuSceneBuilder
     const float ShopTabsTop = -80;
     static readonly Vector2 CardSize = new(1000, 300);
     static readonly Vector2 CellSize = new(460, 420);
+    static readonly Vector2 ThemeCardSize = new(1000, 340);
     /// <summary>The Hive tab shows the house of the first default hive room.</summary>
     const string HiveIcon = "200000";
 
@@ -29,8 +31,18 @@ public static class MenuSceneBuilder
             .Add(UIPopupName.Shop, UIShopDlg.BuildTemplate)
             .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
             .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)
-            .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate);
+            .Add(UIPopupName.ItemList, UIGachaItemListPopup.BuildTemplate)
+            .Add(UIPopupName.Setting, UISettingPopup.BuildTemplate)
+            .Add(UIPopupName.Social, UISocialPopup.BuildTemplate)
+            .Add(UIPopupName.Welcome, UIWelcomeBackPopup.BuildTemplate)
+            .Add(UIPopupName.RateUs, UIRateUsPopup.BuildTemplate)
+            .Add(UIPopupName.ThemePreview, UIThemePreviewPopup.BuildTemplate)
+            .Add(UIPopupName.ThemeClaim, UIThemeClaimPopup.BuildTemplate);
         foreach (var (name, build) in QEL.Hive.HiveSceneBuilder.Popups) popups.Add(name, build);
+#if DEBUG
+        // Testers' tools exist in Debug builds only; F12 in the menu opens them.
+        popups.Add(UIPopupName.Cheat, QEL.Cheat.UICheatDlg.BuildTemplate);
+#endif
         var ui = SceneUIBuilder.Build("MenuCanvas", popups);
         using var batch = World.SuspendHooks();
         var screens = ui.Screens;
@@ -57,6 +69,9 @@ public static class MenuSceneBuilder
 
         var controllerObject = new SceneObject("UISceneMenu");
         var menu = controllerObject.AddComponent<UISceneMenu>();
+#if DEBUG
+        controllerObject.AddComponent<QEL.Cheat.CheatHotkey>();
+#endif
         menu._bottomMenu = bottom;
         menu._topBar = topBar;
         menu._viewManager = views;
@@ -117,9 +132,17 @@ public static class MenuSceneBuilder
 
         // The three sub-tabs over the list.
         var row = UIFactory.Create("SubTabs", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -SubTabHeight / 2 - 16), new Vector2(0, SubTabHeight));
-        (tabs._btnRoom, tabs._tmpRoom) = SubTab(row, look, -345, "tabRooms", tabs.OnRoomTabClick);
-        (tabs._btnTheme, tabs._tmpTheme) = SubTab(row, look, 0, "tabThemes", tabs.OnThemeTabClick);
-        (tabs._btnChallenge, tabs._tmpChallenge) = SubTab(row, look, 345, "tabChallenge", tabs.OnChallengeTabClick);
+        (tabs._btnRoom, tabs._tmpRoom) = SubTab(row, look, -385, "tabRooms", tabs.OnRoomTabClick);
+        (tabs._btnTheme, tabs._tmpTheme) = SubTab(row, look, -80, "tabThemes", tabs.OnThemeTabClick);
+        (tabs._btnChallenge, tabs._tmpChallenge) = SubTab(row, look, 225, "tabChallenge", tabs.OnChallengeTabClick);
+        // The settings at the row's end.
+        var gear = UIFactory.Create("Settings", row, new Vector2(110, 110), new Vector2(462, 0));
+        look.Image(gear, AssetNames.Ui.ButtonRoundTeal, UITheme.Teal);
+        look.Icon(UIFactory.Create("Glyph", gear, new Vector2(64, 64)), AssetNames.Ui.IconGear).RaycastTarget = false;
+        gear.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            if (UISceneMenu.IsInstanceValid()) UISceneMenu.Instance!.OnSettingClick();
+        });
         NoticeBadges.Dot(look, (RectTransform)tabs._btnTheme!.Transform.Parent!, Notice.Room_Theme_Reward, new Vector2(30, 22));
         NoticeBadges.Dot(look, (RectTransform)tabs._btnChallenge!.Transform.Parent!, Notice.Room_Challenge, new Vector2(30, 22));
 
@@ -138,9 +161,17 @@ public static class MenuSceneBuilder
         tabs._roomTab = roomTab;
 
         var theme = UIFactory.Stretch("ThemeTab", body);
-        ComingSoonCard(theme, look, TextLocalizer.GetString("tabThemes", LocalizationCategory.SceneMenu));
+        var themeTab = theme.SceneObject.AddComponent<UIThemeTab>();
+        var themeCard = ThemeCardTemplate();
+        var themeList = UIFactory.AddRecyclingList(UIFactory.Stretch("List", theme), true, themeCard);
+        themeList.ItemSpacing = 30;
+        themeList.Padding = 20;
+        themeTab._themeScroll = themeList;
+        themeTab._themeItemPrefab = themeCard;
+        themeTab._mainColors = UIMainMenuColors.All();
         theme.SceneObject.SetActive(false);
         tabs._themeTab = theme.SceneObject;
+        tabs._themeList = themeTab;
         var challenge = ChallengeTabBuilder.Build(body, topBar._rectEnergy);
         challenge.SceneObject.SetActive(false);
         tabs._challengeTabView = challenge;
@@ -149,7 +180,7 @@ public static class MenuSceneBuilder
 
     static (Image face, Label label) SubTab(RectTransform row, SkinnedBuilder look, float x, string key, Action click)
     {
-        var rt = UIFactory.Create(key, row, new Vector2(320, SubTabHeight), new Vector2(x, 0));
+        var rt = UIFactory.Create(key, row, new Vector2(290, SubTabHeight), new Vector2(x, 0));
         look.Image(rt, AssetNames.Ui.TabOff, UITheme.WallDark, ImageType.Sliced);
         var face = look.Image(UIFactory.Stretch("Active", rt), AssetNames.Ui.TabOn, UITheme.White.WithAlpha(0f), ImageType.Sliced);
         face.RaycastTarget = false;
@@ -203,27 +234,8 @@ public static class MenuSceneBuilder
         card._uiThemeReview = themeImage.SceneObject.AddComponent<UIThemePreviewImage>();
         card._uiThemeReview._themePreviewImage = themeImage;
 
-        var meterRt = UIFactory.Create("Meter", header, new Vector2(0, 0), new Vector2(0, 0), new Vector2(470, 90), new Vector2(460, 56));
-        look.Image(meterRt, AssetNames.Ui.ProgressBg, UITheme.WallDark, ImageType.Sliced);
-        var fillRt = UIFactory.Create("Fill", meterRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
-        look.Image(fillRt, AssetNames.Ui.ProgressFillTeal, UITheme.Teal, ImageType.Sliced);
-        var meter = meterRt.SceneObject.AddComponent<UIProcessMeter>();
-        meter._rectFill = fillRt;
-        meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UITheme.Navy, TextAnchor.MiddleCenter, true);
-        card._uiMeter = meter;
-
-        var box = UIFactory.Create("RewardBox", header, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-100, 90), new Vector2(130, 130));
-        var boxButton = box.SceneObject.AddComponent<Button>();
-        var reward = box.SceneObject.AddComponent<UIRewardBox>();
-        reward._btnRewardBox = boxButton;
-        look.Image(box, AssetNames.Ui.FrameItemGold, UITheme.Mustard, ImageType.Sliced);
-        reward._imgRewardBox = look.Icon(UIFactory.Create("Icon", box, new Vector2(96, 96)), SkinnedBuilder.ItemIcon(ItemType.Coin));
-        var ready = UIFactory.Create("Ready", box, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(44, 44));
-        look.Image(ready, AssetNames.Ui.BadgeDot, UITheme.Coral);
-        reward._objReadyToOpenEffect = ready.SceneObject;
-        reward._punchEffect = box.SceneObject.AddComponent<UIPunchScaleEffect>();
-        boxButton.OnClick.AddListener(reward.OnRewardBoxClick);
-        card._rewardBox = reward;
+        card._uiMeter = Meter(look, header, new Vector2(470, 90), new Vector2(460, 56));
+        card._rewardBox = RewardBox(look, header, new Vector2(-100, 90), 130, 96, SkinnedBuilder.ItemIcon(ItemType.Coin));
 
         var visit = UIFactory.Create("Visit", header, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-250, 90), new Vector2(130, 80));
         look.Image(visit, AssetNames.Ui.ButtonTeal, UITheme.Teal, ImageType.Sliced);
@@ -247,6 +259,97 @@ public static class MenuSceneBuilder
         card._roomItemHeight = (int)CellSize.Y + 20;
         card._roomItemWidth = CellSize.X;
         return root;
+    }
+
+    /// <summary>The card of a room theme on the Theme sub-tab: title with sticker, picture, progress and reward chest.</summary>
+    static SceneObject ThemeCardTemplate()
+    {
+        var root = SceneObject.CreateTemplate("ThemeCard", static o => new RectTransform(o));
+        var rt = (RectTransform)root.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = ThemeCardSize;
+        root.AddComponent<ListItem>();
+        var look = new SkinnedBuilder(root);
+        var card = root.AddComponent<UIMainMenuThemeItem>();
+
+        look.Panel(UIFactory.Stretch("Shadow", rt));
+        card._imgBgOutline = UIFactory.AddImage(UIFactory.Stretch("Outline", rt, 14), null, UITheme.Locked);
+        card._imgBg = UIFactory.AddImage(UIFactory.Stretch("Background", rt, 20), null, UITheme.Cream);
+        // A soft band under the picture and the meter, and the white mat the picture sits on.
+        card._imgFgPattern_0 = UIFactory.AddImage(UIFactory.Create("Band", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 100), new Vector2(-40, 120)), null, UITheme.Cream);
+        card._imgFgPattern_0.RaycastTarget = false;
+
+        var title = UIFactory.Create("Title", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -65), new Vector2(-40, 90));
+        card._imgBgTitle = UIFactory.AddImage(title, null, UITheme.Locked);
+        card._tmpThemeName = SkinnedBuilder.Label(UIFactory.Create("Name", title, Vector2.Zero, Vector2.One, new Vector2(-20, 0), new Vector2(-180, 0)),
+            "", 52, UITheme.White, TextAnchor.MiddleLeft, true);
+        var stickers = UIFactory.Create("Stickers", title, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(84, 84));
+        var group = stickers.SceneObject.AddComponent<XVToggleGroup>();
+        card._xvTglStickerSpecial = Sticker(look, stickers, group, "Special", AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.StarOn);
+        card._xvTglStickerEvent = Sticker(look, stickers, group, "Event", AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconClock);
+
+        var mat = UIFactory.Create("Mat", rt, new Vector2(0, 0), new Vector2(0, 0), new Vector2(170, 120), new Vector2(260, 190));
+        card._imgFgPattern_1 = UIFactory.AddImage(mat, null, UITheme.White);
+        card._imgFgPattern_1.RaycastTarget = false;
+        var picture = UIFactory.Stretch("Picture", mat, 8);
+        look.Image(picture, AssetNames.Ui.FramePhoto, UITheme.White, ImageType.Sliced).RaycastTarget = false;
+        var themeImage = UIFactory.AddImage(UIFactory.Stretch("Image", picture, 10), null, UITheme.WallDark);
+        themeImage.PreserveAspect = true;
+        themeImage.RaycastTarget = false;
+        card._themePreviewImg = themeImage.SceneObject.AddComponent<UIThemePreviewImage>();
+        card._themePreviewImg._themePreviewImage = themeImage;
+
+        card._processMeter = Meter(look, rt, new Vector2(560, 110), new Vector2(440, 60));
+        card._rewardBox = RewardBox(look, rt, new Vector2(-110, 115), 140, 100, SkinnedBuilder.ItemIcon(ItemType.Gem));
+
+        var button = root.AddComponent<Button>();
+        button.TransitionMode = Selectable.Transition.None;
+        button.OnClick.AddListener(card.OnClick);
+        card._btnLogSelectContent = root.AddComponent<UIButtonLogSelectContent>();
+        card._btnLogSelectContent.button = button;
+        return root;
+    }
+
+    /// <summary>A card's progress bar from the bottom-left corner, with its "0%" label.</summary>
+    static UIProcessMeter Meter(SkinnedBuilder look, RectTransform parent, Vector2 position, Vector2 size)
+    {
+        var meterRt = UIFactory.Create("Meter", parent, new Vector2(0, 0), new Vector2(0, 0), position, size);
+        look.Image(meterRt, AssetNames.Ui.ProgressBg, UITheme.WallDark, ImageType.Sliced);
+        var fillRt = UIFactory.Create("Fill", meterRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0, 0.5f));
+        look.Image(fillRt, AssetNames.Ui.ProgressFillTeal, UITheme.Teal, ImageType.Sliced);
+        var meter = meterRt.SceneObject.AddComponent<UIProcessMeter>();
+        meter._rectFill = fillRt;
+        meter._tmpMeter = SkinnedBuilder.Label(UIFactory.Stretch("Text", meterRt), "0%", 40, UITheme.Navy, TextAnchor.MiddleCenter, true);
+        return meter;
+    }
+
+    /// <summary>A card's reward chest from the bottom-right corner, with its ready dot and punch.</summary>
+    static UIRewardBox RewardBox(SkinnedBuilder look, RectTransform parent, Vector2 position, float size, float iconSize, string icon)
+    {
+        var box = UIFactory.Create("RewardBox", parent, new Vector2(1, 0), new Vector2(1, 0), position, new Vector2(size, size));
+        var boxButton = box.SceneObject.AddComponent<Button>();
+        var reward = box.SceneObject.AddComponent<UIRewardBox>();
+        reward._btnRewardBox = boxButton;
+        look.Image(box, AssetNames.Ui.FrameItemGold, UITheme.Mustard, ImageType.Sliced);
+        reward._imgRewardBox = look.Icon(UIFactory.Create("Icon", box, new Vector2(iconSize, iconSize)), icon);
+        var ready = UIFactory.Create("Ready", box, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(44, 44));
+        look.Image(ready, AssetNames.Ui.BadgeDot, UITheme.Coral);
+        reward._objReadyToOpenEffect = ready.SceneObject;
+        reward._punchEffect = box.SceneObject.AddComponent<UIPunchScaleEffect>();
+        boxButton.OnClick.AddListener(reward.OnRewardBoxClick);
+        return reward;
+    }
+
+    static UIXVToggle Sticker(SkinnedBuilder look, RectTransform parent, XVToggleGroup group, string name, string face, string glyph)
+    {
+        var rt = UIFactory.Stretch(name, parent);
+        look.Image(rt, face, UITheme.Mustard).RaycastTarget = false;
+        look.Icon(UIFactory.Stretch("Icon", rt, 16), glyph).RaycastTarget = false;
+        var toggle = rt.SceneObject.AddComponent<XVToggle>();
+        toggle.group = group;
+        rt.SceneObject.SetActive(false);
+        return toggle;
     }
 
     static SceneObject CellTemplate()

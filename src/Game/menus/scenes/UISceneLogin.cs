@@ -14,7 +14,7 @@ namespace QEL;
 /// then the first real scene, chosen by the tutorial's progress. A step that throws is reported to the player with
 /// a message box, and tried again when the player answers it.
 /// </summary>
-public class UISceneLogin : Component
+public partial class UISceneLogin : Component
 {
     /// <summary>The language a new player starts in, before the first tutorial room (a setting of the scene data).</summary>
     public string _firstRoomLanguage = DefaultFirstRoomLanguage;

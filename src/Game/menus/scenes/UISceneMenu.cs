@@ -101,6 +101,7 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             _topBar?.Show();
             OpenTab(param.MenuTab, param.ShowTabChallenge);
             scenes?.Finish();
+            HandleWelcomeBack(QELTimeUtil.UtcDayNow());
         }
         RaiseNotices();
         ShowCompletedWonderReward(param);

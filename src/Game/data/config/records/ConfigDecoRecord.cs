@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Tessle.ConfigSystem;
 using Tessle.IsoTools;
+using Tessle.ResourceManager;
 
 namespace QEL.Config;
 
@@ -64,4 +66,35 @@ public sealed class ConfigDecoRecord : IConfigRecord<ConfigDecoRecord>
     public static string BRSpriteName(int decoId, int colorId)
         => colorId > 0 ? decoId.ToString(CultureInfo.InvariantCulture) + "_b_" + colorId.ToString(CultureInfo.InvariantCulture)
                        : decoId.ToString(CultureInfo.InvariantCulture) + "_b";
+
+    /// <summary>The world parameters of this decoration in a colour variant: size, pictures from its theme atlas,
+    /// colliders and the surfaces it offers (from ConfigDecoArea).</summary>
+    public DecoParameters ToDecoParameters(int colorId, TessleAtlas atlas)
+    {
+        var fl = atlas.GetSprite(FLSpriteName(Id, colorId), false);
+        var br = atlas.GetSprite(BRSpriteName(Id, colorId), false) ?? fl;
+        var parameters = new DecoParameters
+        {
+            IsWallHang = IsWallHang,
+            SortingLayerName = SortingLayerName.ToString(),
+            FLSize = new Vector3(SizeX, SizeY, SizeZ),
+            FLSprite = fl,
+            BRSprite = br,
+            CanInFaces = CanInAreaFaces,
+            ColliderLayer = (int)ColliderLayer,
+        };
+        parameters.ListColliderRects.AddRange(GetListFLLocalColliderRect());
+        foreach (var a in ConfigManager.ConfigDecoArea.GetListDecoAreaByDecoId(Id) ?? [])
+            parameters.ListAreas.Add(new AreaParameters
+            {
+                IsWall = a.IsWall,
+                Face = (int)a.Face,
+                SortingLayerName = a.SortingLayerName.ToString(),
+                FLLocalPos = new Vector3(a.FLLocalPosX, a.FLLocalPosY, a.FLLocalPosZ),
+                PieceSize = new Vector2(a.PieceSizeX, a.PieceSizeY),
+                UseRootSorting = a.UseRootSorting,
+                Alone = a.Alone,
+            });
+        return parameters;
+    }
 }
