@@ -49,7 +49,10 @@ public sealed class SettingsTests : IDisposable
         var settings = OpenSettings(f);
         // The languages offered: exactly the allowed ones the tables hold.
         Assert.Equal(new[] { "en", "zh-CN" }, settings._selectLanguage!.Languages);
-        Assert.Contains(ShownTexts(), t => Chinese.IsMatch(t)); // a new player starts in Simplified Chinese
+        // A player past the tutorial never met the first room's language: choose Chinese first, then English.
+        ChooseLanguage(f, settings, "zh-CN");
+        Assert.Contains(ShownTexts(), t => Chinese.IsMatch(t));
+        settings = OpenSettings(f);
         settings._tglMusicBg!.IsOn = false;
         settings._tglSoundSfx!.IsOn = false;
         settings._tglNotification!.IsOn = false;
