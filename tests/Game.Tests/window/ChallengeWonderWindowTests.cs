@@ -41,17 +41,9 @@ public class ChallengeWonderWindowTests
             Shots.Add(file);
         }
 
-        public bool Until(Func<bool> condition, int frames = 900)
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                if (condition()) return true;
-                Host.RunFrame();
-            }
-            return condition();
-        }
+        public bool Until(Func<bool> condition, int frames = 900) => WindowShots.RunUntil(Host, condition, frames);
 
-        public void Frames(int n) { for (int i = 0; i < n; i++) Host.RunFrame(); }
+        public void Frames(int n) => WindowShots.RunFrames(Host, n);
 
         public void WaitForScene(string name) => Assert.True(Until(() => Scenes_.CurrentScene == name && !Scenes_.IsChanging), "scene " + name);
 

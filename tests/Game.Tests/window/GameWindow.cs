@@ -37,11 +37,7 @@ sealed class GameWindow : IDisposable
         shots.Add(file);
     }
 
-    public bool Until(Func<bool> condition, int frames = 900)
-    {
-        for (int i = 0; i < frames && !condition(); i++) Host.RunFrame();
-        return condition();
-    }
+    public bool Until(Func<bool> condition, int frames = 900) => WindowShots.RunUntil(Host, condition, frames);
 
     public void Frames(int n)
     {

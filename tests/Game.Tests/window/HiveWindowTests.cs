@@ -46,16 +46,8 @@ public class HiveWindowTests
                 Assert.True(host.Platform.SaveFrame(file), "frame not saved");
                 shots.Add(file);
             }
-            bool Until(Func<bool> condition, int frames = 900)
-            {
-                for (int i = 0; i < frames; i++)
-                {
-                    if (condition()) return true;
-                    host.RunFrame();
-                }
-                return condition();
-            }
-            void Frames(int n) { for (int i = 0; i < n; i++) host.RunFrame(); }
+            bool Until(Func<bool> condition, int frames = 900) => WindowShots.RunUntil(host, condition, frames);
+            void Frames(int n) => WindowShots.RunFrames(host, n);
 
             Assert.True(Until(() => scenes.CurrentScene == "scene_menu" && !scenes.IsChanging));
             var db = PlayerDatabase.Instance!;

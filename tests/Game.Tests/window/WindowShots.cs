@@ -45,5 +45,14 @@ public static class WindowShots
         finally { hooks?.Cleanup?.Invoke(); }
     }
 
+    /// <summary>Runs frames until the condition holds, at most <paramref name="frames"/>; says whether it held.</summary>
+    public static bool RunUntil(GameHost host, Func<bool> condition, int frames = 900)
+    {
+        for (int i = 0; i < frames && !condition(); i++) host.RunFrame();
+        return condition();
+    }
+
+    public static void RunFrames(GameHost host, int n) { for (int i = 0; i < n; i++) host.RunFrame(); }
+
     public static void AssertNotBlank(string file) => Assert.False(PngCodec.IsBlankFile(file), $"{file} is blank");
 }
