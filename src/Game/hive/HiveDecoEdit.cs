@@ -28,7 +28,7 @@ public class HiveDecoEdit : DecoEdit
     };
 
     /// <summary>The status shown while dragging, from a placement answer (none keeps the last one).</summary>
-    public PLDEditStatus LiveStatus { get; private set; } = PLDEditStatus.Valid;
+    public PLDEditStatus LiveStatus { get; protected set; } = PLDEditStatus.Valid;
 
     /// <summary>Draw order of a piece that stands on nothing (dragged or homeless): above the rooms.</summary>
     public const int LooseOrder = 30000;

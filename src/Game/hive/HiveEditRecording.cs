@@ -16,6 +16,8 @@ public class HiveEditRecording
 
     /// <summary>Raised when the number of pieces to buy changes.</summary>
     public event Action? OnShoppingCountChange;
+    /// <summary>Raised after every change of the counts (a piece placed or taken back, a fresh edit).</summary>
+    public event Action? OnChange;
 
     public int TotalShoppingCount
     {
@@ -31,6 +33,7 @@ public class HiveEditRecording
         _dicRealtimeInventory.Clear();
         _saved = owned != null ? new Dictionary<string, int>(owned) : new Dictionary<string, int>();
         foreach (var (id, count) in _saved) _dicRealtimeInventory[id] = count;
+        OnChange?.Invoke();
     }
 
     static string Key(int decoId) => decoId.ToString(CultureInfo.InvariantCulture);
@@ -45,6 +48,7 @@ public class HiveEditRecording
             _dicShopping[key] = _dicShopping.GetValueOrDefault(key) + 1;
             TotalShoppingCount = _totalShoppingCount + 1;
         }
+        OnChange?.Invoke();
     }
 
     /// <summary>One piece taken back: off the shopping list first, else back among the owned.</summary>
@@ -57,6 +61,7 @@ public class HiveEditRecording
             TotalShoppingCount = _totalShoppingCount - 1;
         }
         else _dicRealtimeInventory[key] = _dicRealtimeInventory.GetValueOrDefault(key) + 1;
+        OnChange?.Invoke();
     }
 
     public int GetRealtimeInventoryItemCount(int decoId) => _dicRealtimeInventory.GetValueOrDefault(Key(decoId));

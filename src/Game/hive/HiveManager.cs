@@ -232,7 +232,15 @@ public class HiveManager : Component
     }
 
     /// <summary>A decoration from its table row and its theme atlas, not placed; none (logged) without either.</summary>
-    public async Task<Deco?> CreateADeco(int decoId, int colorId)
+    public Task<Deco?> CreateADeco(int decoId, int colorId) => Create(decoId, colorId, false);
+
+    /// <summary>
+    /// The dragged icon of a floor or wallpaper group: the piece's picture, size and layer only (no surfaces, no
+    /// walls), carrying a <see cref="HiveGroupIconEdit"/> that lays the group where it is dropped.
+    /// </summary>
+    public Task<Deco?> CreateAGroupIcon(int decoId, int colorId) => Create(decoId, colorId, true);
+
+    async Task<Deco?> Create(int decoId, int colorId, bool groupIcon)
     {
         var record = ConfigManager.ConfigDeco.GetDecoById(decoId);
         if (record == null)
@@ -248,8 +256,14 @@ public class HiveManager : Component
             return null;
         }
         var parameters = record.ToDecoParameters(colorId, atlas);
+        if (groupIcon)
+            parameters = new DecoParameters
+            {
+                SortingLayerName = parameters.SortingLayerName, FLSize = parameters.FLSize, FLSprite = parameters.FLSprite,
+                ColliderLayer = parameters.ColliderLayer,
+            };
         var deco = DecoObjects.Create<Deco>(decoId.ToString(CultureInfo.InvariantCulture), _areaManager);
-        var edit = deco.SceneObject.AddComponent<HiveDecoEdit>();
+        var edit = groupIcon ? deco.SceneObject.AddComponent<HiveGroupIconEdit>() : deco.SceneObject.AddComponent<HiveDecoEdit>();
         edit.AreaManager = _areaManager;
         edit.Deco = deco;
         edit._editManager = EditManager;

@@ -32,6 +32,8 @@ public class HivePointer : Component
     HiveDecoEdit? _dragging;
     Vector2 _downAt;
     bool _down;
+    /// <summary>The drag began in the catalogue: dropped back over the bar, the piece goes back to the inventory.</summary>
+    bool _fromCatalogue;
     const float DragStartPixels = 6f;
 
     bool Editing => _editManager?.CurrentRoom != null && _editManager.IsEditing;
@@ -104,15 +106,44 @@ public class HivePointer : Component
         if (Pointer.WentUp())
         {
             _down = false;
-            if (_dragging != null)
-            {
-                _dragging.EndMove();
-                Show(_dragging);
-                _dragging = null;
-            }
+            if (_dragging != null) Drop(_dragging);
             if (_panZoom != null) _panZoom.IsLockedPan = false;
         }
     }
+
+    void Drop(HiveDecoEdit dragging)
+    {
+        bool back = _fromCatalogue && EventSystem.IsPointerOverUI() && ReferenceEquals(_editManager?.Current, dragging);
+        _dragging = null;
+        _fromCatalogue = false;
+        if (back) { _editManager!.RemoveSelected(); return; }
+        dragging.EndMove();
+        Show(dragging);
+    }
+
+    /// <summary>
+    /// Takes over a piece just lifted out of the catalogue: while the button stays down it follows the mouse as any
+    /// dragged piece; a button already released drops it at once.
+    /// </summary>
+    public void TakeDrag(HiveDecoEdit lifted)
+    {
+        if (_dragging != null && !ReferenceEquals(_dragging, lifted)) Drop(_dragging);
+        _fromCatalogue = true;
+        if (!Pointer.IsDown())
+        {
+            Drop(lifted);
+            return;
+        }
+        _dragging = lifted;
+        _down = true;
+        _downAt = Pointer.Position;
+        if (_panZoom != null) _panZoom.IsLockedPan = true;
+        if (_camera != null) lifted.Move(new Vector3(World(Pointer.Position), 0));
+        Paint(lifted, lifted.LiveStatus);
+    }
+
+    /// <summary>The piece being dragged now, if any.</summary>
+    public HiveDecoEdit? Dragging => _dragging;
 
     /// <summary>The front-most decoration of the edited room under the world point; the selection wins ties.</summary>
     public HiveDecoEdit? DecoAt(Vector2 world)
@@ -137,6 +168,9 @@ public class HivePointer : Component
         if (current?.Deco is { } loose && loose.PieceParent == null && loose.Spr?.Bounds.Contains(world) == true) return current;
         return best;
     }
+
+    /// <summary>Paints a piece's status on it and on the status line.</summary>
+    public void ShowStatus(HiveDecoEdit? edit) => Show(edit);
 
     void Show(HiveDecoEdit? edit)
     {

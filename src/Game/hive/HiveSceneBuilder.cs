@@ -19,8 +19,6 @@ public static class HiveSceneBuilder
     /// <summary>The camera size that shows the whole house; the editor closes in from it.</summary>
     public const float WideZoom = 9f;
     const float ClosestZoom = 3f;
-    const float CatalogueHeight = 360f;
-    const int CatalogueCells = 6;
     const string FloorAtlas = "99000", FloorTile = "2200001";
 
     public sealed class Parts
@@ -83,7 +81,7 @@ public static class HiveSceneBuilder
         _ = LoadSky(sky);
 
         var view = HiveView(viewsRoot, look, hive, pointer);
-        var editView = EditView(viewsRoot, look, hive, edit, pointer, panZoom, inset, out var catalogue);
+        var editView = EditView(viewsRoot, look, hive, edit, pointer, panZoom, cam, inset, out var catalogue);
         pointer.PlotClicked += view.OnPlotClicked;
         pointer.StatusShown += editView.ShowStatus;
         (visibility._view, visibility._editView) = (view, editView);
@@ -168,14 +166,20 @@ public static class HiveSceneBuilder
         (view._hiveManager, view._pointer) = (hive, pointer);
         var wood = UIFactory.Create("Wood", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(190, -70), new Vector2(300, 90));
         view._tmpAmountWood = look.Counter(wood, SkinnedBuilder.ItemIcon(ItemType.Wood), out _);
+        RoundButton(look, wood, "Info", new Vector2(1, 0.5f), new Vector2(-6, 0), 64, AssetNames.Ui.ButtonRoundTeal, SkinnedBuilder.ItemIcon(ItemType.Help), view.OnInfoWoodClick);
+        var shot = UIFactory.Create("Screenshot", root, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-90, -70), new Vector2(110, 110));
+        look.Image(shot, AssetNames.Ui.ButtonRoundTeal, UITheme.Plain);
+        look.Icon(UIFactory.Create("Icon", shot, new Vector2(62, 62)), AssetNames.Ui.IconCamera);
+        shot.SceneObject.AddComponent<Button>().OnClick.AddListener(view.OnScreenShotClick);
         var hint = UIFactory.Create("Hint", root, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 70), new Vector2(-80, 90));
         look.Image(hint, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.45f), ImageType.Sliced);
         SkinnedBuilder.Label(UIFactory.Stretch("Text", hint, 8), TextLocalizer.GetString("txtHiveHint", LocalizationCategory.SceneMenu), 38, UITheme.White);
+        view._objsHideOnScreenshot.AddRange([wood.SceneObject, shot.SceneObject, hint.SceneObject]);
         return view;
     }
 
     static UIHiveEditView EditView(RectTransform parent, SkinnedBuilder look, HiveManager hive, HiveEditManager edit, HivePointer pointer,
-        XVPanZoom panZoom, Vector2 inset, out UIHiveListDeco catalogue)
+        XVPanZoom panZoom, Camera cam, Vector2 inset, out UIHiveListDeco catalogue)
     {
         var c = UIViewTemplate.Create(parent, UIHiveEditView.ViewName, 0.15f, 0.1f);
         c.DeactiveObjectWhenHide = true;
@@ -190,7 +194,7 @@ public static class HiveSceneBuilder
 
         var top = UIFactory.Create("Top", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -90), new Vector2(0, 180));
         look.Image(top, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.85f), ImageType.Sliced);
-        RoundButton(look, top, "Back", new Vector2(0, 0.5f), new Vector2(100, 0), AssetNames.Ui.ButtonRoundGrey, AssetNames.Ui.IconBack, view.OnButtonBackClick);
+        RoundButton(look, top, "Back", new Vector2(0, 0.5f), new Vector2(100, 0), 120, AssetNames.Ui.ButtonRoundGrey, AssetNames.Ui.IconBack, view.OnButtonBackClick);
         var empty = look.Button("Empty", top, new Vector2(230, 110), new Vector2(-120, 0), AssetNames.Ui.ButtonCoral, UITheme.Coral,
             TextLocalizer.GetString("txtHiveEmpty", LocalizationCategory.SceneMenu), 44);
         empty.OnClick.AddListener(view.OnButtonEmptyClick);
@@ -203,7 +207,7 @@ public static class HiveSceneBuilder
         var status = UIFactory.Create("Status", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -230), new Vector2(-200, 70));
         view._txtStatus = SkinnedBuilder.Label(status, TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu), 38, UITheme.Navy, TextAnchor.MiddleCenter, true);
 
-        catalogue = Catalogue(root, look, edit);
+        catalogue = HiveCatalogueBuilder.Build(root, look, hive, edit, pointer, cam);
         view._lstDeco = catalogue;
         var colors = Colors(root, look, edit);
         edit.OnChangeCurrentEvent += colors.OnEditCurrentChangeEvent;
@@ -216,7 +220,7 @@ public static class HiveSceneBuilder
     {
         const int swatches = 6;
         const float size = 110, gap = 14;
-        var row = UIFactory.Create("Colors", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, CatalogueHeight + 90 + 80),
+        var row = UIFactory.Create("Colors", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, HiveCatalogueBuilder.StripHeight + HiveCatalogueBuilder.BarHeight + 80),
             new Vector2(swatches * (size + gap) + 30, size + 30));
         look.Image(row, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.45f), ImageType.Sliced);
         var list = row.SceneObject.AddComponent<UIHiveListColor>();
@@ -239,63 +243,12 @@ public static class HiveSceneBuilder
         return list;
     }
 
-    static void RoundButton(SkinnedBuilder look, RectTransform parent, string name, Vector2 anchor, Vector2 pos, string face, string icon, Action click)
+    internal static void RoundButton(SkinnedBuilder look, RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size, string face, string icon, Action click)
     {
-        var rt = UIFactory.Create(name, parent, anchor, anchor, pos, new Vector2(120, 120));
+        var rt = UIFactory.Create(name, parent, anchor, anchor, pos, new Vector2(size, size));
         look.Image(rt, face, UITheme.Plain);
-        look.Icon(UIFactory.Create("Icon", rt, new Vector2(70, 70)), icon);
+        look.Icon(UIFactory.Create("Icon", rt, new Vector2(size * 0.58f, size * 0.58f)), icon);
         rt.SceneObject.AddComponent<Button>().OnClick.AddListener(click);
-    }
-
-    static UIHiveListDeco Catalogue(RectTransform root, SkinnedBuilder look, HiveEditManager edit)
-    {
-        var bar = UIFactory.Create("Catalogue", root, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, CatalogueHeight / 2 + 90), new Vector2(0, CatalogueHeight));
-        look.Image(bar, AssetNames.Ui.Panel, UITheme.Cream, ImageType.Sliced);
-        var list = bar.SceneObject.AddComponent<UIHiveListDeco>();
-        list._editManager = edit;
-
-        var tabs = UIFactory.Create("Tabs", root, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 45), new Vector2(0, 90));
-        look.Image(tabs, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.85f), ImageType.Sliced);
-        var names = new[] { (UIHiveListDeco.Tab.Furniture, "txtHiveTabFurniture"), (UIHiveListDeco.Tab.Floor, "txtHiveTabFloor"), (UIHiveListDeco.Tab.Wall, "txtHiveTabWall") };
-        for (int i = 0; i < names.Length; i++)
-        {
-            var (tab, key) = names[i];
-            var b = look.Button(key, tabs, new Vector2(300, 76), new Vector2(-340 + 340 * i, 0), AssetNames.Ui.ButtonMustard, UITheme.Mustard,
-                TextLocalizer.GetString(key, LocalizationCategory.SceneMenu), 38);
-            b.OnClick.AddListener(() => list.ShowTab(tab));
-        }
-
-        const float cellW = 150, gap = 10;
-        float start = -(CatalogueCells - 1) * (cellW + gap) / 2;
-        for (int i = 0; i < CatalogueCells; i++)
-        {
-            int index = i;
-            var cell = UIFactory.Create("Cell" + i, bar, new Vector2(cellW, 300), new Vector2(start + i * (cellW + gap), 0));
-            look.Image(cell, AssetNames.Ui.FrameItem, UITheme.Plain, ImageType.Sliced);
-            var icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", cell, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -85), new Vector2(130, 130)));
-            var owned = SkinnedBuilder.Label(UIFactory.Create("Owned", cell, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-36, -24), new Vector2(70, 44)),
-                "", 32, UITheme.Teal, TextAnchor.MiddleRight, true);
-            var priceRt = UIFactory.Create("Price", cell, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 50), new Vector2(-16, 64));
-            look.Image(priceRt, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.6f), ImageType.Sliced);
-            var coin = look.Icon(UIFactory.Create("Coin", priceRt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(48, 48)), SkinnedBuilder.ItemIcon(ItemType.Coin));
-            var gem = look.Icon(UIFactory.Create("Gem", priceRt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(48, 48)), SkinnedBuilder.ItemIcon(ItemType.Gem));
-            var price = SkinnedBuilder.Label(UIFactory.Create("Text", priceRt, Vector2.Zero, Vector2.One, new Vector2(22, 0), new Vector2(-50, 0)), "", 32, UITheme.White, TextAnchor.MiddleCenter, true);
-            var dot = UIFactory.Create("New", cell, new Vector2(0, 1), new Vector2(0, 1), new Vector2(26, -26), new Vector2(36, 36));
-            look.Image(dot, AssetNames.Ui.BadgeDot, UITheme.Coral).RaycastTarget = false;
-            var notice = cell.SceneObject.AddComponent<NoticeDeco>();
-            notice._objNotice = dot.SceneObject;
-            dot.SceneObject.SetActive(false);
-            var button = cell.SceneObject.AddComponent<Button>();
-            button.OnClick.AddListener(() => list.OnCellClick(index));
-            list.Cells.Add(new UIHiveListDeco.Cell { Root = cell.SceneObject, Icon = icon, Owned = owned, Price = price, CoinIcon = coin.SceneObject, GemIcon = gem.SceneObject, New = notice });
-        }
-        var prev = look.Button("Prev", bar, new Vector2(80, 120), new Vector2(-500, 0), AssetNames.Ui.ButtonGrey, UITheme.Grey, "<", 50);
-        prev.OnClick.AddListener(() => list.OnPage(-1));
-        var next = look.Button("Next", bar, new Vector2(80, 120), new Vector2(500, 0), AssetNames.Ui.ButtonGrey, UITheme.Grey, ">", 50);
-        next.OnClick.AddListener(() => list.OnPage(1));
-        list._txtPage = SkinnedBuilder.Label(UIFactory.Create("Page", bar, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(200, 40)),
-            "", 30, UITheme.InkSoft);
-        return list;
     }
 }
 

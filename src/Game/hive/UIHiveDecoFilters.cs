@@ -1,13 +1,103 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
 using QEL.Config;
 
 namespace QEL.Hive;
 
 /// <summary>
-/// The catalogue's room tabs and their sub-tabs: which sub-tabs a tab holds and which decoration types (id / 10000)
-/// a sub-tab lists, and whether one shop row is listed, listed locked, or not listed under a sub-tab or a theme.
+/// The catalogue's filter: the room tabs and their sub-tabs (which sub-tabs a tab holds and which decoration types,
+/// id / 10000, a sub-tab lists), the tab or theme the bar shows now, and whether one shop row is listed, listed
+/// locked, or not listed. At most one of the tab and the theme is set; neither shows the theme cards.
 /// </summary>
-public static class UIHiveDecoFilters
+public class UIHiveDecoFilters : Component
 {
+    public HiveEditManager? _editManager;
+    /// <summary>The five tab buttons, shown while no tab is open.</summary>
+    public SceneObject? _tglTabs;
+    /// <summary>The theme's name and the way back, shown while a theme's list is open.</summary>
+    public SceneObject? _tglThemeDetail;
+    public UIHiveListSubTab? _listSubTab;
+    public Label? _txtThemeName;
+    public event Action? OnFilterChanged;
+
+    public Tab CurrentTab { get; private set; } = Tab.None;
+    public int CurThemeId { get; private set; }
+    /// <summary>The unlock rule of a decoration theme (the player's progress; tests give their own).</summary>
+    public Func<int, FilterDecoThemeResult> ThemeFilter = HiveUtils.FilterDecoTheme;
+
+    public SubTab CurrentSubTab => _listSubTab?.CurrentSubTab ?? SubTab.None;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (CurrentTab == Tab.None && CurThemeId == 0) _tglTabs?.SetActive(true);
+    }
+
+    /// <summary>A tab button, or None for the way back to the tab buttons and the theme cards.</summary>
+    public void OnTabClick(Tab tab)
+    {
+        CurrentTab = tab;
+        CurThemeId = 0;
+        _tglThemeDetail?.SetActive(false);
+        if (tab != Tab.None)
+        {
+            _tglTabs?.SetActive(false);
+            _listSubTab?.Show(tab);
+        }
+        else
+        {
+            _listSubTab?.SceneObject.SetActive(false);
+            _tglTabs?.SetActive(true);
+        }
+        OnFilterChanged?.Invoke();
+    }
+
+    public void OnSubTabClick(SubTab subTab)
+    {
+        if (_listSubTab != null)
+        {
+            _listSubTab.CurrentSubTab = subTab;
+            _listSubTab.Refresh();
+        }
+        OnFilterChanged?.Invoke();
+    }
+
+    /// <summary>A theme card: its list of decorations, under its name.</summary>
+    public void OnShowDecoInATheme(int themeId)
+    {
+        if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.OnClickThemeNewGacha(themeId.ToString(CultureInfo.InvariantCulture));
+        CurrentTab = Tab.None;
+        CurThemeId = themeId;
+        OnFilterChanged?.Invoke();
+        _tglTabs?.SetActive(false);
+        _listSubTab?.SceneObject.SetActive(false);
+        _tglThemeDetail?.SetActive(true);
+        if (_txtThemeName != null)
+            _txtThemeName.Text = TextLocalizer.GetString(themeId.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigDecoThemeName);
+    }
+
+    /// <summary>The rows of the open tab's sub-tab or theme; none without the notice hub.</summary>
+    public List<UIHiveDecoItem.Info>? GetAll()
+    {
+        if (!NoticeManager.IsInstanceValid()) return null;
+        var hub = NoticeManager.Instance!;
+        var rows = new List<UIHiveDecoItem.Info>();
+        foreach (var record in ConfigManager.ConfigHiveShop.GetEnableDecos(true) ?? [])
+        {
+            int count = _editManager?.Recording.GetRealtimeInventoryItemCount(record.Id) ?? 0;
+            var result = FilterARecord(record, count);
+            if (result == FilterResult.Disable) continue;
+            // Asking marks the decoration seen: its "new" is taken once per listing.
+            bool isNew = hub.FindNewDeco(record.Id.ToString(CultureInfo.InvariantCulture));
+            rows.Add(new UIHiveDecoItem.Info(record, count, result, isNew));
+        }
+        return rows;
+    }
+
+    public FilterResult FilterARecord(ConfigHiveShopRecord record, int inventoryCount)
+        => FilterARecord(record, inventoryCount, CurThemeId, CurrentSubTab, ThemeFilter);
+
     public enum Tab { None = 0, Bedroom = 1, Kitchen = 2, InteriorDecor = 3, Bathroom = 4, Overview = 5 }
 
     public enum SubTab
@@ -95,7 +185,7 @@ public static class UIHiveDecoFilters
         var deco = ConfigManager.ConfigDeco.GetDecoById(record.Id);
         if (deco == null)
         {
-            Engine.Core.Log.Error("Error Config deco Is Null " + record.Id);
+            Log.Error("Error Config deco Is Null " + record.Id);
             return FilterResult.Disable;
         }
         if (curThemeId > 0) return deco.ThemeId == curThemeId ? FilterResult.Enable : FilterResult.Disable;

@@ -1,146 +1,214 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
-using Orvo.UI;
 using QEL.Config;
+using Tessle.IsoTools;
 
 namespace QEL.Hive;
 
 /// <summary>
-/// The decoration catalogue of the editor: one page of cells of the chosen tab (furniture, floors, walls), each with
-/// its picture, price and owned count. A click places the decoration in the room, or lays a floor or wall group.
-/// Only decorations of themes the player has opened and with a hive price are offered.
+/// The decoration catalogue of the editor, a scrolling bar with two faces: the decoration themes as cards (open ones
+/// first, by unlock rule, then the closed ones), or the decorations of the open sub-tab or theme as cells, new owned
+/// ones first, then owned ones, those for coins or gems, gacha-only ones and locked ones. It also places what a cell
+/// gives: at a default spot on a click, or under the mouse and into the running drag when a cell is dragged upward.
 /// </summary>
 public class UIHiveListDeco : Component
 {
-    public enum Tab { Furniture, Floor, Wall }
-
+    public UIHiveDecoFilters? _filters;
     public HiveEditManager? _editManager;
-    public readonly List<Cell> Cells = new();
-    public Label? _txtPage;
-    public Tab CurrentTab { get; private set; }
-    int _page;
-    List<ConfigHiveShopRecord> _items = new();
-    readonly HashSet<int> _newIds = new();
-    bool _placing;
+    public HiveManager? _hiveManager;
+    public HivePointer? _pointer;
+    public Camera? _camera;
+    public SceneObject? _tglDecoList, _tglThemeList;
+    public RecyclingListView? _decoList, _themeList;
+    public UIHiveDecoItem? _decoTemplate;
+    public UIHiveThemeItem? _themeTemplate;
+    public List<UIHiveDecoItem.Info> Decos { get; private set; } = new();
+    public List<UIHiveThemeItem.Info> Themes { get; } = new();
 
-    /// <summary>One catalogue cell's parts.</summary>
-    public sealed class Cell
+    HiveEditRecording? _recording;
+    bool _dirty;
+
+    public bool IsDecoListShown => _tglDecoList.IsAlive() && _tglDecoList!.ActiveSelf;
+
+    protected override void OnStart()
     {
-        public required SceneObject Root;
-        public required UIIcon Icon;
-        public required Label Price;
-        public required SceneObject CoinIcon;
-        public required SceneObject GemIcon;
-        public required Label Owned;
-        public NoticeDeco? New;
-        public ConfigHiveShopRecord? Record;
-    }
-
-    public int PageCount => Math.Max(1, (_items.Count + Cells.Count - 1) / Math.Max(1, Cells.Count));
-
-    public void ShowTab(Tab tab)
-    {
-        CurrentTab = tab;
-        _page = 0;
+        base.OnStart();
+        _decoList?.InitListView(0, OnGetDecoByIndex);
+        BuildThemes();
+        _themeList?.InitListView(Themes.Count, OnGetThemeByIndex);
+        if (_filters != null)
+        {
+            _filters.OnFilterChanged -= OnFilterChange;
+            _filters.OnFilterChanged += OnFilterChange;
+        }
+        _recording = _editManager?.Recording;
+        if (_recording != null) _recording.OnChange += MarkDirty;
         OnFilterChange();
     }
 
-    public void OnPage(int delta)
+    protected override void OnDestroy()
     {
-        _page = Math.Clamp(_page + delta, 0, PageCount - 1);
-        Refresh();
+        if (_recording != null) _recording.OnChange -= MarkDirty;
+        if (_filters != null) _filters.OnFilterChanged -= OnFilterChange;
+        base.OnDestroy();
     }
 
-    static Tab TabOf(int decoId) => (decoId / 10000) switch
-    {
-        HiveDefine.TileType => Tab.Floor,
-        HiveDefine.WallpaperType => Tab.Wall,
-        _ => Tab.Furniture,
-    };
+    // Counts change from many places (the keys, the colour row, empty, a swap); the list follows once a frame.
+    void MarkDirty() => _dirty = true;
 
-    /// <summary>The offer of the current tab: opened themes, priced, not the short wall pieces; owned first.</summary>
-    public static List<ConfigHiveShopRecord> Offer(Tab tab, Func<int, int> owned)
+    protected override void OnUpdate()
     {
-        var list = new List<ConfigHiveShopRecord>();
-        foreach (var r in ConfigManager.ConfigHiveShop.Records)
-        {
-            if (!r.Enable || r.Id / 10000 == HiveDefine.ShortWallpaperType || TabOf(r.Id) != tab) continue;
-            var deco = ConfigManager.ConfigDeco.GetDecoById(r.Id);
-            if (deco == null || HiveUtils.FilterDecoTheme(deco.ThemeId) != FilterDecoThemeResult.Enable) continue;
-            // Gacha pieces are won, not bought: only the ones owned are offered.
-            if (r.PriceType == HiveShopPriceType.Gacha && owned(r.Id) <= 0) continue;
-            list.Add(r);
-        }
-        return list.OrderByDescending(r => owned(r.Id) > 0).ThenBy(r => r.Id).ToList();
+        if (!_dirty) return;
+        _dirty = false;
+        if (IsDecoListShown) ShowScrollDeco();
+    }
+
+    /// <summary>The theme rows, once: open themes by unlock rule (None, RoomTheme, Gacha), then closed ones in table order.</summary>
+    public void BuildThemes()
+    {
+        Themes.Clear();
+        var open = new List<UIHiveThemeItem.Info>();
+        var closed = new List<UIHiveThemeItem.Info>();
+        var filter = _filters?.ThemeFilter ?? HiveUtils.FilterDecoTheme;
+        foreach (var record in ConfigManager.ConfigHiveThemeUnlock.GetEnableThemes(true) ?? [])
+            switch (filter(record.Id))
+            {
+                case FilterDecoThemeResult.Enable: open.Add(new(record, true)); break;
+                case FilterDecoThemeResult.Lock: closed.Add(new(record, false)); break;
+            }
+        // A stable sort: themes of one rule keep the table's order.
+        Themes.AddRange(open.OrderBy(t => (int)t.Record.UnlockType));
+        Themes.AddRange(closed);
     }
 
     public void OnFilterChange()
     {
-        Func<int, int> owned = id => _editManager?.Recording.GetRealtimeInventoryItemCount(id) ?? 0;
-        _items = Offer(CurrentTab, owned);
-        // Listing a decoration marks it seen in the hub, so the "new" of each row is taken once, here, per listing.
-        _newIds.Clear();
-        var hub = NoticeManager.IsInstanceValid() ? NoticeManager.Instance : null;
-        if (hub != null)
-            foreach (var r in _items)
-                if (hub.FindNewDeco(r.Id.ToString(CultureInfo.InvariantCulture))) _newIds.Add(r.Id);
-        // New owned pieces first; the sort is stable, so the rest keep the offer's order.
-        _items = _items.OrderBy(r => IsNew(r.Id) && owned(r.Id) > 0 ? 0 : 1).ToList();
-        _page = Math.Clamp(_page, 0, PageCount - 1);
-        Refresh();
+        if (_filters != null && (_filters.CurThemeId != 0 || _filters.CurrentTab != UIHiveDecoFilters.Tab.None)) ShowScrollDeco();
+        else ShowScrollTheme();
     }
 
-    /// <summary>Whether the decoration was new when the current list was made.</summary>
-    public bool IsNew(int decoId) => _newIds.Contains(decoId);
+    /// <summary>The sort key of a row: new owned, owned, for coins or gems, gacha-only, locked.</summary>
+    public static int SortKey(UIHiveDecoItem.Info row)
+    {
+        if (row.FilterResult == UIHiveDecoFilters.FilterResult.Lock) return 1000000;
+        if (row.InventoryCount <= 0) return row.Record.PriceType == HiveShopPriceType.Gacha ? 2 : 1;
+        return row.IsNew ? -2 : -1;
+    }
 
+    public void ShowScrollDeco()
+    {
+        _dirty = false;
+        _tglThemeList?.SetActive(false);
+        _tglDecoList?.SetActive(true);
+        Decos = (_filters?.GetAll() ?? new()).OrderBy(SortKey).ToList();
+        if (_decoList is not { IsInitialized: true }) return;
+        // A new count keeps the cells in sight as they were; they are drawn again for the new rows.
+        if (_decoList.ItemTotalCount != Decos.Count) _decoList.SetListItemCount(Decos.Count, true);
+        _decoList.RefreshAllShownItem();
+    }
+
+    public void ShowScrollTheme()
+    {
+        _tglDecoList?.SetActive(false);
+        _tglThemeList?.SetActive(true);
+        if (_themeList is { IsInitialized: true }) _themeList.RefreshAllShownItem();
+    }
+
+    /// <summary>Redraws what the bar shows (the counts changed).</summary>
     public void Refresh()
     {
-        for (int i = 0; i < Cells.Count; i++)
-        {
-            int n = _page * Cells.Count + i;
-            var cell = Cells[i];
-            cell.Record = n < _items.Count ? _items[n] : null;
-            cell.Root.SetActive(cell.Record != null);
-            if (cell.Record is not { } r) continue;
-            _ = cell.Icon.Setup(r.Id.ToString(CultureInfo.InvariantCulture), ItemType.Deco, false);
-            cell.New?.SetDecoId(r.Id.ToString(CultureInfo.InvariantCulture), IsNew(r.Id));
-            int owned = _editManager?.Recording.GetRealtimeInventoryItemCount(r.Id) ?? 0;
-            cell.Owned.Text = "x" + owned.ToString(CultureInfo.InvariantCulture);
-            cell.Owned.SceneObject.SetActive(owned > 0);
-            bool gem = r.PriceType == HiveShopPriceType.Gem;
-            cell.Price.Text = (gem ? r.Gem : r.Coin).ToString("###,###,##0", CultureInfo.GetCultureInfo("en-US"));
-            cell.CoinIcon.SetActive(!gem);
-            cell.GemIcon.SetActive(gem);
-        }
-        if (_txtPage != null) _txtPage.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _page + 1, PageCount);
+        if (IsDecoListShown) ShowScrollDeco();
+        else if (_themeList is { IsInitialized: true }) _themeList.RefreshAllShownItem();
     }
 
-    /// <summary>A cell clicked: a group is laid at once; a decoration stands in the room, selected, ready to drag.</summary>
-    public async void OnCellClick(int index)
+    public bool IsLockScroll
+    {
+        get => _decoList?.ScrollRect is { Horizontal: false };
+        set
+        {
+            var scroll = _decoList?.ScrollRect;
+            if (scroll == null) return;
+            scroll.Horizontal = !value;
+            if (value) scroll.StopMovement();
+        }
+    }
+
+    ListItem? OnGetDecoByIndex(RecyclingListView list, int index)
+    {
+        var item = NewItem(list, index, _decoTemplate?.Name);
+        item?.GetComponent<UIHiveDecoItem>()?.Setup(index < Decos.Count ? Decos[index] : null);
+        return item;
+    }
+
+    ListItem? OnGetThemeByIndex(RecyclingListView list, int index)
+    {
+        var item = NewItem(list, index, _themeTemplate?.Name);
+        item?.GetComponent<UIHiveThemeItem>()?.Setup(index < Themes.Count ? Themes[index] : null);
+        return item;
+    }
+
+    static ListItem? NewItem(RecyclingListView list, int index, string? template)
+    {
+        if (index < 0) return null;
+        var item = list.NewListViewItem(template ?? "");
+        if (item == null) Log.Error(string.Format(CultureInfo.InvariantCulture, "null list view item {0}", index));
+        return item;
+    }
+
+    static bool IsGroup(int decoId) => (decoId / 10000) is HiveDefine.TileType or HiveDefine.WallpaperType;
+
+    /// <summary>
+    /// A cell clicked: a floor or wallpaper is laid over the room's own (which goes back to the edit inventory); any
+    /// other piece stands at its default spot, selected. Each click places its own piece.
+    /// </summary>
+    public async Task PlaceAtDefault(int decoId)
     {
         var edit = _editManager;
-        if (_placing || edit?.CurrentRoom == null || index >= Cells.Count || Cells[index].Record is not { } r) return;
-        // One placement at a time: a second click while the first is loading would place twice.
-        _placing = true;
+        var room = edit?.CurrentRoom;
+        if (edit == null || room == null) return;
         try
         {
-            if (TabOf(r.Id) != Tab.Furniture) await edit.ApplyGroup(r.Id, 0);
+            if (IsGroup(decoId)) await edit.ApplyGroup(decoId, 0);
             else
             {
-                var room = edit.CurrentRoom;
-                var deco = ConfigManager.ConfigDeco.GetDecoById(r.Id);
-                var pos = deco is { IsWallHang: true }
-                    ? room.Position + new Vector3(HiveDefine.RoomSize - 1, 7, 7)
-                    : room.Position + new Vector3(HiveDefine.RoomSize / 2 - 1, HiveDefine.RoomSize / 2 - 1, 0);
-                await edit.PlaceNew(r.Id, 0, pos);
+                var record = ConfigManager.ConfigDeco.GetDecoById(decoId);
+                Vector2? centre = _camera != null ? new Vector2(_camera.Transform.Position.X, _camera.Transform.Position.Y) : null;
+                var placed = await edit.PlaceNew(decoId, 0, UIHiveDecoItem.GetPositionForNewDeco(record?.IsWallHang == true, room.Position, centre));
+                _pointer?.ShowStatus(placed);
             }
         }
-        finally
+        catch (Exception e) { Log.Exception(e, "catalogue placement"); }
+        if (IsAlive) ShowScrollDeco();
+    }
+
+    /// <summary>
+    /// A cell dragged upward: the piece (or a floor or wallpaper icon) is made under the mouse, selected, counted as
+    /// placed and handed to the hive's drag, which moves it on until the button is released.
+    /// </summary>
+    public async Task<HiveDecoEdit?> DragOut(int decoId, Vector2 screen)
+    {
+        var edit = _editManager;
+        if (edit?.CurrentRoom == null || _hiveManager == null || _camera == null) return null;
+        var world = _camera.ScreenToWorld(screen);
+        HiveDecoEdit? lifted = null;
+        try
         {
-            _placing = false;
-            OnFilterChange();
+            var deco = IsGroup(decoId) ? await _hiveManager.CreateAGroupIcon(decoId, 0) : await _hiveManager.CreateADeco(decoId, 0);
+            if (deco == null || !IsAlive || edit.CurrentRoom == null) { if (deco != null) deco.Remove(); return null; }
+            deco.Info = new HiveDecoInfo { Id = decoId };
+            deco.Position = HiveDecoEdit.CellOf(world);
+            lifted = deco.GetComponent<HiveDecoEdit>();
+            if (lifted == null) { deco.Remove(); return null; }
+            edit.SetCurrent(lifted, null, false);
+            lifted.StartMove();
+            edit.Recording.AddToRoom(decoId);
+            _pointer?.TakeDrag(lifted);
         }
+        catch (Exception e) { Log.Exception(e, "catalogue drag"); }
+        if (IsAlive) ShowScrollDeco();
+        return lifted;
     }
 }

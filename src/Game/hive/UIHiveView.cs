@@ -11,6 +11,10 @@ public class UIHiveView : UIView
     public HiveManager? _hiveManager;
     public HivePointer? _pointer;
     public Engine.UI.Label? _tmpAmountWood;
+    /// <summary>Hidden while a screenshot is taken, so the picture shows the house alone.</summary>
+    public readonly List<SceneObject> _objsHideOnScreenshot = new();
+    /// <summary>Where the wood tooltip opens, in the tooltip's parent.</summary>
+    public Vector2 _woodTooltipPosition = new(-110, 466);
 
     PlayerProperty? Props => PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance!.Properties : null;
 
@@ -43,6 +47,15 @@ public class UIHiveView : UIView
     public void OnChangeWood(int oldWood, int newWood)
     {
         if (_tmpAmountWood != null) _tmpAmountWood.Text = newWood.ToString("###,###,##0", CultureInfo.GetCultureInfo("en-US"));
+    }
+
+    public void OnInfoWoodClick()
+        => UITooltipManager.Show(TextLocalizer.GetString("txtTooltipWood", LocalizationCategory.SceneMenu), _woodTooltipPosition);
+
+    public void OnScreenShotClick()
+    {
+        if (!ShareManager.IsInstanceValid()) return;
+        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), _objsHideOnScreenshot, _ => { });
     }
 
     /// <summary>A plot was clicked: the hive's gate, the unlock popup or the room's editor.</summary>

@@ -11,63 +11,12 @@ public class HiveBadgeTests
 {
     static string S(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    static UIHiveListDeco Catalogue(HiveEditManager edit, int cells)
-    {
-        var list = new SceneObject("Catalogue").AddComponent<UIHiveListDeco>();
-        list._editManager = edit;
-        for (int i = 0; i < cells; i++)
-        {
-            var root = new SceneObject("Cell" + i);
-            var dot = new SceneObject("New");
-            var notice = root.AddComponent<NoticeDeco>();
-            notice._objNotice = dot;
-            Label L(string n) => new SceneObject(n).AddComponent<Label>();
-            list.Cells.Add(new UIHiveListDeco.Cell
-            {
-                Root = root, Icon = root.AddComponent<UIIcon>(), Price = L("Price"), Owned = L("Owned"),
-                CoinIcon = new SceneObject("Coin"), GemIcon = new SceneObject("Gem"), New = notice,
-            });
-        }
-        return list;
-    }
-
     static NoticeThemeTab Card()
     {
         var tab = new SceneObject("Card").AddComponent<NoticeThemeTab>();
         tab._objNotice = new SceneObject("Badge");
         tab._tmpNum = new SceneObject("Num").AddComponent<Label>();
         return tab;
-    }
-
-    [Fact]
-    public void A_gacha_decoration_is_listed_first_with_its_dot_once_and_the_hive_tab_dot_goes_when_all_are_seen()
-    {
-        using var f = new HiveFixture();
-        var hub = NoticeManager.Build();
-        hub.Init();
-        // The last furniture piece of the offer: once owned and new it comes first.
-        var offer = UIHiveListDeco.Offer(UIHiveListDeco.Tab.Furniture, _ => 0);
-        int id = offer[^1].Id;
-        f.Db.Inventory.AddItem(S(id), 1, false, isAddNewGachaItem: true);
-        Assert.True(hub.IsNoticeEnable(Notice.New_Deco));
-
-        var list = Catalogue(f.Edit, 4);
-        f.Edit.OpenEdit(f.Room(0), f.Db.Inventory.ReadOnlyAllItems);
-        list.ShowTab(UIHiveListDeco.Tab.Furniture);
-        Assert.Equal(id, list.Cells[0].Record!.Id);
-        Assert.Equal([true, false, false, false], list.Cells.Select(c => c.New!.IsShown));
-        Assert.False(hub.IsNoticeEnable(Notice.New_Deco));
-        // Redrawing the same list (the shopping count changed) keeps the dot.
-        list.Refresh();
-        Assert.True(list.Cells[0].New!.IsShown);
-
-        // The catalogue hidden and shown again: listed anew, the piece is owned but no longer new.
-        list.Cells[0].Root.SetActive(false);
-        Assert.False(list.Cells[0].New!.IsShown);
-        list.Cells[0].Root.SetActive(true);
-        list.OnFilterChange();
-        Assert.Equal(id, list.Cells[0].Record!.Id);
-        Assert.All(list.Cells, c => Assert.False(c.New!.IsShown));
     }
 
     [Fact]

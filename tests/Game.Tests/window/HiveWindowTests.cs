@@ -48,6 +48,7 @@ public class HiveWindowTests
             }
             bool Until(Func<bool> condition, int frames = 900) => WindowShots.RunUntil(host, condition, frames);
             void Frames(int n) => WindowShots.RunFrames(host, n);
+            void ClickAt(Vector2 p) { input.Press(p); Frames(1); input.Release(p); Frames(1); }
 
             Assert.True(Until(() => scenes.CurrentScene == "scene_menu" && !scenes.IsChanging));
             var db = PlayerDatabase.Instance!;
@@ -55,13 +56,18 @@ public class HiveWindowTests
             db.Properties.AddGem(50, null, true);
             db.Inventory.AddItem("1011001", 2, true, false);
             // One more won from the gacha: the catalogue shows it with its "new" dot, the hive tab with its own.
-            var won = UIHiveListDeco.Offer(UIHiveListDeco.Tab.Furniture, _ => 0)[^1].Id;
-            db.Inventory.AddItem(won.ToString(System.Globalization.CultureInfo.InvariantCulture), 1, true, true);
+            db.Inventory.AddItem("1013001", 1, true, true);
             var parts = HiveSceneBuilder.Last!;
             UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
             Assert.True(Until(() => parts.Hive.IsInit));
             Frames(40);
             Shot("hive-tab");
+            var info = (Engine.UI.RectTransform)parts.View.Transform.Find("Wood")!.Find("Info")!;
+            ClickAt(Engine.UI.RectTransformUtility.ScreenRect(info).Center);
+            Frames(40);
+            Shot("hive-tab-wood-tooltip");
+            UITooltipManager.Instance!.OnCloseClick();
+            Frames(40);
 
             // A second room bought with coins on the first free plot.
             Assert.Equal(HiveUnlockResult.Done, Wait(host, HiveRoomUnlock.Unlock(parts.Hive, new Vector2(0, -36), HiveUnlockCurrency.Coin)));
@@ -74,9 +80,33 @@ public class HiveWindowTests
             Frames(30);
             Shot("hive-edit-catalogue");
 
-            // A decoration bought from the catalogue's first cell, then dragged with the mouse, held at mid-drag.
-            parts.Catalogue.OnCellClick(0);
-            Assert.True(Until(() => parts.Edit.Current != null));
+            // A theme's own list, then back; the Bedroom tab with its sub-tab row.
+            var filters = parts.Catalogue._filters!;
+            filters.OnShowDecoInATheme(99000);
+            Frames(30);
+            Shot("hive-edit-theme-list");
+            filters.OnTabClick(UIHiveDecoFilters.Tab.None);
+            filters.OnTabClick(UIHiveDecoFilters.Tab.Bedroom);
+            Frames(30);
+            Shot("hive-edit-subtabs");
+
+            // A piece pulled up out of its cell and held over the room in the same gesture.
+            var cellRt = (Engine.UI.RectTransform)parts.Catalogue._decoList!.ShownItems.First(i => i.GetComponent<UIHiveDecoItem>()!.ItemInfo!.Record.Id == 1460001).Transform;
+            var start = Engine.UI.RectTransformUtility.ScreenRect(cellRt).Center;
+            input.Press(start);
+            Frames(2);
+            for (int i = 1; i <= 4; i++) { input.MoveTo(start + new Vector2(0, -12 * i)); Frames(1); }
+            Assert.True(Until(() => parts.Pointer.Dragging != null));
+            var over = parts.Camera.WorldToScreen(IsoWorld.IsoToWorld(room.Position + new Vector3(6, 9, 0)));
+            for (int i = 1; i <= 10; i++) { input.MoveTo(Vector2.Lerp(start + new Vector2(0, -48), over, i / 10f)); Frames(1); }
+            Frames(5);
+            Shot("hive-edit-drag-out");
+            input.Release(over);
+            Frames(10);
+
+            // A decoration bought from the catalogue with a click, then dragged with the mouse, held at mid-drag.
+            _ = parts.Catalogue.PlaceAtDefault(1030001);
+            Assert.True(Until(() => parts.Edit.Current?.Deco?.Info is HiveDecoInfo { Id: 1030001 }));
             var bed = parts.Edit.Current!;
             Frames(5);
             var cam = parts.Camera;

@@ -64,6 +64,9 @@ public static class MenuSceneBuilder
         shop.Controller!.DeactiveObjectWhenHide = true;
 
         var bottom = BottomBar(screens, look, views);
+        // The scene's one information bubble, over the views and the bars.
+        UITooltipManager.Build(screens, look);
+        hive.View._objsHideOnScreenshot.AddRange([topBar.SceneObject, bottom.SceneObject]);
         shop.ShopTabManager!.BottomMenuUI = bottom;
         (wonder._bottomMenu, wonder._viewManager) = (bottom, views);
 

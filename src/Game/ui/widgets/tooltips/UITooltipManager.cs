@@ -1,8 +1,11 @@
 using System.Numerics;
+using CozyCorners.Theme;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Orvo.UI;
 using Orvo.Utils;
+using QEL;
 
 /// <summary>
 /// The scene's one information bubble: placed at a local position in its parent with a text, scaled in with an
@@ -88,5 +91,29 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
     {
         _tween?.Kill();
         base.OnDestroy();
+    }
+
+    static readonly Vector2 BubbleSize = new(640, 200);
+    static readonly Vector2 ArrowAt = new(-210, BubbleSize.Y / 2 + 14);
+
+    /// <summary>
+    /// The scene's bubble: a dark rounded panel with the text and a small arrow on its top edge, over a clear area as
+    /// large as any screen that closes it on a click anywhere.
+    /// </summary>
+    public static UITooltipManager Build(RectTransform parent, SkinnedBuilder look)
+    {
+        var rt = UIFactory.Create("Tooltip", parent, BubbleSize, Vector2.Zero);
+        var closer = UIFactory.Create("CloseArea", rt, new Vector2(8000, 8000), Vector2.Zero);
+        UIFactory.AddImage(closer, null, UITheme.Plain.WithAlpha(0f));
+        look.Image(UIFactory.Stretch("Bubble", rt), AssetNames.Ui.TooltipDark, UITheme.Navy, ImageType.Sliced);
+        var arrow = UIFactory.Create("Arrow", rt, new Vector2(44, 30), ArrowAt);
+        look.Image(arrow, AssetNames.Ui.TooltipArrowDark, UITheme.Navy).RaycastTarget = false;
+        var m = rt.SceneObject.AddComponent<UITooltipManager>();
+        m._txtContent = SkinnedBuilder.Label(UIFactory.Stretch("Text", rt, 24), "", ThemeTextSizes.Tip, UITheme.White);
+        m._txtContent.RaycastTarget = false;
+        (m._arrowPos, m._firstArrowPos) = (arrow, ArrowAt);
+        closer.SceneObject.AddComponent<Button>().OnClick.AddListener(m.OnCloseClick);
+        rt.SceneObject.AddComponent<Button>().OnClick.AddListener(m.OnCloseClick);
+        return m;
     }
 }
