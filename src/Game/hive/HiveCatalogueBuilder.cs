@@ -103,11 +103,13 @@ public static class HiveCatalogueBuilder
         var look = new SkinnedBuilder(root);
         var item = root.AddComponent<UIHiveSubTabItem>();
         (item._filters, item._listSubTab) = (filters, row);
-        item._imgButton = look.Image(UIFactory.Stretch("Back", rt), AssetNames.Ui.CounterBg, UITheme.Cream, ImageType.Sliced);
-        (item._selectedColor, item._unselectedColor) = (UITheme.Mustard, UITheme.Cream);
-        item._icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(66, 66)));
-        item._txtName = SkinnedBuilder.Label(UIFactory.Create("Name", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 24), new Vector2(-10, 40)),
-            "", 25, UITheme.Navy, TextAnchor.MiddleCenter, true);
+        item._imgButton = look.Image(UIFactory.Stretch("Back", rt), AssetNames.Ui.FrameItem, UITheme.Cream, ImageType.Sliced);
+        var selected = look.Image(UIFactory.Stretch("Selected", rt), AssetNames.Ui.FrameItemSelected, UITheme.Mustard, ImageType.Sliced);
+        selected.RaycastTarget = false;
+        item._objSelected = selected.SceneObject;
+        item._icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(62, 62)));
+        item._txtName = SkinnedBuilder.Label(UIFactory.Create("Name", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 27), new Vector2(-12, 40)),
+            "", 28, UITheme.Navy, TextAnchor.MiddleCenter, true);
         var button = root.AddComponent<Button>();
         button.TransitionMode = Selectable.Transition.None;
         button.OnClick.AddListener(item.OnClick);
@@ -130,7 +132,7 @@ public static class HiveCatalogueBuilder
         card._txtName = SkinnedBuilder.Label(UIFactory.Create("Name", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 50), new Vector2(-24, 76)),
             "", 30, UITheme.Navy, TextAnchor.MiddleCenter, true);
         var lockRt = UIFactory.Stretch("Lock", rt, 8);
-        look.Image(lockRt, AssetNames.Ui.LockCover, UITheme.Locked.WithAlpha(0.55f), ImageType.Sliced).RaycastTarget = false;
+        look.Image(lockRt, AssetNames.Ui.FrameItem, UITheme.Locked.WithAlpha(0.6f), ImageType.Sliced).RaycastTarget = false;
         look.Icon(UIFactory.Create("Icon", lockRt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -104), new Vector2(86, 86)), AssetNames.Ui.IconLock);
         card._objLock = lockRt.SceneObject;
         card._notice = Badge(look, rt);

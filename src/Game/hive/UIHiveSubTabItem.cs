@@ -15,6 +15,8 @@ public class UIHiveSubTabItem : Component
     public Image? _imgButton;
     public Color _selectedColor = Color.White;
     public Color _unselectedColor = Color.White;
+    /// <summary>The highlight frame of the selected sub-tab.</summary>
+    public SceneObject? _objSelected;
     public UIHiveDecoFilters.SubTab SubTab { get; private set; }
 
     public bool IsSelected => _listSubTab != null && _listSubTab.CurrentSubTab == SubTab;
@@ -26,6 +28,7 @@ public class UIHiveSubTabItem : Component
         bool selected = IsSelected;
         if (_imgButton != null) _imgButton.Color = selected ? _selectedColor : _unselectedColor;
         if (_button != null) _button.Interactable = !selected;
+        if (_objSelected.IsAlive()) _objSelected!.SetActive(selected);
         string name = GetName(subTab);
         _ = _icon?.Setup(name, ItemType.DecoSubTab, false);
         if (_txtName != null) _txtName.Text = TextLocalizer.GetString(name, LocalizationCategory.SceneMenu);

@@ -136,7 +136,7 @@ public class HiveCatalogueTests
         Assert.Equal(["Floors", "Wallpaper", "Rugs", "Screens", "Plants"], items.Select(i => i._txtName!.Text));
         Assert.Equal([true, false, false, false, false], items.Select(i => i.IsSelected));
         Assert.False(items[0]._button!.Interactable);
-        Assert.Equal(UITheme.Mustard, items[0]._imgButton!.Color);
+        Assert.Equal([true, false, false, false, false], items.Select(i => i._objSelected!.ActiveSelf));
         Assert.Equal(("Tile", ItemType.DecoSubTab), (items[0]._icon!.Id, items[0]._icon!.ItemType));
         Assert.All(e.Bar.Decos, d => Assert.Equal(220, d.Record.Id / 10000));
 

@@ -15,7 +15,7 @@ public static class MenuScreens
         new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.RoomResult, RoomId = 101000, CompletedTime = 61 }));
 
     /// <summary>Starts the game in English; once the menu has finished its change, <paramref name="then"/> runs.</summary>
-    static ScreenHooks Boot(Action? then)
+    internal static ScreenHooks Boot(Action? then)
     {
         var data = new TempFolder();
         Game.Tests.Menus.GameFixture.TutorialDone(); // a player past the tutorial, straight to the menu

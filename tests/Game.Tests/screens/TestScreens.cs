@@ -42,6 +42,10 @@ public static class TestScreens
         new("gacha-free-countdown", "The all-in-one box after its free draw: the advert mark and the countdown", GachaScreens.FreeCountdown, Frames: 140),
         new("gacha-item-list", "A box's prize list with the chance of each star", GachaScreens.ItemList, Frames: 60),
         new("gacha-lock", "The gacha lock popup before the first room theme is done", GachaScreens.Lock, Frames: 45),
+        new("hive-wood-tooltip", "The hive tab with the wood tooltip open over the house", HiveScreens.WoodTooltip, Frames: 300),
+        new("hive-catalogue-themes", "The room editor's catalogue on its theme cards, closed ones locked", HiveScreens.CatalogueThemes, Frames: 300),
+        new("hive-catalogue-subtabs", "The catalogue's Bedroom tab: its sub-tab row with Beds selected and the bed cells", HiveScreens.CatalogueSubTabs, Frames: 300),
+        new("hive-catalogue-theme", "The catalogue on one theme's decorations under the theme's name", HiveScreens.CatalogueTheme, Frames: 300),
     ];
 
     public static TestScreen? Find(string name) => All.FirstOrDefault(s => s.Name == name);
