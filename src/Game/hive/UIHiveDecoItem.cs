@@ -21,8 +21,6 @@ public class UIHiveDecoItem : Component, IPointerClickHandler, IBeginDragHandler
         public bool IsGachaOnlyNotOwned => Record.PriceType == HiveShopPriceType.Gacha && InventoryCount <= 0;
     }
 
-    static readonly CultureInfo Grouping = CultureInfo.GetCultureInfo("en-US");
-
     public UIHiveListDeco? _bar;
     public UIIcon? _icon;
     public NoticeDeco? _notice;
@@ -66,7 +64,7 @@ public class UIHiveDecoItem : Component, IPointerClickHandler, IBeginDragHandler
             _txtPrice.SceneObject.SetActive(!gacha);
             _txtPrice.Text = owned ? "x" + info.InventoryCount.ToString(CultureInfo.InvariantCulture)
                 : r.PriceType == HiveShopPriceType.Gem ? r.Gem.ToString(CultureInfo.InvariantCulture)
-                : r.Coin.ToString("###,###,##0", Grouping);
+                : UIMoney.FormatCount(r.Coin);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Orvo.UI;
 
 namespace QEL.Hive;
@@ -15,6 +16,7 @@ public class UIHiveView : UIView
     public readonly List<SceneObject> _objsHideOnScreenshot = new();
     /// <summary>Where the wood tooltip opens, in the tooltip's parent.</summary>
     public Vector2 _woodTooltipPosition = new(-110, 466);
+    const float WoodCountSeconds = 1f;
 
     PlayerProperty? Props => PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance!.Properties : null;
 
@@ -46,7 +48,11 @@ public class UIHiveView : UIView
 
     public void OnChangeWood(int oldWood, int newWood)
     {
-        if (_tmpAmountWood != null) _tmpAmountWood.Text = newWood.ToString("###,###,##0", CultureInfo.GetCultureInfo("en-US"));
+        var label = _tmpAmountWood;
+        if (label == null) return;
+        // The label counts up (or down) over a second, as the money bar's counters do.
+        Tweens.KillTarget(this);
+        Tweens.Value(oldWood, newWood, WoodCountSeconds, v => { if (label.IsAlive()) label.Text = UIMoney.FormatCount(v); }).SetTarget(this);
     }
 
     public void OnInfoWoodClick()

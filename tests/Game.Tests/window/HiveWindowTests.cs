@@ -28,7 +28,7 @@ public class HiveWindowTests
         using var data = new TempFolder();
         Game.Tests.Menus.GameFixture.TutorialDone(); // a player past the tutorial, straight to the menu
         var previous = ServiceSettings.Current;
-        ServiceSettings.Current = new ServiceSettings { AdLoadSeconds = 0.1f };
+        ServiceSettings.Current = new ServiceSettings { AdLoadSeconds = 0.1f, PicturesFolder = Path.Combine(data.Path, "pictures") };
         var shots = new List<string>();
         try
         {
@@ -68,6 +68,16 @@ public class HiveWindowTests
             Shot("hive-tab-wood-tooltip");
             UITooltipManager.Instance!.OnCloseClick();
             Frames(40);
+
+            // The camera button shares a picture of the house without the menu's bars and buttons, which come back.
+            ShareResult? shared = null;
+            ShareSheet.Shared += r => shared = r;
+            ClickAt(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)parts.View.Transform.Find("Screenshot")!).Center);
+            Assert.True(Until(() => shared != null, 120), "nothing was shared");
+            Assert.True(shared!.Success, shared.Message);
+            shots.Add(shared.ImagePath!);
+            File.Copy(shared.ImagePath!, Path.Combine(WindowShots.Folder, "hive-tab-shared.png"), true);
+            Assert.All(parts.View._objsHideOnScreenshot, o => Assert.True(o.ActiveSelf));
 
             // A second room bought with coins on the first free plot.
             Assert.Equal(HiveUnlockResult.Done, Wait(host, HiveRoomUnlock.Unlock(parts.Hive, new Vector2(0, -36), HiveUnlockCurrency.Coin)));
