@@ -166,7 +166,8 @@ public static class HiveSceneBuilder
         (view._hiveManager, view._pointer) = (hive, pointer);
         var wood = UIFactory.Create("Wood", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(190, -70), new Vector2(300, 90));
         view._tmpAmountWood = look.Counter(wood, SkinnedBuilder.ItemIcon(ItemType.Wood), out _);
-        RoundButton(look, wood, "Info", new Vector2(1, 0.5f), new Vector2(-4, 0), 72, AssetNames.Ui.ButtonRoundTeal, SkinnedBuilder.ItemIcon(ItemType.Help), view.OnInfoWoodClick);
+        var info = look.Button("Info", wood, new Vector2(72, 72), new Vector2(150 - 40, 0), AssetNames.Ui.ButtonRoundTeal, UITheme.Teal, "?", 46);
+        info.OnClick.AddListener(view.OnInfoWoodClick);
         var shot = UIFactory.Create("Screenshot", root, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-90, -70), new Vector2(110, 110));
         look.Image(shot, AssetNames.Ui.ButtonRoundTeal, UITheme.Plain);
         look.Icon(UIFactory.Create("Icon", shot, new Vector2(62, 62)), AssetNames.Ui.IconCamera);

@@ -50,7 +50,7 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
         var m = Instance!;
         if (m.IsShow) return;
         m.Transform.LocalPosition = new Vector3(pos, 0);
-        if (arrowPos is { } a && m._arrowPos.IsAlive()) m._arrowPos!.LocalPosition = new Vector3(a, 0);
+        if (arrowPos is { } a) m.PlaceArrow(a);
         m.IsShow = true;
         m._scale = m._from;
         m.ApplyScale();
@@ -68,7 +68,7 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
         m.StartScale(m._from, Ease.InBack, 0f, () =>
         {
             m.IsShow = false;
-            if (m._arrowPos.IsAlive()) m._arrowPos!.LocalPosition = new Vector3(m._firstArrowPos, 0);
+            m.PlaceArrow(m._firstArrowPos);
         });
     }
 
@@ -80,6 +80,15 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
             .SetEase(ease).SetDelay(delay).SetUnscaled().SetTarget(this);
         if (done != null) t.OnComplete(done);
         _tween = t;
+    }
+
+    // An arrow in the lower half of the bubble points down, one in the upper half up.
+    void PlaceArrow(Vector2 p)
+    {
+        if (!_arrowPos.IsAlive()) return;
+        _arrowPos!.LocalPosition = new Vector3(p, 0);
+        float middle = Transform is RectTransform rt ? rt.Rect.Center.Y : 0;
+        _arrowPos.LocalScale = new Vector3(1, p.Y < middle ? -1 : 1, 1);
     }
 
     void ApplyScale()
@@ -94,7 +103,8 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
     }
 
     static readonly Vector2 BubbleSize = new(640, 200);
-    static readonly Vector2 ArrowAt = new(-210, BubbleSize.Y / 2 + 14);
+    /// <summary>The arrow's place by default: over the top edge, toward the left (the bubble stands on its bottom).</summary>
+    static readonly Vector2 ArrowAt = new(-210, BubbleSize.Y + 14);
 
     /// <summary>
     /// The scene's bubble: a dark rounded panel with the text and a small arrow on its top edge, over a clear area as
@@ -103,15 +113,18 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
     public static UITooltipManager Build(RectTransform parent, SkinnedBuilder look)
     {
         var rt = UIFactory.Create("Tooltip", parent, BubbleSize, Vector2.Zero);
+        // Shown at a point, the bubble stands on it: the callers' points and arrow places are from its bottom edge.
+        rt.Pivot = new Vector2(0.5f, 0);
         var closer = UIFactory.Create("CloseArea", rt, new Vector2(8000, 8000), Vector2.Zero);
         UIFactory.AddImage(closer, null, UITheme.Plain.WithAlpha(0f));
         look.Image(UIFactory.Stretch("Bubble", rt), AssetNames.Ui.TooltipDark, UITheme.Navy, ImageType.Sliced);
-        var arrow = UIFactory.Create("Arrow", rt, new Vector2(44, 30), ArrowAt);
+        var arrow = UIFactory.Create("Arrow", rt, new Vector2(44, 30), Vector2.Zero);
         look.Image(arrow, AssetNames.Ui.TooltipArrowDark, UITheme.Navy).RaycastTarget = false;
         var m = rt.SceneObject.AddComponent<UITooltipManager>();
         m._txtContent = SkinnedBuilder.Label(UIFactory.Stretch("Text", rt, 24), "", ThemeTextSizes.Tip, UITheme.White);
         m._txtContent.RaycastTarget = false;
         (m._arrowPos, m._firstArrowPos) = (arrow, ArrowAt);
+        m.PlaceArrow(ArrowAt);
         closer.SceneObject.AddComponent<Button>().OnClick.AddListener(m.OnCloseClick);
         rt.SceneObject.AddComponent<Button>().OnClick.AddListener(m.OnCloseClick);
         return m;
