@@ -67,7 +67,7 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
     {
         if (_txtShoppingCount != null)
             _txtShoppingCount.Text = (_editManager?.Recording.TotalShoppingCount ?? 0).ToString(CultureInfo.InvariantCulture);
-        _lstDeco?.Refresh();
+        // The catalogue follows the recording itself; listing it again here would take the "new" of its pieces.
     }
 
     /// <summary>The line over the room: how to edit while nothing is selected.</summary>

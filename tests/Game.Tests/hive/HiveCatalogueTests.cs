@@ -157,13 +157,16 @@ public class HiveCatalogueTests
     [Fact]
     public void Cells_put_a_new_owned_piece_first_and_show_counts_prices_and_locks_and_a_locked_theme_keeps_what_is_owned_usable()
     {
-        using var e = new Editor(db =>
-        {
-            db.Inventory.AddItem(S(LockedCoinBed), 2, true, false);
-            db.Inventory.AddItem(S(GachaBed), 1, true, isAddNewGachaItem: true);
-        });
+        using var e = new Editor(db => db.Inventory.AddItem(S(LockedCoinBed), 2, true, false));
         e.ClickTab("Bedroom");
         Assert.Equal(SubTab.Bed, e.Filters.CurrentSubTab);
+        // A piece won while away from the editor: back in it, the catalogue still on its beds lists it as new.
+        e.Parts.EditView.Close();
+        GameFixture.Db.Inventory.AddItem(S(GachaBed), 1, true, isAddNewGachaItem: true);
+        e.F.RunSeconds(0.3);
+        UISceneMenu.Instance!._viewManager!.ShowView(UIHiveEditView.ViewName, e.Room, false);
+        Assert.True(e.F.RunUntil(() => e.Parts.EditView.IsReady));
+        e.F.RunSeconds(0.2);
         Assert.Equal([GachaBed, LockedCoinBed, OpenCoinBed, LockedGemBed], e.Ids);
         string View(UIHiveDecoItem c) => string.Join(" ", new (string Name, SceneObject? Part)[]
         {
