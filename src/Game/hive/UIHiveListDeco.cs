@@ -107,21 +107,34 @@ public class UIHiveListDeco : Component
         if (_decoList is not { IsInitialized: true }) return;
         // A new count keeps the cells in sight as they were; they are drawn again for the new rows.
         if (_decoList.ItemTotalCount != Decos.Count) _decoList.SetListItemCount(Decos.Count, true);
-        _decoList.RefreshAllShownItem();
+        RedrawDecos();
+    }
+
+    // The cells in sight are set up again where they stand: recycling them would deal them out in another order.
+    void RedrawDecos()
+    {
+        foreach (var item in _decoList!.ShownItems.ToList())
+            item.GetComponent<UIHiveDecoItem>()?.Setup(item.ItemIndex >= 0 && item.ItemIndex < Decos.Count ? Decos[item.ItemIndex] : null);
+    }
+
+    void RedrawThemes()
+    {
+        foreach (var item in _themeList!.ShownItems.ToList())
+            item.GetComponent<UIHiveThemeItem>()?.Setup(item.ItemIndex >= 0 && item.ItemIndex < Themes.Count ? Themes[item.ItemIndex] : null);
     }
 
     public void ShowScrollTheme()
     {
         _tglDecoList?.SetActive(false);
         _tglThemeList?.SetActive(true);
-        if (_themeList is { IsInitialized: true }) _themeList.RefreshAllShownItem();
+        if (_themeList is { IsInitialized: true }) RedrawThemes();
     }
 
     /// <summary>Redraws what the bar shows (the counts changed).</summary>
     public void Refresh()
     {
         if (IsDecoListShown) ShowScrollDeco();
-        else if (_themeList is { IsInitialized: true }) _themeList.RefreshAllShownItem();
+        else if (_themeList is { IsInitialized: true }) RedrawThemes();
     }
 
     public bool IsLockScroll

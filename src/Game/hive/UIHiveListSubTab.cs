@@ -30,16 +30,19 @@ public class UIHiveListSubTab : Component
         else
         {
             if (old != SubTabs.Count) _list.SetListItemCount(SubTabs.Count, true);
-            _list.RefreshAllShownItem();
+            Refresh();
         }
     }
 
     /// <summary>Back to the tab buttons (and the theme cards).</summary>
     public void Hide() => _filters?.OnTabClick(UIHiveDecoFilters.Tab.None);
 
+    /// <summary>Sets up the items in sight again where they stand (recycling them would reorder them).</summary>
     public void Refresh()
     {
-        if (_list is { IsInitialized: true }) _list.RefreshAllShownItem();
+        if (_list is not { IsInitialized: true }) return;
+        foreach (var item in _list.ShownItems.ToList())
+            if (item.ItemIndex >= 0 && item.ItemIndex < SubTabs.Count) item.GetComponent<UIHiveSubTabItem>()?.Setup(SubTabs[item.ItemIndex]);
     }
 
     public UIHiveSubTabItem? ItemOf(UIHiveDecoFilters.SubTab subTab)
