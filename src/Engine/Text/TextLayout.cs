@@ -47,6 +47,11 @@ public sealed class TextLayout
         BuildAt(this, text, s, lo);
     }
 
+    // Closing CJK punctuation never starts a line: it stays with the character before it.
+    const string NoLineStartChars = "。，、；：！？）」』】〕〉》”’…ー々・";
+
+    static bool NoLineStart(int cp) => cp < 0x10000 && NoLineStartChars.Contains((char)cp);
+
     static bool Fits(TextLayout l, in TextSettings s) => l.Size.Y <= s.Box.Height + 0.01f && l.Size.X <= s.Box.Width + 0.01f;
 
     // Working space of a build, one set per thread (labels lay out on the main thread; tests may build elsewhere).
@@ -108,6 +113,7 @@ public sealed class TextLayout
             }
             pen += advance[i];
             if (space) lastBreak = i + 1;
+            else if (i + 1 < n && items[i + 1].Kind == TextItemKind.Glyph && NoLineStart(items[i + 1].Codepoint)) { }
             else if (FontFace.IsWide(cp)) lastBreak = i + 1;
             else if (i + 1 < n && items[i + 1].Kind == TextItemKind.Glyph && FontFace.IsWide(items[i + 1].Codepoint)) lastBreak = i + 1;
         }
