@@ -5,8 +5,10 @@ namespace Bench;
 
 /// <summary>
 /// Goal: start-up to the first presented frame at most 2x a bare Raylib-cs window's. Each run is a fresh process
-/// ("dotnet X.dll"), timed from its start to the line it prints once its first frame is shown; the game and the
-/// bare window alternate, several runs each. Needs a display (xvfb-run).
+/// ("dotnet X.dll"), timed from its start to the line it prints once its first frame is shown; the games and the
+/// bare window alternate, several runs each. The game is timed as it ships (published with ReadyToRun code, so the
+/// start-up runs precompiled) and as the plain Release build (every method compiled by the JIT on first call).
+/// Needs a display (xvfb-run).
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -24,21 +26,46 @@ public sealed class StartupBenchmark : IBenchmark
         Directory.CreateDirectory(data);
         try
         {
-            // One of each first, so both start with warm file caches.
+            string? shipped = Publish(Path.Combine(data, "published"));
+            // One of each first, so all start with warm file caches.
+            if (shipped != null) Time(shipped, "--first-frame", data);
             Time(game, "--first-frame", data);
             Time(bench, BareWindowArg, data);
+            var shippedMs = new List<double>();
             var gameMs = new List<double>();
             var bareMs = new List<double>();
             for (int i = 0; i < Runs; i++)
             {
+                if (shipped != null) shippedMs.Add(Time(shipped, "--first-frame", data));
                 gameMs.Add(Time(game, "--first-frame", data));
                 bareMs.Add(Time(bench, BareWindowArg, data));
             }
-            double ratio = BenchTiming.Median(gameMs) / BenchTiming.Median(bareMs);
-            Console.WriteLine($"to the first presented frame, {Runs} alternating runs, median (range): game {BenchTiming.Summary(gameMs, "0")} ms, " +
-                              $"bare raylib window {BenchTiming.Summary(bareMs, "0")} ms, ratio {ratio:0.00}x (goal <= 2x)");
+            double bare = BenchTiming.Median(bareMs);
+            Console.WriteLine($"to the first presented frame, {Runs} alternating runs, median (range): bare raylib window {BenchTiming.Summary(bareMs, "0")} ms");
+            if (shipped != null)
+                Console.WriteLine($"  game as published (ReadyToRun) {BenchTiming.Summary(shippedMs, "0")} ms, ratio {BenchTiming.Median(shippedMs) / bare:0.00}x (goal <= 2x)");
+            Console.WriteLine($"  game as built (JIT only) {BenchTiming.Summary(gameMs, "0")} ms, ratio {BenchTiming.Median(gameMs) / bare:0.00}x");
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    /// <summary>Publishes the game as it ships into <paramref name="folder"/>; null (with the reason) when that fails.</summary>
+    static string? Publish(string folder)
+    {
+        var root = AppContext.BaseDirectory;
+        while (root != null && !File.Exists(Path.Combine(root, "CozyCorners.slnx"))) root = Path.GetDirectoryName(root);
+        if (root == null) { Console.WriteLine("repository not found: the published game is not timed"); return null; }
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "publish", Path.Combine(root, "src", "Game", "Game.csproj"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
+                                  "-p:PublishReadyToRun=true", "-o", folder, "--nologo" })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        var dll = Path.Combine(folder, "Game.dll");
+        if (p.ExitCode == 0 && File.Exists(dll)) return dll;
+        Console.WriteLine($"publishing the game failed ({p.ExitCode}): the published game is not timed\n{output.Trim()}");
+        return null;
     }
 
     static double Time(string dll, string arg, string dataHome)

@@ -48,7 +48,10 @@ public sealed partial class RaylibPlatform
             Rlgl.DrawRenderBatchActive();
             if (baked.Loaded) Raylib.UnloadFont(baked.Font);
             var cps = baked.Codepoints.ToArray();
-            baked.Font = Raylib.LoadFontEx(face.FilePath, size, cps, cps.Length);
+            var file = FontFile(face.FilePath);
+            baked.Font = file != null
+                ? Raylib.LoadFontFromMemory(Path.GetExtension(face.FilePath).ToLowerInvariant(), file, size, cps, cps.Length)
+                : Raylib.LoadFontEx(face.FilePath, size, cps, cps.Length);
             Raylib.SetTextureFilter(baked.Font.Texture, TextureFilter.Bilinear);
             baked.Loaded = true;
             baked.Index.Clear();
@@ -62,6 +65,18 @@ public sealed partial class RaylibPlatform
 
     // raylib bakes "size" as the ascender-to-descender height, not the em: ask for the size that makes one em
     // PixelSize. Sizes bake in whole pixels; the glyph is scaled by the small remainder.
+    // Every bake of a new size or new characters reads the face again: the CJK face is 4 MB, so its bytes are kept.
+    readonly Dictionary<string, byte[]?> fontFiles = new();
+
+    byte[]? FontFile(string path)
+    {
+        if (fontFiles.TryGetValue(path, out var bytes)) return bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"font {path} not read: {e.Message}"); }
+        fontFiles[path] = bytes;
+        return bytes;
+    }
+
     static int Size(in GlyphDraw g) => Math.Clamp((int)MathF.Round(g.PixelSize * EmToBake(g.Face)), 4, 320);
 
     static float EmToBake(FontFace f) => MathF.Max(0.5f, f.Ascender - f.Descender);

@@ -34,9 +34,11 @@ public static class Program
         // the first scene uses them.
         Orvo.Audio.AudioDataManager.Preload();
         var services = Task.Run(() => ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json")));
-        TextLocalizer.LoadTerms(); // before any scene builds a label or draws a loading tip
+        // The terms load on a worker while the window opens; they are in before any scene builds a label.
+        var terms = Task.Run(() => TextLocalizer.LoadTerms());
         GameScenes.RegisterAll();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title, ClearColor = UITheme.Cream });
+        terms.GetAwaiter().GetResult();
         AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
         ServiceSettings.Current = services.GetAwaiter().GetResult();
         AdMediation.Presenter = UITheme.AdPresenter();

@@ -34,9 +34,22 @@ public static class RichTextParser
     public static TextItem[] Parse(string text, bool rich, float baseSize)
     {
         var items = new TextItem[text.Length];
+        Parse(text, rich, baseSize, items);
+        return items;
+    }
+
+    [ThreadStatic] static Stack<Color>? colorStack;
+    [ThreadStatic] static Stack<float>? sizeStack;
+
+    /// <summary>Parses into <paramref name="items"/>, one per source character (its length is the text's).</summary>
+    public static void Parse(string text, bool rich, float baseSize, TextItem[] items)
+    {
+        if (items.Length != text.Length) throw new ArgumentException("one item per character", nameof(items));
         var bold = 0; var italic = 0;
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+        var colors = colorStack ??= new Stack<Color>();
+        var sizes = sizeStack ??= new Stack<float>();
+        colors.Clear();
+        sizes.Clear();
         int i = 0;
         while (i < text.Length)
         {
@@ -91,7 +104,6 @@ public static class RichTextParser
             else items[i] = new TextItem(TextItemKind.Glyph, ch, style);
             i++;
         }
-        return items;
     }
 
     static TextStyle Style(int bold, int italic, Stack<Color> colors, Stack<float> sizes, float baseSize)

@@ -18,32 +18,57 @@ public sealed class TextLayout
     /// <summary>The font size used (auto-size may pick a smaller one).</summary>
     public float FontSize { get; private set; }
     public TextItem[] Items { get; private set; } = Array.Empty<TextItem>();
+    /// <summary>Who rebuilds this layout in place (a label's mesh); a layout without one is never rebuilt by a label.</summary>
+    internal object? Owner;
 
-    public static TextLayout Build(string text, TextSettings s)
+    public static TextLayout Build(string text, in TextSettings s)
     {
-        if (!s.BestFit) return BuildAt(text, s, s.FontSize);
-        // The largest whole size that fits; the minimum when none does.
+        var layout = new TextLayout();
+        layout.Rebuild(text, s);
+        return layout;
+    }
+
+    /// <summary>
+    /// Lays the text out again in this layout, reusing its arrays when the text keeps its length: a label whose text
+    /// changes every second (a clock) then makes no garbage.
+    /// </summary>
+    public void Rebuild(string text, in TextSettings s)
+    {
+        if (!s.BestFit) { BuildAt(this, text, s, s.FontSize); return; }
+        // The largest whole size that fits; the minimum when none does. Sizes are tried in a scratch layout.
         int lo = (int)MathF.Ceiling(s.MinSize), hi = Math.Max(lo, (int)MathF.Floor(s.MaxSize));
-        TextLayout best = BuildAt(text, s, lo);
+        var probe = scratch ??= new TextLayout();
         while (lo < hi)
         {
             int mid = (lo + hi + 1) / 2;
-            var l = BuildAt(text, s, mid);
-            if (Fits(l, s)) { best = l; lo = mid; } else hi = mid - 1;
+            BuildAt(probe, text, s, mid);
+            if (Fits(probe, s)) lo = mid; else hi = mid - 1;
         }
-        return best;
+        BuildAt(this, text, s, lo);
     }
 
-    static bool Fits(TextLayout l, TextSettings s) => l.Size.Y <= s.Box.Height + 0.01f && l.Size.X <= s.Box.Width + 0.01f;
+    // Closing CJK punctuation never starts a line: it stays with the character before it.
+    const string NoLineStartChars = "。，、；：！？）」』】〕〉》”’…ー々・";
 
-    static TextLayout BuildAt(string text, TextSettings s, float size)
+    static bool NoLineStart(int cp) => cp < 0x10000 && NoLineStartChars.Contains((char)cp);
+
+    static bool Fits(TextLayout l, in TextSettings s) => l.Size.Y <= s.Box.Height + 0.01f && l.Size.X <= s.Box.Width + 0.01f;
+
+    // Working space of a build, one set per thread (labels lay out on the main thread; tests may build elsewhere).
+    [ThreadStatic] static TextLayout? scratch;
+    [ThreadStatic] static float[]? advanceBuffer;
+    [ThreadStatic] static List<(int start, int end)>? lineBuffer;
+    [ThreadStatic] static List<(float width, float ascent, float height)>? metricBuffer;
+
+    static void BuildAt(TextLayout layout, string text, in TextSettings s, float size)
     {
-        var layout = new TextLayout { FontSize = size };
-        var items = RichTextParser.Parse(text, s.RichText, size);
+        layout.FontSize = size;
+        var items = layout.Items.Length == text.Length ? layout.Items : new TextItem[text.Length];
+        RichTextParser.Parse(text, s.RichText, size, items);
         layout.Items = items;
         int n = items.Length;
-        var chars = new CharLayout[n];
-        var advance = new float[n];
+        var chars = layout.Chars.Length == n ? layout.Chars : new CharLayout[n];
+        var advance = advanceBuffer is { } ab && ab.Length >= n ? ab : advanceBuffer = new float[Math.Max(n, 64)];
         for (int i = 0; i < n; i++)
         {
             ref var it = ref items[i];
@@ -66,7 +91,8 @@ public sealed class TextLayout
 
         // Break into lines.
         float maxWidth = s.Wrap ? s.Box.Width : float.PositiveInfinity;
-        var lines = new List<(int start, int end)>();
+        var lines = lineBuffer ??= new();
+        lines.Clear();
         int lineStart = 0, lastBreak = -1;
         float pen = 0;
         for (int i = 0; i < n; i++)
@@ -87,6 +113,7 @@ public sealed class TextLayout
             }
             pen += advance[i];
             if (space) lastBreak = i + 1;
+            else if (i + 1 < n && items[i + 1].Kind == TextItemKind.Glyph && NoLineStart(items[i + 1].Codepoint)) { }
             else if (FontFace.IsWide(cp)) lastBreak = i + 1;
             else if (i + 1 < n && items[i + 1].Kind == TextItemKind.Glyph && FontFace.IsWide(items[i + 1].Codepoint)) lastBreak = i + 1;
         }
@@ -94,7 +121,8 @@ public sealed class TextLayout
 
         // Measure lines, then place them.
         var box = s.Box;
-        var metrics = new List<(float width, float ascent, float height)>();
+        var metrics = metricBuffer ??= new();
+        metrics.Clear();
         float total = 0, widest = 0;
         foreach (var (start, end) in lines)
         {
@@ -115,6 +143,7 @@ public sealed class TextLayout
             widest = MathF.Max(widest, w);
         }
         layout.Size = new Vector2(widest, total);
+        layout.Lines.Clear();
         float y = box.YMax - (box.Height - total) * s.Align.Y;
         for (int li = 0; li < lines.Count; li++)
         {
@@ -144,7 +173,6 @@ public sealed class TextLayout
             y -= h;
         }
         layout.Chars = chars;
-        return layout;
     }
 
     /// <summary>The bottom left corner of character <paramref name="index"/>'s box (source index, tags included).</summary>

@@ -3,9 +3,14 @@ using Engine.Core;
 
 namespace Engine.Text;
 
-/// <summary>How to lay a text out: faces, size, colour, the box (local, y up), wrapping, alignment and auto-size.</summary>
-public sealed class TextSettings
+/// <summary>
+/// How to lay a text out: faces, size, colour, the box (local, y up), wrapping, alignment and auto-size. A value, so a
+/// label laying out its text again makes no garbage.
+/// </summary>
+public struct TextSettings
 {
+    public TextSettings() { }
+
     public FontFace Regular = Fonts.Regular;
     public FontFace Bold = Fonts.Bold;
     public float FontSize = 28;

@@ -127,10 +127,12 @@ public class FillShadowGame : Component
         if (_xvPanZoom != null) _xvPanZoom.IsLockedPan = _curScrollItem != null;
     }
 
+    readonly List<RaycastResult> _hits = new();
+
     /// <summary>The first bar item under the finger, front to back, or none.</summary>
     public UIDecoScrollItem? RayCastScrollItem(GestureRecognizer gesture)
     {
-        foreach (var hit in EventSystem.RaycastAll(gesture.ScreenFocus))
+        foreach (var hit in EventSystem.RaycastAll(gesture.ScreenFocus, _hits))
         {
             var item = hit.SceneObject.GetComponentInParent<UIDecoScrollItem>();
             if (item != null && item.ItemInfo != null) return item;

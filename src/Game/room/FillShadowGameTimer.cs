@@ -96,7 +96,8 @@ public class FillShadowGameTimer : Component
         if (!_isPlaying) return;
         _playTime++;
         int s = TimeLeft;
-        SetLabel(Text(s));
+        // A hidden clock (rooms shown without one) still times the room, but writes no text nobody sees.
+        if (_objTimer is not { ActiveSelf: false }) SetLabel(Text(s));
         if (s <= 0)
         {
             if (_totalTime > 0) _isPlaying = false;

@@ -14,6 +14,7 @@ public class SpriteGlowEffect : Component
     public float _loopTime = 1f;
     public float _delayTime = 0.5f;
     Tween? _tween;
+    Material? _glow;
     bool _isShowing;
     float _curBrightness = 0.1f;
 
@@ -23,25 +24,29 @@ public class SpriteGlowEffect : Component
     {
         if (isShow == _isShowing) return;
         _isShowing = isShow;
-        _tween?.Kill();
-        _tween = null;
         if (_target == null) return;
         if (!isShow)
         {
+            _tween?.Rewind();
             _target.Material = _originMaterial;
             return;
         }
-        // Each piece tweens its own copy, so two glowing pieces never share a brightness.
-        var glow = (_glowMaterial ?? Material.CreateGlow()).Clone();
-        _target.Material = glow;
-        _curBrightness = 0;
-        glow.SetFloat(Material.BrightnessFade, 0);
-        _tween = Tweens.Value(_curBrightness, _targetBrightness, _loopTime, v =>
-            {
-                _curBrightness = v;
-                glow.SetFloat(Material.BrightnessFade, v);
-            })
-            .SetLoops(-1, LoopType.Yoyo).SetDelay(_delayTime).SetEase(Ease.Linear).SetTarget(this);
+        // Each piece pulses its own copy, so two glowing pieces never share a brightness. The copy and its tween are
+        // made once and rewound on every show: a dragged piece asks every frame and crosses shadows many times.
+        _glow ??= (_glowMaterial ?? Material.CreateGlow()).Clone();
+        _target.Material = _glow;
+        SetBrightness(0);
+        if (_tween is not { IsActive: true })
+            _tween = Tweens.Value(0f, _targetBrightness, _loopTime, SetBrightness)
+                .SetLoops(-1, LoopType.Yoyo).SetDelay(_delayTime).SetEase(Ease.Linear).SetTarget(this);
+        else _tween.Rewind();
+        _tween.Play();
+    }
+
+    void SetBrightness(float v)
+    {
+        _curBrightness = v;
+        _glow?.SetFloat(Material.BrightnessFade, v);
     }
 
     protected override void OnDisable()

@@ -30,21 +30,8 @@ public partial class UIRoomResultDlg
         ui.Icon(UIFactory.Create("Glyph", dlg._btnClose.Transform, new Vector2(64, 64)), AssetNames.Ui.IconClose);
         dlg._btnClose.OnClick.AddListener(dlg.OnCloseClick);
 
-        var photo = UIFactory.Create("Photo", panel, new Vector2(760, 600), new Vector2(0, 250));
-        ui.Image(photo, AssetNames.Ui.FramePhoto, UITheme.White, ImageType.Sliced);
-        var picture = UIFactory.Create("Picture", photo, new Vector2(700, 540));
-        var pictureImage = UIFactory.AddImage(picture, null, UITheme.WallDark);
-        pictureImage.PreserveAspect = true;
-        var preview = photo.SceneObject.AddComponent<UIRoomPreviewItem>();
-        preview.RoomPreviewImg = picture.SceneObject.AddComponent<UIRoomPreviewImage>();
-        preview.RoomPreviewImg._roomPreviewImage = pictureImage;
-        preview.RoomPreviewImg._rect = picture;
-        dlg._roomPreview = preview;
-
-        var time = UIFactory.Create("Time", photo, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(260, 84), new Vector2(0.5f, 0));
-        ui.Image(time, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.6f), ImageType.Sliced);
-        ui.Icon(UIFactory.Create("Clock", time, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(56, 56)), AssetNames.Ui.IconClock);
-        dlg._txtTime = SkinnedBuilder.Label(UIFactory.Create("Text", time, Vector2.Zero, Vector2.One, new Vector2(30, 0), new Vector2(-70, 0)), "", 46, UITheme.White, TextAnchor.MiddleCenter, true);
+        dlg._roomPreview = Photo(ui, panel, new Vector2(760, 600), new Vector2(0, 250), out var photo);
+        dlg._txtTime = TimeChip(ui, photo, out var time);
         dlg._objTime = time.SceneObject;
         time.SceneObject.SetActive(false);
 
@@ -109,4 +96,28 @@ public partial class UIRoomResultDlg
         dlg._txtEnergyCounter = ui.Counter(dlg._rectEnergyCounter, SkinnedBuilder.ItemIcon(ItemType.Energy), out _);
         dlg._lstOffWhenShare.Add(bar.SceneObject);
     });
+
+    /// <summary>A room's picture framed as a photo (<paramref name="size"/> with the frame), in the completed or locked look.</summary>
+    internal static UIRoomPreviewItem Photo(SkinnedBuilder ui, RectTransform parent, Vector2 size, Vector2 position, out RectTransform photo)
+    {
+        photo = UIFactory.Create("Photo", parent, size, position);
+        ui.Image(photo, AssetNames.Ui.FramePhoto, UITheme.White, ImageType.Sliced);
+        var picture = UIFactory.Create("Picture", photo, size - new Vector2(60, 60));
+        var pictureImage = UIFactory.AddImage(picture, null, UITheme.WallDark);
+        pictureImage.PreserveAspect = true;
+        var preview = photo.SceneObject.AddComponent<UIRoomPreviewItem>();
+        preview.RoomPreviewImg = picture.SceneObject.AddComponent<UIRoomPreviewImage>();
+        preview.RoomPreviewImg._roomPreviewImage = pictureImage;
+        preview.RoomPreviewImg._rect = picture;
+        return preview;
+    }
+
+    /// <summary>The clock and time on a dark strip along the photo's bottom edge.</summary>
+    internal static Label TimeChip(SkinnedBuilder ui, RectTransform photo, out RectTransform chip)
+    {
+        chip = UIFactory.Create("Time", photo, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(260, 84), new Vector2(0.5f, 0));
+        ui.Image(chip, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.6f), ImageType.Sliced);
+        ui.Icon(UIFactory.Create("Clock", chip, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(56, 56)), AssetNames.Ui.IconClock);
+        return SkinnedBuilder.Label(UIFactory.Create("Text", chip, Vector2.Zero, Vector2.One, new Vector2(30, 0), new Vector2(-70, 0)), "", 46, UITheme.White, TextAnchor.MiddleCenter, true);
+    }
 }

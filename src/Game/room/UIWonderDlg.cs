@@ -23,11 +23,13 @@ public class UIWonderDlg : UIPopup
         public int TimeOpenIn;
     }
 
-    static readonly Vector2 PanelSize = new(860, 700);
+    static readonly Vector2 PanelSize = new(860, 780);
+    static readonly Vector2 SwitchRowSize = new(720, 110);
 
     public SceneObject? _containerPause, _containerCompletedTurn, _containerOpenIn, _containerComeBack;
     public Label? _tmpTurnNumber, _tmpComeBackTurn, _tmpOpenInTime;
     public SceneObject? _objButtons, _objOk;
+    public Toggle? _tglMusic, _tglSoundEffect;
     Param? _param;
 
     public Param? Current => _param;
@@ -52,6 +54,7 @@ public class UIWonderDlg : UIPopup
         Box(_objOk, p.Mode == Mode.OpenIn);
         switch (p.Mode)
         {
+            case Mode.Pause: UIAudioSwitches.SetFromAudio(_tglMusic, _tglSoundEffect); break;
             case Mode.CompletedTurn: if (_tmpTurnNumber.IsAlive()) _tmpTurnNumber!.Text = p.Turn.ToString(c); break;
             case Mode.Comback:
                 if (_tmpComeBackTurn.IsAlive())
@@ -85,6 +88,12 @@ public class UIWonderDlg : UIPopup
         p?.BackToHome?.Invoke();
     }
 
+    public void OnToggleMusicClick() => UIAudioSwitches.FlipMusic();
+
+    public void OnToggleSoundEffectClick() => UIAudioSwitches.FlipSfx();
+
+    public static void LoadMusicBackground() => UIAudioSwitches.LoadMusicBackground();
+
     /// <summary>The back key continues (a wonder box without an answer would leave the clock stopped).</summary>
     public override bool OnBackClick()
     {
@@ -100,12 +109,13 @@ public class UIWonderDlg : UIPopup
         skin.Panel(UIFactory.Stretch("Panel", panel));
         string T(string key) => TextLocalizer.GetString(key, LocalizationCategory.ConfigWonderName);
 
-        SceneObject Box(string name, string title, string icon, Color ribbon)
+        SceneObject Box(string name, string title, string? icon, Color ribbon)
         {
             var box = UIFactory.Stretch(name, panel);
             var header = UIFactory.Create("Header", box, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(640, 130));
             skin.Image(header, AssetNames.Ui.PanelHeaderMustard, ribbon, ImageType.Sliced);
             UITheme.AddText(UIFactory.Stretch("Title", header, 10), title, UITheme.Title);
+            if (icon == null) return box.SceneObject;
             var badge = UIFactory.Create("Badge", box, new Vector2(150, 150), new Vector2(0, 120));
             skin.Image(badge, AssetNames.Ui.ButtonRoundTeal, UITheme.Teal);
             skin.Icon(UIFactory.Create("Glyph", badge, new Vector2(90, 90)), icon);
@@ -114,8 +124,13 @@ public class UIWonderDlg : UIPopup
         Label Line(SceneObject box, string name, string text, Vector2 pos, TextStyle style)
             => UITheme.AddText(UIFactory.Create(name, (RectTransform)box.Transform, new Vector2(720, 110), pos), text, style);
 
-        dlg._containerPause = Box("Pause", T("txtPaused"), AssetNames.Ui.IconClock, UITheme.Mustard);
-        Line(dlg._containerPause, "Text", T("txtPausedText"), new Vector2(0, -40), UITheme.Body);
+        // The pause box trades the badge for the music and sound switches.
+        dlg._containerPause = Box("Pause", T("txtPaused"), null, UITheme.Mustard);
+        Line(dlg._containerPause, "Text", T("txtPausedText"), new Vector2(0, 175), UITheme.Body);
+        var pause = (RectTransform)dlg._containerPause.Transform;
+        string S(string key) => TextLocalizer.GetString(key, LocalizationCategory.SettingPopup);
+        dlg._tglMusic = UIAudioSwitches.SwitchRow(skin.Skin, pause, "Music", SwitchRowSize, new Vector2(0, 20), AssetNames.Ui.IconMusic, S("lblMusic"), _ => dlg.OnToggleMusicClick());
+        dlg._tglSoundEffect = UIAudioSwitches.SwitchRow(skin.Skin, pause, "Sound", SwitchRowSize, new Vector2(0, -110), AssetNames.Ui.IconSound, S("lblSound"), _ => dlg.OnToggleSoundEffectClick());
 
         dlg._containerCompletedTurn = Box("CompletedTurn", T("txtTurnDone"), AssetNames.Ui.IconCheck, UITheme.Mustard);
         Line(dlg._containerCompletedTurn, "Caption", T("txtNextTurn"), new Vector2(0, -10), UITheme.Subtitle);
@@ -130,13 +145,13 @@ public class UIWonderDlg : UIPopup
         dlg._tmpOpenInTime = Line(dlg._containerOpenIn, "Time", "1m", new Vector2(0, -90), UITheme.Display);
 
         var buttons = UIFactory.Stretch("Buttons", panel);
-        skin.Button("Home", buttons, new Vector2(330, 124), new Vector2(-190, -250), AssetNames.Ui.ButtonCoral, UITheme.Coral, T("txtHome"))
+        skin.Button("Home", buttons, new Vector2(330, 124), new Vector2(-190, -290), AssetNames.Ui.ButtonCoral, UITheme.Coral, T("txtHome"))
             .OnClick.AddListener(dlg.OnBackToHomeClick);
-        skin.Button("Continue", buttons, new Vector2(330, 124), new Vector2(190, -250), AssetNames.Ui.ButtonTeal, UITheme.Teal, T("txtContinue"))
+        skin.Button("Continue", buttons, new Vector2(330, 124), new Vector2(190, -290), AssetNames.Ui.ButtonTeal, UITheme.Teal, T("txtContinue"))
             .OnClick.AddListener(dlg.OnContinueClick);
         dlg._objButtons = buttons.SceneObject;
         var ok = UIFactory.Stretch("Ok", panel);
-        skin.Button("OK", ok, new Vector2(330, 124), new Vector2(0, -250), AssetNames.Ui.ButtonTeal, UITheme.Teal,
+        skin.Button("OK", ok, new Vector2(330, 124), new Vector2(0, -290), AssetNames.Ui.ButtonTeal, UITheme.Teal,
             TextLocalizer.GetString("txtOK", LocalizationCategory.MessagePopup)).OnClick.AddListener(dlg.OnCloseClick);
         dlg._objOk = ok.SceneObject;
     });

@@ -71,6 +71,8 @@ public class RichTextTests
         { "ab\ncd", 1000, new[] { "ab", "cd" } },
         { "你好世界再见", 30, new[] { "你好世", "界再见" } },           // CJK breaks between any two characters
         { "ok 你好世界", 30, new[] { "ok 你", "好世界" } },
+        { "你好世界。", 40, new[] { "你好世", "界。" } },               // closing punctuation never starts a line
+        { "你好世，界", 30, new[] { "你好", "世，界" } },
         { "<b>ab</b> <color=red>cd</color> ef", 30, new[] { "<b>ab</b> <color=red>cd</color>", "ef" } }, // tags take no room
     };
 

@@ -132,16 +132,18 @@ public class RewardPopupPaymentTests
     }
 
     [Theory]
-    [InlineData(true, "150", 150)]
-    [InlineData(false, "100", 100)]
-    public void The_ad_claim_shows_the_multiplied_amount_and_grants_it_after_the_video(bool completedWonder, string label, int granted)
+    [InlineData(true, "1_1000;6_2;", "3000", 3000, 6)]
+    [InlineData(false, "1_150;", "300", 300, 0)]
+    public void The_ad_claim_shows_the_multiplied_amount_and_grants_it_after_the_video(bool completedWonder, string rewards, string label, int coins, int tickets)
     {
         using var f = new ShopFixture(withView: false);
         f.SetBalances(coin: 0);
+        int ticketsBefore = f.Db.Properties.Ticket;
+        f.Db.Wonder.SaveWonder(600000, 0, "", 0, 0, 0);
         int closed = 0;
         var p = new UIRewardDlg.Param
         {
-            Type = UIRewardDlg.ViewType.ClaimAndAds, ListItems = QELItemUtils.ParseStringToListItem("1_50;"),
+            Type = UIRewardDlg.ViewType.ClaimAndAds, ListItems = QELItemUtils.ParseStringToListItem(rewards),
             IsCompletedWonder = completedWonder, IDWonder = 600000, OnCloseCallback = () => closed++,
         };
         f.Show(UIPopupName.Reward, p);
@@ -155,8 +157,11 @@ public class RewardPopupPaymentTests
         Assert.Equal(0, f.Db.Properties.Coin); // nothing before the video pays
         Assert.True(f.Host.RunUntil(() => closed > 0, 600));
 
-        Assert.Equal(granted, f.Db.Properties.Coin);
-        Assert.Equal(granted, p.ListItems![0].Count); // the caller's list holds the multiplied count
+        Assert.Equal((coins, ticketsBefore + tickets), (f.Db.Properties.Coin, f.Db.Properties.Ticket));
+        Assert.Equal(coins, p.ListItems![0].Count); // the caller's list holds the multiplied count
+        // A completion records its watched advert; a turn counts one more advertised turn.
+        var saved = f.Db.Wonder.GetWonderClone(600000)!;
+        Assert.Equal((completedWonder, completedWonder ? 0 : 1), (saved.IsWatchedAds, saved.countAdsTurn));
     }
 
     [Fact]

@@ -123,10 +123,11 @@ public class WonderModeTests
         Assert.True(GameFixture.Db.Wonder.GetWonderClone(W)!.IsComplete);
         Assert.NotEqual(VisibilityState.Shown, GameFixture.Popup<UIWonderDlg>(UIPopupName.WonderMessage)?.VisibilityState ?? VisibilityState.Hidden);
 
-        // Back in the menu the completion reward is paid.
-        int gems = GameFixture.Db.Properties.Gem;
-        completed.OnContinueClick();
+        // The player quits on the completed view; at the next start the menu pays the completion reward.
+        Assert.True(GameFixture.Db.Wonder.GetWonderClone(W)!.IsRewardPending);
+        f.Restart();
         f.WaitForScene("scene_menu");
+        int gems = GameFixture.Db.Properties.Gem;
         var done = WaitPopup<UIWonderRewardDlg>(f, UIPopupName.WonderReward);
         Assert.True(done.Current!.IsCompletedWonder);
         done.OnButtonClaimClick();

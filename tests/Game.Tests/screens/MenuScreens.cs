@@ -14,6 +14,21 @@ public static class MenuScreens
     public static ScreenHooks RoomResult() => Boot(() => UIManager.ShowPopup(UIPopupName.RoomResult,
         new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.RoomResult, RoomId = 101000, CompletedTime = 61 }));
 
+    /// <summary>A completed wonder's result with its advert offer still open.</summary>
+    public static ScreenHooks WonderResult() => Boot(() =>
+    {
+        var wonders = PlayerDatabase.Instance!.Wonder;
+        wonders.CompleteWonder(600000, 3725);
+        wonders.ClearPendingReward(600000);
+        UIManager.ShowPopup(UIPopupName.WonderResult, new UIWonderResultDlg.Param { WonderID = 600000, CompletedTime = 3725 });
+    });
+
+    public static ScreenHooks WonderRewardReview() => Boot(() => UIManager.ShowPopup(UIPopupName.WonderRewardReview,
+        new UIWonderRewardReviewDlg.Param { ConfigWonder = QEL.Config.ConfigManager.ConfigWonder.GetById(600000) }));
+
+    public static ScreenHooks WonderPause() => Boot(() => UIManager.ShowPopup(UIPopupName.WonderMessage,
+        new UIWonderDlg.Param { Mode = UIWonderDlg.Mode.Pause }));
+
     /// <summary>Starts the game in English; once the menu has finished its change, <paramref name="then"/> runs.</summary>
     internal static ScreenHooks Boot(Action? then)
     {

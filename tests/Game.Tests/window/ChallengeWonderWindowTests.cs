@@ -96,6 +96,14 @@ public class ChallengeWonderWindowTests
         run.Frames(60);
         run.Shot("wonder-tab");
 
+        // The gift button previews what the wonder pays.
+        World.FindAll<UIMainMenuWonderItem>().First(c => c.Place == 0).OnRewardReviewClick();
+        Assert.True(run.Until(() => UIManager.Instance?.GetPopup(UIPopupName.WonderRewardReview) is { VisibilityState: VisibilityState.Shown }));
+        run.Frames(20);
+        run.Shot("wonder-tab-reward-review");
+        UIManager.Instance!.GetPopup(UIPopupName.WonderRewardReview)!.OnCloseClick();
+        run.Frames(30);
+
         World.FindAll<UIMainMenuWonderItem>().First(c => c.Place == 0).OnButtonClick();
         run.WaitForScene("scene_room");
         var wonder = World.FindFirst<WonderModeController>()!;
@@ -111,5 +119,28 @@ public class ChallengeWonderWindowTests
         Assert.True(run.Until(() => UIManager.Instance?.GetPopup(UIPopupName.WonderMessage) is { VisibilityState: VisibilityState.Shown }));
         run.Frames(40);
         run.Shot("wonder-turn-done");
+    }
+
+    [WindowFact]
+    public void A_completed_wonder_card_opens_its_result()
+    {
+        using var run = new Run("wonder result");
+        run.WaitForScene("scene_menu");
+        var db = PlayerDatabase.Instance!;
+        foreach (var room in db.Challenge.GetCurrentListRoomChallenge()) db.Challenge.HandleCompletedRoom(room.ID);
+        var so = QEL.Config.ConfigWonderSO.Current;
+        PlayerSettings.SetString(WonderSchedule.Key, System.Text.Json.JsonSerializer.Serialize(new WonderSchedule.WonderData
+        {
+            WondersID = [so.WondersID[0], so.WondersID[1]], LifeTime = so.LifeTime, PrepareTime = so.PrepareTime, StartTime = WonderSchedule.NowMs() - 2 * 3600 * 1000L,
+        }));
+        db.Wonder.CompleteWonder(so.WondersID[0], 1234);
+        db.Wonder.ClearPendingReward(so.WondersID[0]);
+        World.FindFirst<UISceneMenu>()!.OpenTab(UISceneMenu.MenuTab.Wonder, false);
+        run.Frames(60);
+        run.Shot("wonder-tab-completed");
+        World.FindAll<UIMainMenuWonderItem>().First(c => c.Place == 0).OnButtonClick();
+        Assert.True(run.Until(() => UIManager.Instance?.GetPopup(UIPopupName.WonderResult) is { VisibilityState: VisibilityState.Shown }));
+        run.Frames(60);
+        run.Shot("wonder-result-from-card");
     }
 }

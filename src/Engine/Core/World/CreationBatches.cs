@@ -33,9 +33,32 @@ internal static class CreationBatches
         {
             var batch = pending.ToArray();
             pending.Clear();
-            var ordered = batch.Select((c, i) => (c, i)).OrderBy(p => ComponentTypes.Of(p.c.GetType()).Order).ThenBy(p => p.i).Select(p => p.c).ToArray();
-            foreach (var c in ordered) RunCreate(c);
+            foreach (var c in InCreationOrder(batch)) RunCreate(c);
         }
+    }
+
+    static readonly List<int> orders = new();
+
+    /// <summary>
+    /// The batch by creation order, then as created. A stable pass per distinct order (there are a handful) rather
+    /// than a general sort: this runs while the first scene builds, where every generic instantiation costs JIT time.
+    /// </summary>
+    static Component[] InCreationOrder(Component[] batch)
+    {
+        orders.Clear();
+        foreach (var c in batch)
+        {
+            int o = ComponentTypes.Of(c.GetType()).Order;
+            if (!orders.Contains(o)) orders.Add(o);
+        }
+        if (orders.Count <= 1) return batch;
+        orders.Sort();
+        var sorted = new Component[batch.Length];
+        int n = 0;
+        foreach (int o in orders)
+            foreach (var c in batch)
+                if (ComponentTypes.Of(c.GetType()).Order == o) sorted[n++] = c;
+        return sorted;
     }
 
     internal static void ComponentAdded(Component c)

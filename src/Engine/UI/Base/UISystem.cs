@@ -190,6 +190,13 @@ public static class UISystem
         return hits;
     }
 
+    /// <summary>The same cast into the caller's list (cleared first), for callers that cast every frame.</summary>
+    public static void RaycastAll(Vector2 screen, List<RaycastResult> into, bool clear)
+    {
+        if (clear) into.Clear();
+        RaycastAll(screen, into);
+    }
+
     /// <summary>The event system's cast of this frame, into a list it reuses (valid until the next call).</summary>
     internal static List<RaycastResult> RaycastForFrame(Vector2 screen)
     {

@@ -34,8 +34,17 @@ public static class EventSystem
     /// <summary>Every ray-cast target under a screen point, top-most first.</summary>
     public static List<RaycastResult> RaycastAll(Vector2 screen) => UISystem.RaycastAll(screen);
 
+    /// <summary>The same cast into <paramref name="into"/> (cleared first), so a caller casting every frame makes no garbage.</summary>
+    public static List<RaycastResult> RaycastAll(Vector2 screen, List<RaycastResult> into)
+    {
+        UISystem.RaycastAll(screen, into, true);
+        return into;
+    }
+
+    static readonly List<RaycastResult> overHits = new();
+
     /// <summary>True when the pointer is over a ray-cast target of the UI.</summary>
-    public static bool IsPointerOverUI() => RaycastAll(Pointer.Position).Count > 0;
+    public static bool IsPointerOverUI() => RaycastAll(Pointer.Position, overHits).Count > 0;
 
     /// <summary>The nearest object from <paramref name="o"/> up that has a component implementing T.</summary>
     public static SceneObject? FindHandler<T>(SceneObject? o) where T : class

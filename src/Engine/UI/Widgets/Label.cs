@@ -75,7 +75,12 @@ public class Label : Graphic
 
     /// <summary>Lays out <paramref name="source"/> with this label's settings into <paramref name="target"/>.</summary>
     protected void PopulateMesh(string source, TextMesh target)
-        => target.Fill(TextLayout.Build(source, Settings(RectTransform.Rect, WordWrap)));
+    {
+        // The mesh's own layout is rebuilt in place (a fresh one when it is the shared empty default).
+        var layout = target.Layout.Owner == target ? target.Layout : new TextLayout { Owner = target };
+        layout.Rebuild(source, Settings(RectTransform.Rect, WordWrap));
+        target.Fill(layout);
+    }
 
     /// <summary>The bottom left of character <paramref name="index"/> (of the text laid out, tags counted) in local space.</summary>
     public Vector2 GetCharacterPosition(int index)

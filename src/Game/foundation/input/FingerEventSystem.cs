@@ -103,10 +103,13 @@ public class FingerEventSystem : Component
         return new Vector3(w, 0);
     }
 
+    // Cast every pan update: one kept list (main thread only).
+    static readonly List<RaycastResult> hits = new();
+
     /// <summary>True when the pointer is over any UI object on the UI layer (pass-through ones included).</summary>
     public static bool IsPointerOverUIObject()
     {
-        foreach (var hit in EventSystem.RaycastAll(Pointer.Position))
+        foreach (var hit in EventSystem.RaycastAll(Pointer.Position, hits))
             if (hit.Layer == UILayer) return true;
         return false;
     }
@@ -114,7 +117,7 @@ public class FingerEventSystem : Component
     /// <summary>True when the top-most UI hit at this engine screen point keeps touches from the gestures.</summary>
     public static bool IsPointOverBlockingUI(Vector2 screen)
     {
-        var hits = EventSystem.RaycastAll(screen);
+        EventSystem.RaycastAll(screen, hits);
         if (hits.Count == 0) return false;
         for (var t = hits[0].SceneObject.Transform; t != null; t = t.Parent)
             if (Gestures.PassThroughObjects.Contains(t.SceneObject)) return false;

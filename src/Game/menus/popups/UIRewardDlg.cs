@@ -224,6 +224,8 @@ public partial class UIRewardDlg : UIPopup
         catch (Exception e) { Log.Error("Error message: " + e.Message); }
         if (granted)
         {
+            // Owed until now: cleared in the step that granted it, so a restart neither repeats nor drops it.
+            if (_param is { IsCompletedWonder: true } p) db!.Wonder.ClearPendingReward(p.IDWonder);
             FlyAll();
             return true;
         }

@@ -28,6 +28,8 @@ public static class MenuSceneBuilder
             .Add(UIPopupName.Reward, UIRewardDlg.BuildTemplate)
             .Add(UIPopupName.WonderReward, UIWonderRewardDlg.BuildTemplate)
             .Add(UIPopupName.WonderMessage, UIWonderDlg.BuildTemplate)
+            .Add(UIPopupName.WonderResult, UIWonderResultDlg.BuildTemplate)
+            .Add(UIPopupName.WonderRewardReview, UIWonderRewardReviewDlg.BuildTemplate)
             .Add(UIPopupName.Shop, UIShopDlg.BuildTemplate)
             .Add(UIPopupName.GachaLock, UIGachaLockPopup.BuildTemplate)
             .Add(UIPopupName.Gacha, UIGachaResultPopup.BuildTemplate)

@@ -45,6 +45,8 @@ public partial class UISceneLogin : Component
     async Task RunStartUp()
     {
         ShowProgress(0f);
+        // The title card shows first; the start-up work runs from the next frame on, under its progress bar.
+        await Awaitables.NextFrame();
         await Step("culture", () => { XVUtils.InitSystemCulture(); return Task.CompletedTask; });
         await Step("notifications", () => { if (LocalNotification.IsInstanceValid()) LocalNotification.Instance!.Init(); return Task.CompletedTask; });
         await Step("cloud", () => CloudServicesManager.IsInstanceValid() ? CloudServicesManager.Instance!.Init() : Task.CompletedTask);

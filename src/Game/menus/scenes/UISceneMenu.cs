@@ -111,13 +111,20 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             PlayerDatabase.Instance.Advertising.WatchInterstitial(_interstitialPlacement);
     }
 
-    /// <summary>After a wonder's last turn the menu pays its completion reward (tripled by a video), once.</summary>
+    /// <summary>A completed wonder's reward still owed (tripled by a video) is offered at every menu start until it is
+    /// granted, so quitting before the menu, or while the popup shows, does not lose it.</summary>
     static void ShowCompletedWonderReward(Param param)
     {
-        int id = param.IDWonder;
+        int preferred = param.IDWonder;
         param.IDWonder = 0;
-        if (id <= 0 || QEL.Config.ConfigManager.ConfigWonder.GetById(id) is not { } record) return;
-        if (PlayerDatabase.Instance?.Wonder.GetWonderClone(id) is not { IsComplete: true }) return;
+        if (!PlayerDatabase.IsInstanceValid()) return;
+        int id = PlayerDatabase.Instance!.Wonder.GetPendingRewardWonder(preferred);
+        if (id <= 0) return;
+        if (QEL.Config.ConfigManager.ConfigWonder.GetById(id) is not { } record)
+        {
+            Log.Error("Completed wonder " + id + " has no ConfigWonderRecord; its reward waits");
+            return;
+        }
         UIManager.ShowPopup(UIPopupName.WonderReward, new UIRewardDlg.Param
         {
             ListItems = QELItemUtils.ParseStringToListItem(record.RewardCompleted),

@@ -23,12 +23,12 @@ public partial class UISettingPopup
         popup._objClose = PopupParts.CloseButton(skin, panel, PanelSize, popup.OnCloseClick).SceneObject;
 
         float y = PanelSize.Y / 2 - 240;
-        popup._tglMusicBg = SwitchRow(skin, panel, "Music", y, AssetNames.Ui.IconMusic, TextLocalizer.GetString("lblMusic", LocalizationCategory.SettingPopup), popup.OnMusicBgTglChange);
-        popup._tglSoundSfx = SwitchRow(skin, panel, "Sound", y -= 150, AssetNames.Ui.IconSound, TextLocalizer.GetString("lblSound", LocalizationCategory.SettingPopup), popup.OnSoundSfxTglChange);
-        popup._tglNotification = SwitchRow(skin, panel, "Notification", y -= 150, AssetNames.Ui.IconClock, TextLocalizer.GetString("lblNotification", LocalizationCategory.SettingPopup), popup.OnNotificationTglChange);
+        popup._tglMusicBg = UIAudioSwitches.SwitchRow(skin, panel, "Music", RowSize, new Vector2(0, y), AssetNames.Ui.IconMusic, TextLocalizer.GetString("lblMusic", LocalizationCategory.SettingPopup), popup.OnMusicBgTglChange);
+        popup._tglSoundSfx = UIAudioSwitches.SwitchRow(skin, panel, "Sound", RowSize, new Vector2(0, y -= 150), AssetNames.Ui.IconSound, TextLocalizer.GetString("lblSound", LocalizationCategory.SettingPopup), popup.OnSoundSfxTglChange);
+        popup._tglNotification = UIAudioSwitches.SwitchRow(skin, panel, "Notification", RowSize, new Vector2(0, y -= 150), AssetNames.Ui.IconClock, TextLocalizer.GetString("lblNotification", LocalizationCategory.SettingPopup), popup.OnNotificationTglChange);
 
         // The language row: its name, the current language and an arrow; the whole row opens the list.
-        var language = Row(skin, panel, "Language", y -= 150, AssetNames.Ui.IconGear, TextLocalizer.GetString("lblLanguage", LocalizationCategory.SettingPopup));
+        var language = UIAudioSwitches.Row(skin, panel, "Language", RowSize, new Vector2(0, y -= 150), AssetNames.Ui.IconGear, TextLocalizer.GetString("lblLanguage", LocalizationCategory.SettingPopup));
         language.SceneObject.AddComponent<Button>().OnClick.AddListener(popup.OnLanguageClick);
         popup._tmpLanguage = W.Label(language, "Current", new Vector2(300, 90), new Vector2(RowSize.X / 2 - 220, 0), "", UITheme.Body.WithColor(UITheme.Teal), TextAnchor.MiddleRight);
         W.Image(skin, UIFactory.Create("Arrow", language, new Vector2(56, 56), new Vector2(RowSize.X / 2 - 50, 0)), AssetNames.Ui.IconPlay).RaycastTarget = false;
@@ -46,30 +46,6 @@ public partial class UISettingPopup
     });
 
     static TextStyle TitleStyle => UITheme.Title.WithColor(UITheme.White);
-
-    static RectTransform Row(BundleImageSkin skin, RectTransform panel, string name, float y, string icon, string text)
-    {
-        var row = UIFactory.Create(name, panel, RowSize, new Vector2(0, y));
-        W.Image(skin, row, AssetNames.Ui.PanelInner, ImageType.Sliced);
-        var badge = UIFactory.Create("Icon", row, new Vector2(96, 96), new Vector2(-RowSize.X / 2 + 70, 0));
-        W.Image(skin, badge, AssetNames.Ui.ButtonRoundTeal).RaycastTarget = false;
-        W.Image(skin, UIFactory.Create("Glyph", badge, new Vector2(56, 56)), icon).RaycastTarget = false;
-        W.Label(row, "Label", new Vector2(360, 90), new Vector2(-RowSize.X / 2 + 310, 0), text, UITheme.Subtitle, TextAnchor.MiddleLeft);
-        return row;
-    }
-
-    static Toggle SwitchRow(BundleImageSkin skin, RectTransform panel, string name, float y, string icon, string text, Action<bool> changed)
-    {
-        var row = Row(skin, panel, name, y, icon, text);
-        var rt = UIFactory.Create("Switch", row, new Vector2(170, 84), new Vector2(RowSize.X / 2 - 115, 0));
-        W.Image(skin, rt, AssetNames.Ui.ToggleOff);
-        var on = W.Image(skin, UIFactory.Stretch("On", rt), AssetNames.Ui.ToggleOn);
-        on.RaycastTarget = false;
-        var toggle = rt.SceneObject.AddComponent<Toggle>();
-        toggle.Graphic = on;
-        toggle.OnValueChanged.AddListener(changed);
-        return toggle;
-    }
 
     static UISelectLanguage LanguagePanel(BundleImageSkin skin, RectTransform panel, UISettingPopup popup)
     {

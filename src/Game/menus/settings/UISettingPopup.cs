@@ -28,8 +28,7 @@ public partial class UISettingPopup : UIPopup
 
     public void Setup()
     {
-        _tglMusicBg?.SetIsOnWithoutNotify(!(Audio?.IsMuteMusic ?? false));
-        _tglSoundSfx?.SetIsOnWithoutNotify(!(Audio?.IsMuteSfx ?? false));
+        UIAudioSwitches.SetFromAudio(_tglMusicBg, _tglSoundSfx);
         _tglNotification?.SetIsOnWithoutNotify(PlayerSettings.GetInt(KeyPlayerPrefSetting.NOTICE_KEY, 0) == 0);
         if (_tmpLanguage.IsAlive()) _tmpLanguage!.Text = TextLocalizer.GetString(Engine.Localization.LocalizationManager.CurrentLanguageCode, LocalizationCategory.SettingPopup);
         ShowLanguages(false);
@@ -43,31 +42,11 @@ public partial class UISettingPopup : UIPopup
 
     static void Tap() => Audio?.PlaySFX(nameof(AudioName.TapButton));
 
-    public void OnMusicBgTglChange(bool on)
-    {
-        var audio = Audio;
-        if (audio == null) return;
-        bool wasMuted = audio.IsMuteMusic;
-        Tap();
-        audio.MuteMusic(!wasMuted);
-        if (wasMuted) LoadMusicBackground();
-    }
+    public void OnMusicBgTglChange(bool on) => UIAudioSwitches.FlipMusic();
 
-    public static void LoadMusicBackground()
-    {
-        string scene = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance!.CurrentScene ?? "" : "";
-        Log.Error("scene name: " + scene);
-        if (scene == nameof(QELDefine.SceneName.scene_menu)) Audio?.PlayMusic(nameof(AudioName.Menu), 0.3f);
-    }
+    public static void LoadMusicBackground() => UIAudioSwitches.LoadMusicBackground();
 
-    public void OnSoundSfxTglChange(bool on)
-    {
-        var audio = Audio;
-        if (audio == null) return;
-        bool wasMuted = audio.IsMuteSfx;
-        Tap();
-        audio.MuteSfx(!wasMuted);
-    }
+    public void OnSoundSfxTglChange(bool on) => UIAudioSwitches.FlipSfx();
 
     /// <summary>Stores the switch and applies it to the reminder already scheduled.</summary>
     public void OnNotificationTglChange(bool on)

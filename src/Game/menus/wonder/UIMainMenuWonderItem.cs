@@ -132,7 +132,7 @@ public class UIMainMenuWonderItem : Component
                 AnalyticsManager.LogEvent(AnalyticEventID.preview_wonder,
                     new AnalyticsManager.Param(AnalyticParam.id, id),
                     new AnalyticsManager.Param(AnalyticParam.context, DateTime.UtcNow.ToString("MM/dd/yyyy H:mm", CultureInfo.InvariantCulture)));
-                UIManager.ShowAlertMessage(TextLocalizer.GetString("txtWonderDone", LocalizationCategory.ConfigWonderName), AlertType.Normal);
+                HandleWonderRomResult(_record.Id);
                 return;
             }
             AnalyticsManager.LogEvent(AnalyticEventID.open_wonder_room, AnalyticParam.id, id);
@@ -144,18 +144,17 @@ public class UIMainMenuWonderItem : Component
         UIManager.ShowPopup(UIPopupName.WonderMessage, new UIWonderDlg.Param { Mode = UIWonderDlg.Mode.OpenIn, TimeOpenIn = _controller.GetTimeLeft(_place) });
     }
 
+    /// <summary>The completed wonder's time and its once-only advert reward.</summary>
+    public static void HandleWonderRomResult(int id)
+    {
+        if (PlayerDatabase.Instance!.Wonder.GetWonderClone(id) is not { } saved) return;
+        UIManager.ShowPopup(UIPopupName.WonderResult, new UIWonderResultDlg.Param { WonderID = id, CompletedTime = saved.TimeSecond });
+    }
+
     /// <summary>What the wonder pays: a turn's coins from MinCoin to MaxCoin and the completion reward.</summary>
     public void OnRewardReviewClick()
     {
         if (_record == null || _isCompleted) return;
-        var items = new List<QELItem> { new(ItemType.Coin, ((int)ItemType.Coin).ToString(CultureInfo.InvariantCulture), _record.MaxCoin, null) };
-        items.AddRange(QELItemUtils.ParseStringToListItem(_record.RewardCompleted) ?? []);
-        UIManager.ShowPopup(UIPopupName.Reward, new UIRewardDlg.Param
-        {
-            Type = UIRewardDlg.ViewType.Preview,
-            Title = TextLocalizer.GetString("txtRewardReview", LocalizationCategory.ConfigWonderName),
-            Description = string.Format(CultureInfo.InvariantCulture, "{0} ~ {1}", _record.MinCoin, _record.MaxCoin),
-            ListItems = items,
-        });
+        UIManager.ShowPopup(UIPopupName.WonderRewardReview, new UIWonderRewardReviewDlg.Param { ConfigWonder = _record });
     }
 }

@@ -35,9 +35,27 @@ public static class QELTimeUtil
         long total = float.IsFinite(second) && second > 0 ? (long)Math.Floor((double)second) : 0;
         long hours = total / 3600, minutes = total % 3600 / 60, seconds = total % 60;
         var c = CultureInfo.InvariantCulture;
+        if (total < 3600 && splitChar == ":") return ClockTexts[total];
         if (total < 60) return "00:" + seconds.ToString("00", c);
         if (total < 3600) return minutes.ToString("00", c) + splitChar + seconds.ToString("00", c);
         return hours.ToString("00", c) + splitChar + minutes.ToString("00", c) + splitChar + seconds.ToString("00", c);
+    }
+
+    // The room clocks write their text every second: "mm:ss" for the first hour is made once, not once a tick.
+    static string[] ClockTexts => clockTexts ??= MakeClockTexts();
+    static string[]? clockTexts;
+
+    static string[] MakeClockTexts()
+    {
+        var texts = new string[3600];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = string.Create(5, i, static (span, t) =>
+            {
+                int m = t / 60, s = t % 60;
+                span[0] = (char)('0' + m / 10); span[1] = (char)('0' + m % 10); span[2] = ':';
+                span[3] = (char)('0' + s / 10); span[4] = (char)('0' + s % 10);
+            });
+        return texts;
     }
 
     /// <summary>"{h}h{m}m{s}s", unpadded, with total hours.</summary>

@@ -63,14 +63,33 @@ public class PlayerWonder : PlayerStore
         return m.ToClone();
     }
 
+    /// <summary>Records the completion; the first one also owes the completion reward, in the same save, so quitting
+    /// before the menu pays it neither loses it nor lets a second completion owe it again.</summary>
     public WonderRoomCloneModel CompleteWonder(int wonderId, int timeSecond)
     {
         var m = FindOrMake(wonderId);
+        if (!m.IsComplete) m.IsRewardPending = true;
         m.TimeSecond = timeSecond;
         m.IsComplete = true;
         m.RoomJson = "";
         m.SaveLocal();
         return m.ToClone();
+    }
+
+    /// <summary>A completed wonder whose reward is still owed, <paramref name="preferred"/> first; 0 when none.</summary>
+    public int GetPendingRewardWonder(int preferred = 0)
+    {
+        if (preferred != 0 && Find(preferred) is { IsComplete: true, IsRewardPending: true }) return preferred;
+        return _lstWonderRoomModels.FirstOrDefault(m => m is { IsComplete: true, IsRewardPending: true })?.Id ?? 0;
+    }
+
+    /// <summary>The completion reward was granted: nothing is owed any more.</summary>
+    public void ClearPendingReward(int wonderID)
+    {
+        var m = wonderID == 0 ? null : Find(wonderID);
+        if (m is not { IsRewardPending: true }) return;
+        m.IsRewardPending = false;
+        m.SaveLocal();
     }
 
     public void SaveWatchedAdsWonder(int wonderID)

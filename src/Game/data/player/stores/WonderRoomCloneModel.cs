@@ -12,4 +12,5 @@ public class WonderRoomCloneModel
     public bool IsWatchedAds;
     public int countHint;
     public int countAdsTurn;
+    public bool IsRewardPending;
 }

@@ -12,10 +12,14 @@ public class WonderRoomModel : BaseModel
     public bool IsWatchedAds;
     public int CountHint;
     public int CountAdsTurn;
+    /// <summary>The completion reward is owed: set in the save that records the completion, cleared when it is
+    /// granted. Saves from before the field read false, the reward already paid at their menu.</summary>
+    public bool IsRewardPending;
 
     public WonderRoomCloneModel ToClone() => new()
     {
         Id = Id, TimeSecond = TimeSecond, RoomJson = RoomJson, IsComplete = IsComplete, CurrentTurnTime = CurrentTurnTime,
         TotalTime = TotalTime, IsWatchedAds = IsWatchedAds, countHint = CountHint, countAdsTurn = CountAdsTurn,
+        IsRewardPending = IsRewardPending,
     };
 }
