@@ -187,7 +187,7 @@ public static class HiveCatalogueBuilder
 
         var locked = UIFactory.Create("Lock", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 48), new Vector2(-18, 64));
         look.Image(locked, AssetNames.Ui.CounterBg, UITheme.Locked, ImageType.Sliced).RaycastTarget = false;
-        look.Icon(UIFactory.Create("Icon", locked, new Vector2(50, 50)), AssetNames.Ui.IconLock);
+        look.Icon(UIFactory.Create("Icon", locked, new Vector2(60, 60)), AssetNames.Ui.IconLock);
         cell._tglLock = locked.SceneObject;
         locked.SceneObject.SetActive(false);
         return cell;
