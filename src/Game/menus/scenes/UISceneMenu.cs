@@ -103,8 +103,9 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             scenes?.Finish();
             HandleWelcomeBack(QELTimeUtil.UtcDayNow());
         }
-        RaiseNotices();
         ShowCompletedWonderReward(param);
+        ShowThemeClaim(param);
+        RaiseNotices();
 
         if (param.ShowAdsInterstitial && PlayerDatabase.IsInstanceValid()
             && PlayerDatabase.Instance!.Room.GetStatusOfRoomType(QELDefine.TheFirstRoomTypeId) == RoomTypeStatus.Completed)
@@ -133,6 +134,49 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             IDWonder = id,
             IsCompletedWonder = true,
         });
+    }
+
+    /// <summary>
+    /// The decoration theme the start's claim popup names: the unlock of the last room theme the room result recorded,
+    /// by the one unlock rule; 0 when the parameter asks for no claim or nothing was recorded.
+    /// </summary>
+    public static int ClaimedDecoTheme(Param? param)
+    {
+        if (param is not { ShowPopupClaimTheme: true } || !NoticeManager.IsInstanceValid()) return 0;
+        return Hive.NoticeThemeTab.ThemeOfLastUnlock(NoticeManager.Instance!);
+    }
+
+    /// <summary>A room win that unlocked a decoration theme is announced here, once: the flag is taken, so a return
+    /// to this parameter does not repeat it, and the notification that also saw the win stands down.</summary>
+    static void ShowThemeClaim(Param param)
+    {
+        if (!param.ShowPopupClaimTheme || !NoticeManager.IsInstanceValid()) return;
+        int decoThemeId = ClaimedDecoTheme(param);
+        param.ShowPopupClaimTheme = false;
+        var hub = NoticeManager.Instance!;
+        hub.IsNoticeTheme = true;
+        if (hub.LstThemeIDUnlock.Count == 0) return;
+        if (decoThemeId == 0)
+        {
+            // Nothing to name: an announcement of no theme would show an empty cell.
+            Log.Warning("Room theme " + hub.LstThemeIDUnlock[^1] + " unlocks no decoration theme; no claim shown");
+            return;
+        }
+        UIManager.ShowPopup(UIPopupName.WonderReward, ThemeClaimParam(decoThemeId));
+        DecoThemeUnlockNotification.Announced(decoThemeId);
+    }
+
+    /// <summary>The wonder reward popup's theme-claim form naming the decoration theme.</summary>
+    public static UIRewardDlg.Param ThemeClaimParam(int decoThemeId)
+    {
+        string id = decoThemeId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string name = TextLocalizer.GetString(id, LocalizationCategory.ConfigDecoThemeName);
+        return new UIRewardDlg.Param
+        {
+            Description = TextLocalizer.GetString("txtUnlockTheme", LocalizationCategory.SceneMenu, name),
+            ListItems = [new QELItem(id, 1, null)],
+            IsThemeClaim = true,
+        };
     }
 
     /// <summary>What the badges learn at every menu start: a waiting decoration theme, the shop's and the free
