@@ -81,6 +81,33 @@ public class ThemeClaimTests
     }
 
     [Fact]
+    public void A_theme_that_is_one_of_two_a_record_requires_is_claimed_only_when_the_other_is_done()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var themes = ConfigManager.ConfigRoomTheme.Records.Take(2).Select(t => t.Id).ToArray();
+        ConfigManager.ConfigHiveThemeUnlock.Clear();
+        ConfigManager.ConfigHiveThemeUnlock.LoadFromString("Id\tDecoPriceFactor\tEnable\tUnlockType\tUnlockRequire\n"
+            + $"77\t1\tTrue\tRoomTheme\t{themes[0]};{themes[1]}\n78\t1\tTrue\tRoomTheme\t{themes[1]}\n");
+        var unlocked = NoticeManager.Instance!.LstThemeIDUnlock;
+        foreach (int theme in themes)
+        {
+            var rooms = ConfigManager.ConfigRoom.GetListByThemeId(theme)!;
+            foreach (var room in rooms.SkipLast(1)) Db.Room.CompleteRoom(room.Id, 60, false, true);
+            UIManager.ShowPopup(UIPopupName.RoomResult, new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.RoomResult, RoomId = rooms[^1].Id, CompletedTime = 61 });
+            var result = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+            Assert.True(f.RunUntil(() => result.VisibilityState == VisibilityState.Shown));
+            f.RunSeconds(UIRoomResultDlg.NormalRewardDelay + 0.1);
+            result.OnGetRewardClick();
+            Assert.True(f.RunUntil(() => result.VisibilityState == VisibilityState.Hidden));
+        }
+        // The first theme alone opened nothing; the second completed record 77, the first record requiring it.
+        Assert.Equal([themes[1]], unlocked);
+        Assert.Equal(77, Notification.needShowThemeId);
+        Assert.Equal(77, UISceneMenu.ClaimedDecoTheme(new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 0, false, false, 0, "", true, false)));
+    }
+
+    [Fact]
     public void An_unlock_reached_without_the_room_result_keeps_its_one_reward_popup()
     {
         using var f = new GameFixture();
