@@ -33,6 +33,7 @@ public class ThemeClaimTests
         using var f = new GameFixture();
         f.WaitForScene("scene_menu");
         var (record, last) = OneRoomShort();
+        Db.Wonder.CompleteWonder(600000, 754);
         RoomStart.Enter(last, Game.Tests.Room.RoomFixture.LayoutOf(last));
         f.WaitForScene("scene_room");
 
@@ -46,10 +47,12 @@ public class ThemeClaimTests
 
         f.WaitForScene("scene_menu");
         f.RunSeconds(1);
+        // A wonder's owed reward uses the same popup: the claim waits until it is taken.
         var claim = GameFixture.Popup<UIWonderRewardDlg>(UIPopupName.WonderReward)!;
-        Assert.True(Shown(UIPopupName.WonderReward));
+        Assert.True(claim.Current!.IsCompletedWonder);
+        claim.OnButtonClaimClick();
+        Assert.True(f.RunUntil(() => claim.Current!.IsThemeClaim && claim.VisibilityState == VisibilityState.Shown));
         Assert.False(Shown(UIPopupName.Reward), "the unlock was announced twice");
-        Assert.True(claim.Current!.IsThemeClaim);
         Assert.Equal(record.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), claim.Current.ListItems![0].Id);
         string name = TextLocalizer.GetString(claim.Current.ListItems[0].Id, LocalizationCategory.ConfigDecoThemeName);
         Assert.Contains(name, claim._txtDescription!.Text);
@@ -63,6 +66,7 @@ public class ThemeClaimTests
         Assert.False(claim._tglClaimAndAds!.SceneObject.ActiveInHierarchy);
 
         var (coins, gems, tickets) = (Db.Properties.Coin, Db.Properties.Gem, Db.Properties.Ticket);
+        f.RunSeconds(1); // the wonder reward's flights land first
         f.Click(claim._btnThemeClaim!);
         f.RunSeconds(1);
         Assert.False(Shown(UIPopupName.WonderReward));

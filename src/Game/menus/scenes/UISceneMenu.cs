@@ -103,8 +103,8 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             scenes?.Finish();
             HandleWelcomeBack(QELTimeUtil.UtcDayNow());
         }
-        ShowCompletedWonderReward(param);
-        ShowThemeClaim(param);
+        bool wonderReward = ShowCompletedWonderReward(param);
+        ShowThemeClaim(param, wonderReward);
         RaiseNotices();
 
         if (param.ShowAdsInterstitial && PlayerDatabase.IsInstanceValid()
@@ -114,17 +114,17 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
 
     /// <summary>A completed wonder's reward still owed (tripled by a video) is offered at every menu start until it is
     /// granted, so quitting before the menu, or while the popup shows, does not lose it.</summary>
-    static void ShowCompletedWonderReward(Param param)
+    static bool ShowCompletedWonderReward(Param param)
     {
         int preferred = param.IDWonder;
         param.IDWonder = 0;
-        if (!PlayerDatabase.IsInstanceValid()) return;
+        if (!PlayerDatabase.IsInstanceValid()) return false;
         int id = PlayerDatabase.Instance!.Wonder.GetPendingRewardWonder(preferred);
-        if (id <= 0) return;
+        if (id <= 0) return false;
         if (QEL.Config.ConfigManager.ConfigWonder.GetById(id) is not { } record)
         {
             Log.Error("Completed wonder " + id + " has no ConfigWonderRecord; its reward waits");
-            return;
+            return false;
         }
         UIManager.ShowPopup(UIPopupName.WonderReward, new UIRewardDlg.Param
         {
@@ -134,6 +134,7 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             IDWonder = id,
             IsCompletedWonder = true,
         });
+        return true;
     }
 
     /// <summary>
@@ -148,7 +149,7 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
 
     /// <summary>A room win that unlocked a decoration theme is announced here, once: the flag is taken, so a return
     /// to this parameter does not repeat it, and the notification that also saw the win stands down.</summary>
-    static void ShowThemeClaim(Param param)
+    void ShowThemeClaim(Param param, bool afterWonderReward)
     {
         if (!param.ShowPopupClaimTheme || !NoticeManager.IsInstanceValid()) return;
         int decoThemeId = ClaimedDecoTheme(param);
@@ -162,8 +163,21 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             Log.Warning("Room theme " + hub.LstThemeIDUnlock[^1] + " unlocks no decoration theme; no claim shown");
             return;
         }
-        UIManager.ShowPopup(UIPopupName.WonderReward, ThemeClaimParam(decoThemeId));
         DecoThemeUnlockNotification.Announced(decoThemeId);
+        // The same popup may be showing a wonder's owed reward: the claim waits for it rather than replacing it.
+        var claim = ThemeClaimParam(decoThemeId);
+        if (afterWonderReward) StartRoutine(ShowAfter(UIPopupName.WonderReward, claim));
+        else UIManager.ShowPopup(UIPopupName.WonderReward, claim);
+    }
+
+    /// <summary>Shows the popup again with the parameter once its current showing, which starts within a few frames,
+    /// has ended.</summary>
+    static System.Collections.IEnumerator ShowAfter(UIPopupName name, object param)
+    {
+        static bool Hidden(UIPopupName n) => UIManager.Instance?.GetPopup(n) is not { VisibilityState: not VisibilityState.Hidden };
+        for (int frame = 0; frame < 30 && Hidden(name); frame++) yield return null;
+        while (!Hidden(name)) yield return null;
+        UIManager.ShowPopup(name, param);
     }
 
     /// <summary>The wonder reward popup's theme-claim form naming the decoration theme.</summary>
