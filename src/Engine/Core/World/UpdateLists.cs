@@ -12,11 +12,20 @@ internal static class UpdateLists
     static readonly List<Component?> lateUpdaters = new();
     static bool updatersDirty, lateDirty;
 
+    // Counts the times a list's backing array was replaced, so a running loop knows its span went stale.
+    static int reallocations;
+
     internal static void Register(Component c)
     {
         var info = ComponentTypes.Of(c.GetType());
-        if (info.Updates && c.updateSlot < 0) { c.updateSlot = Updaters.Count; Updaters.Add(c); }
-        if (info.LateUpdates && c.lateUpdateSlot < 0) { c.lateUpdateSlot = lateUpdaters.Count; lateUpdaters.Add(c); }
+        if (info.Updates && c.updateSlot < 0) { c.updateSlot = Updaters.Count; Add(Updaters, c); }
+        if (info.LateUpdates && c.lateUpdateSlot < 0) { c.lateUpdateSlot = lateUpdaters.Count; Add(lateUpdaters, c); }
+    }
+
+    static void Add(List<Component?> list, Component c)
+    {
+        if (list.Count == list.Capacity) reallocations++;
+        list.Add(c);
     }
 
     internal static void Unregister(Component c)
@@ -73,17 +82,42 @@ internal static class UpdateLists
 
     static void RunRange(List<Component?> list, int n, bool late)
     {
+        if (late) RunLateRange(list, n); else RunUpdateRange(list, n);
+    }
+
+    // One loop per kind, so the per-component branch is gone. The loop watches a count of list reallocations (a
+    // static the JIT keeps close) rather than the list's capacity, which costs two dependent loads per component.
+    static void RunUpdateRange(List<Component?> list, int n)
+    {
         while (cursor < n)
         {
             var items = CollectionsMarshal.AsSpan(list);
-            int capacity = list.Capacity, i = cursor;
+            int grown = reallocations, i = cursor;
             for (; i < n; i++)
             {
                 cursor = i;
                 var c = items[i];
                 if (c is null) continue;
-                if (late) c.CallLateUpdate(); else c.CallUpdate();
-                if (list.Capacity != capacity) { i++; break; }
+                c.CallUpdate();
+                if (reallocations != grown) { i++; break; }
+            }
+            cursor = i;
+        }
+    }
+
+    static void RunLateRange(List<Component?> list, int n)
+    {
+        while (cursor < n)
+        {
+            var items = CollectionsMarshal.AsSpan(list);
+            int grown = reallocations, i = cursor;
+            for (; i < n; i++)
+            {
+                cursor = i;
+                var c = items[i];
+                if (c is null) continue;
+                c.CallLateUpdate();
+                if (reallocations != grown) { i++; break; }
             }
             cursor = i;
         }
