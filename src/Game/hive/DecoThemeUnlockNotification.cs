@@ -50,9 +50,23 @@ public class DecoThemeUnlockNotification : Component
         AnalyticsManager.LogEvent("unlock_theme_decor", "id", theme.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The menu's claim popup has announced the theme: it is not announced a second time.</summary>
+    public static void Announced(int decoThemeId)
+    {
+        var n = World.FindFirst<DecoThemeUnlockNotification>(includeInactive: true);
+        if (n != null && n.needShowThemeId == decoThemeId) n.needShowThemeId = 0;
+    }
+
     public void OnChangeSceneEvent(string sceneName, LoadState loadState)
     {
         if (needShowThemeId <= 0 || sceneName != nameof(QELDefine.SceneName.scene_menu) || loadState != LoadState.Finished) return;
+        // A menu entered with the room result's claim shows the same theme itself, whichever of the two runs first.
+        var menuParam = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance!.Param as UISceneMenu.Param : null;
+        if (UISceneMenu.ClaimedDecoTheme(menuParam) == needShowThemeId)
+        {
+            needShowThemeId = 0;
+            return;
+        }
         UIManager.ShowPopup(UIPopupName.Reward, new UIRewardDlg.Param
         {
             Type = UIRewardDlg.ViewType.Congratulation,

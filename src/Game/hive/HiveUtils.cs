@@ -25,14 +25,21 @@ public static class HiveUtils
         => FilterDecoTheme(decoThemeId, id => PlayerDatabase.Instance?.Room.GetStatusOfRoomTheme(id) ?? RoomThemeStatus.InProcess);
 
     /// <summary>
-    /// The decoration theme a just completed room theme unlocks, or 0: the first room-theme record in table order that
-    /// requires it, when every other theme that record requires is done as well. The one rule of the announcement.
+    /// The unlock record that a room theme's completion answers to: the first room-theme record in table order that
+    /// requires it. The one rule of the announcement, the menu's claim and the catalogue's unlock mark; later records
+    /// naming the same room theme are never looked at.
+    /// </summary>
+    public static ConfigHiveThemeUnlockRecord? UnlockRecordOf(int roomThemeId)
+        => roomThemeId == 0 ? null : ConfigManager.ConfigHiveThemeUnlock.Records.FirstOrDefault(r =>
+            r.UnlockType == HiveThemeUnlockType.RoomTheme && r.ListRoomThemeUnlockRequires.Contains(roomThemeId));
+
+    /// <summary>
+    /// The decoration theme a just completed room theme unlocks, or 0: the id of <see cref="UnlockRecordOf"/> when every
+    /// other theme that record requires is done as well.
     /// </summary>
     public static int ThemeUnlockedBy(int completedThemeId, Func<int, RoomThemeStatus> themeStatus)
     {
-        if (completedThemeId == 0) return 0;
-        var record = ConfigManager.ConfigHiveThemeUnlock.Records.FirstOrDefault(r =>
-            r.UnlockType == HiveThemeUnlockType.RoomTheme && r.ListRoomThemeUnlockRequires.Contains(completedThemeId));
+        var record = UnlockRecordOf(completedThemeId);
         if (record == null) return 0;
         return record.ListRoomThemeUnlockRequires.Where(id => id != completedThemeId).All(id => IsDone(themeStatus(id))) ? record.Id : 0;
     }

@@ -288,6 +288,19 @@ public partial class UIRoomResultDlg : UIPopup
             return;
         }
         Db.Room.CompleteRoom(p.RoomId, p.CompletedTime, isAds, true);
+        MarkThemeClaim(RoomRecord.ThemeId);
+    }
+
+    /// <summary>The menu is to announce the decoration theme this win unlocked: the room's theme has just been completed
+    /// and, with every other theme its unlock record requires done, opens one. A theme that is only one of several
+    /// still missing requirements unlocks nothing yet, so it is not announced.</summary>
+    void MarkThemeClaim(int roomThemeId)
+    {
+        if (!NoticeManager.IsInstanceValid() || Db.Room.GetStatusOfRoomTheme(roomThemeId) != RoomThemeStatus.Completed) return;
+        var unlocked = NoticeManager.Instance!.LstThemeIDUnlock;
+        if (unlocked.Contains(roomThemeId) || Hive.HiveUtils.ThemeUnlockedBy(roomThemeId, Db.Room.GetStatusOfRoomTheme) == 0) return;
+        isShowPopupClaimTheme = true;
+        unlocked.Add(roomThemeId);
     }
 
     async Task FlyAndLeave(QELItem coin, bool isAds, TutorialBigStepType bigStep)

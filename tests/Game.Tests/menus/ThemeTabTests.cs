@@ -200,14 +200,16 @@ public class ThemePreviewPopupTests
     }
 
     [Fact]
-    public void The_claim_popup_names_the_last_decoration_theme_unlocked_by_the_room_theme()
+    public void The_claim_popup_names_the_first_room_theme_record_that_requires_the_room_theme()
     {
         using var f = new GameFixture();
         f.WaitForScene("scene_menu");
         var records = ConfigManager.ConfigHiveThemeUnlock.Records;
         foreach (var theme in ConfigManager.ConfigRoomTheme.Records)
         {
-            int expected = records.Where(r => r.ListRoomThemeUnlockRequires.Contains(theme.Id)).Select(r => r.Id).LastOrDefault();
+            // The rule of the unlock's announcement: the first record in table order, never a later one.
+            int expected = records.Where(r => r.UnlockType == HiveThemeUnlockType.RoomTheme && r.ListRoomThemeUnlockRequires.Contains(theme.Id))
+                .Select(r => r.Id).FirstOrDefault();
             Assert.Equal(expected, UIThemeClaimPopup.DecoThemeUnlockedBy(theme.Id));
         }
         Assert.Equal(0, UIThemeClaimPopup.DecoThemeUnlockedBy(1));

@@ -26,6 +26,10 @@ public static class MenuScreens
     public static ScreenHooks WonderRewardReview() => Boot(() => UIManager.ShowPopup(UIPopupName.WonderRewardReview,
         new UIWonderRewardReviewDlg.Param { ConfigWonder = QEL.Config.ConfigManager.ConfigWonder.GetById(600000) }));
 
+    /// <summary>The menu's announcement of a decoration theme a room theme unlocked: its icon shown large.</summary>
+    public static ScreenHooks WonderThemeClaim() => Boot(() => UIManager.ShowPopup(UIPopupName.WonderReward,
+        UISceneMenu.ThemeClaimParam(QEL.Config.ConfigManager.ConfigHiveThemeUnlock.Records.First(r => r.UnlockType == QEL.Config.HiveThemeUnlockType.RoomTheme).Id)));
+
     public static ScreenHooks WonderPause() => Boot(() => UIManager.ShowPopup(UIPopupName.WonderMessage,
         new UIWonderDlg.Param { Mode = UIWonderDlg.Mode.Pause }));
 

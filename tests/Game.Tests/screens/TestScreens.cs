@@ -36,6 +36,7 @@ public static class TestScreens
         new("room-result-popup", "The room result popup after a first win in 61 s, with the x3 advert claim", MenuScreens.RoomResult, Frames: 300),
         new("wonder-result", "A completed wonder's result: its picture, 1:02:05 and the once-only advert reward", MenuScreens.WonderResult, Frames: 200),
         new("wonder-reward-review", "A wonder's reward preview: each turn's coins and the completion reward with its tripling", MenuScreens.WonderRewardReview, Frames: 200),
+        new("wonder-theme-claim", "The menu's claim of a decoration theme unlocked by a room theme: its icon doubled, one button", MenuScreens.WonderThemeClaim, Frames: 200),
         new("wonder-pause", "The wonder's pause box with its music and sound switches", MenuScreens.WonderPause, Frames: 200),
         new("content-sheet", "Packed sprites of several atlases drawn through the engine", WidgetScreens.ContentSheet, Frames: 5),
         new("gacha-tab", "The gacha tab: the all-in-one box and the theme boxes with prices, counters and the free draw", GachaScreens.Tab, Frames: 30),

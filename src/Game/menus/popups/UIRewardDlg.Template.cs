@@ -17,7 +17,7 @@ public partial class UIRewardDlg
 
     /// <summary>
     /// The template of popup "Reward": a cream panel with the mustard ribbon (the reward decoration) behind the title,
-    /// a warm glow and a firework behind the row of items, the description, the five button rows, the close X, the
+    /// a warm glow and a firework behind the row of items, the description, the six button rows, the close X, the
     /// coin bar of the ad claim, and the fly targets where the menu's counters stand.
     /// </summary>
     public static SceneObject BuildTemplate() => BuildTemplate<UIRewardDlg>(UIPopupName.Reward);
@@ -91,6 +91,10 @@ public partial class UIRewardDlg
         dlg._objX3 = Badge(skin, ads.Transform, "x3");
         var plain = skin.Button("Claim", dlg._tglClaimAndAds.Transform, new Vector2(300, 130), new Vector2(210, 0), AssetNames.Ui.ButtonGrey, UITheme.White, Term("txtClaim", LocalizationCategory.RewardPopup));
         plain.OnClick.AddListener(dlg.OnButtonClaimClick);
+
+        dlg._tglThemeClaim = Row(panel, "ThemeClaim", rows);
+        dlg._btnThemeClaim = skin.Button("ThemeClaim", dlg._tglThemeClaim.Transform, ButtonSize, Vector2.Zero, AssetNames.Ui.ButtonTeal, UITheme.White, Term("txtThemeClaim", LocalizationCategory.RewardPopup));
+        dlg._btnThemeClaim.OnClick.AddListener(dlg.OnThemeClaimClick);
 
         var closeX = UIFactory.Create("CloseX", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(100, 100));
         var x = skin.Button("X", closeX, new Vector2(100, 100), Vector2.Zero, AssetNames.Ui.ButtonRoundCoral, UITheme.White, "", 10);

@@ -15,7 +15,7 @@ namespace QEL;
 /// </summary>
 public partial class UIRewardDlg : UIPopup
 {
-    public enum ViewType { Congratulation = 0, Preview = 1, Claim = 2, Buy = 3, ClaimAndAds = 4 }
+    public enum ViewType { Congratulation = 0, Preview = 1, Claim = 2, Buy = 3, ClaimAndAds = 4, ThemeClaim = 5 }
 
     public class Param
     {
@@ -30,6 +30,8 @@ public partial class UIRewardDlg : UIPopup
         public int ItemName;
         public int IDWonder;
         public bool IsCompletedWonder;
+        /// <summary>The wonder popup's theme-claim form: an unlocked decoration theme is shown, nothing is granted.</summary>
+        public bool IsThemeClaim;
     }
 
     public const string RewardNotGrantedKey = "txtRewardNotGranted";
@@ -44,8 +46,8 @@ public partial class UIRewardDlg : UIPopup
     public SceneObject? _objX3, _objX2;
     public UIItem? _priceItem;
     public XVToggle? _tglRewardDecor, _tglCloseX;
-    public XVToggle? _tglOK, _tglClose, _tglClaim, _tglBuy, _tglClaimAndAds;
-    public Button? _btnOK, _btnClose, _btnClaim, _btnBuy;
+    public XVToggle? _tglOK, _tglClose, _tglClaim, _tglBuy, _tglClaimAndAds, _tglThemeClaim;
+    public Button? _btnOK, _btnClose, _btnClaim, _btnBuy, _btnThemeClaim;
     public SceneObject? _objLight;
     public SceneObject? _objFirework;
     public RectTransform? _flyCoin, _flyGem, _flyEnergy, _flyOther;
@@ -79,6 +81,7 @@ public partial class UIRewardDlg : UIPopup
         {
             case ViewType.Congratulation: Mode(_tglOK, _btnOK, decoration: true, effects: true); break;
             case ViewType.Preview: Mode(_tglClose, _btnClose, decoration: false, effects: false); break;
+            case ViewType.ThemeClaim: Mode(_tglThemeClaim, _btnThemeClaim, decoration: true, effects: true); break;
             case ViewType.Claim: Mode(_tglClaim, _btnClaim, decoration: true, effects: true); break;
             case ViewType.Buy:
                 Mode(_tglBuy, _btnBuy, decoration: null, effects: false);
@@ -120,6 +123,9 @@ public partial class UIRewardDlg : UIPopup
     public void OnButtonOkClick() => CloseWith(_btnOK);
 
     public void OnButtonCloseClick() => CloseWith(_btnClose);
+
+    /// <summary>The theme-claim form's button: it only closes; the theme was unlocked by the room theme itself.</summary>
+    public virtual void OnThemeClaimClick() => CloseWith(_btnThemeClaim);
 
     void CloseWith(Button? pressed)
     {
@@ -202,6 +208,7 @@ public partial class UIRewardDlg : UIPopup
             case ViewType.Claim:
             case ViewType.ClaimAndAds: OnButtonClaimClick(); break;
             case ViewType.Congratulation: OnButtonOkClick(); break;
+            case ViewType.ThemeClaim: OnThemeClaimClick(); break;
             default: OnButtonCloseClick(); break;
         }
         return true;

@@ -7,8 +7,8 @@ using W = QEL.GachaWidgets;
 namespace QEL;
 
 /// <summary>
-/// The popup "ThemeClaim": the icon of the decoration theme a room theme's completion unlocks (the last unlock
-/// record naming it, the rule the menu's claim popup and the catalogue share). No screen opens it yet.
+/// The popup "ThemeClaim": the icon of the decoration theme a room theme's completion unlocks (the one unlock
+/// rule the menu's claim popup, the announcement and the catalogue share). No screen opens it yet.
 /// </summary>
 public class UIThemeClaimPopup : UIPopup
 {
@@ -23,8 +23,7 @@ public class UIThemeClaimPopup : UIPopup
 
     public int DecoThemeId { get; private set; }
 
-    public static int DecoThemeUnlockedBy(int roomThemeId)
-        => ConfigManager.ConfigHiveThemeUnlock.Records.LastOrDefault(r => r.ListRoomThemeUnlockRequires.Contains(roomThemeId))?.Id ?? 0;
+    public static int DecoThemeUnlockedBy(int roomThemeId) => Hive.HiveUtils.UnlockRecordOf(roomThemeId)?.Id ?? 0;
 
     public override void OnShowing()
     {

@@ -103,8 +103,9 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             scenes?.Finish();
             HandleWelcomeBack(QELTimeUtil.UtcDayNow());
         }
+        bool wonderReward = ShowCompletedWonderReward(param);
+        ShowThemeClaim(param, wonderReward);
         RaiseNotices();
-        ShowCompletedWonderReward(param);
 
         if (param.ShowAdsInterstitial && PlayerDatabase.IsInstanceValid()
             && PlayerDatabase.Instance!.Room.GetStatusOfRoomType(QELDefine.TheFirstRoomTypeId) == RoomTypeStatus.Completed)
@@ -113,17 +114,17 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
 
     /// <summary>A completed wonder's reward still owed (tripled by a video) is offered at every menu start until it is
     /// granted, so quitting before the menu, or while the popup shows, does not lose it.</summary>
-    static void ShowCompletedWonderReward(Param param)
+    static bool ShowCompletedWonderReward(Param param)
     {
         int preferred = param.IDWonder;
         param.IDWonder = 0;
-        if (!PlayerDatabase.IsInstanceValid()) return;
+        if (!PlayerDatabase.IsInstanceValid()) return false;
         int id = PlayerDatabase.Instance!.Wonder.GetPendingRewardWonder(preferred);
-        if (id <= 0) return;
+        if (id <= 0) return false;
         if (QEL.Config.ConfigManager.ConfigWonder.GetById(id) is not { } record)
         {
             Log.Error("Completed wonder " + id + " has no ConfigWonderRecord; its reward waits");
-            return;
+            return false;
         }
         UIManager.ShowPopup(UIPopupName.WonderReward, new UIRewardDlg.Param
         {
@@ -133,6 +134,63 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             IDWonder = id,
             IsCompletedWonder = true,
         });
+        return true;
+    }
+
+    /// <summary>
+    /// The decoration theme the start's claim popup names: the unlock of the last room theme the room result recorded,
+    /// by the one unlock rule; 0 when the parameter asks for no claim or nothing was recorded.
+    /// </summary>
+    public static int ClaimedDecoTheme(Param? param)
+    {
+        if (param is not { ShowPopupClaimTheme: true } || !NoticeManager.IsInstanceValid()) return 0;
+        return Hive.NoticeThemeTab.ThemeOfLastUnlock(NoticeManager.Instance!);
+    }
+
+    /// <summary>A room win that unlocked a decoration theme is announced here, once: the flag is taken, so a return
+    /// to this parameter does not repeat it, and the notification that also saw the win stands down.</summary>
+    void ShowThemeClaim(Param param, bool afterWonderReward)
+    {
+        if (!param.ShowPopupClaimTheme || !NoticeManager.IsInstanceValid()) return;
+        int decoThemeId = ClaimedDecoTheme(param);
+        param.ShowPopupClaimTheme = false;
+        var hub = NoticeManager.Instance!;
+        hub.IsNoticeTheme = true;
+        if (hub.LstThemeIDUnlock.Count == 0) return;
+        if (decoThemeId == 0)
+        {
+            // Nothing to name: an announcement of no theme would show an empty cell.
+            Log.Warning("Room theme " + hub.LstThemeIDUnlock[^1] + " unlocks no decoration theme; no claim shown");
+            return;
+        }
+        DecoThemeUnlockNotification.Announced(decoThemeId);
+        // The same popup may be showing a wonder's owed reward: the claim waits for it rather than replacing it.
+        var claim = ThemeClaimParam(decoThemeId);
+        if (afterWonderReward) StartRoutine(ShowAfter(UIPopupName.WonderReward, claim));
+        else UIManager.ShowPopup(UIPopupName.WonderReward, claim);
+    }
+
+    /// <summary>Shows the popup again with the parameter once its current showing, which starts within a few frames,
+    /// has ended.</summary>
+    static System.Collections.IEnumerator ShowAfter(UIPopupName name, object param)
+    {
+        static bool Hidden(UIPopupName n) => UIManager.Instance?.GetPopup(n) is not { VisibilityState: not VisibilityState.Hidden };
+        for (int frame = 0; frame < 30 && Hidden(name); frame++) yield return null;
+        while (!Hidden(name)) yield return null;
+        UIManager.ShowPopup(name, param);
+    }
+
+    /// <summary>The wonder reward popup's theme-claim form naming the decoration theme.</summary>
+    public static UIRewardDlg.Param ThemeClaimParam(int decoThemeId)
+    {
+        string id = decoThemeId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string name = TextLocalizer.GetString(id, LocalizationCategory.ConfigDecoThemeName);
+        return new UIRewardDlg.Param
+        {
+            Description = TextLocalizer.GetString("txtUnlockTheme", LocalizationCategory.SceneMenu, name),
+            ListItems = [new QELItem(id, 1, null)],
+            IsThemeClaim = true,
+        };
     }
 
     /// <summary>What the badges learn at every menu start: a waiting decoration theme, the shop's and the free
