@@ -105,6 +105,7 @@ public class MenuShopWindowTests
     internal static string Run(string name, Action<UISceneMenu> atMenu)
     {
         using var temp = new TempFolder();
+        Game.Tests.Menus.GameFixture.TutorialDone(); // a player past the tutorial, straight to the menu
         int menuAt = -1;
         return WindowShots.Take(name, () =>
         {
