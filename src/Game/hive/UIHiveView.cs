@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Services;
 using Engine.Tweening;
 using Orvo.UI;
 
@@ -61,8 +62,12 @@ public class UIHiveView : UIView
     public void OnScreenShotClick()
     {
         if (!ShareManager.IsInstanceValid()) return;
-        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), _objsHideOnScreenshot, _ => { });
+        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), _objsHideOnScreenshot, OnShared);
     }
+
+    // The desktop has no share sheet to pop up, so without a word the button would seem dead.
+    static void OnShared(ShareResult result)
+        => UIManager.ShowAlertMessage(result.Success ? TextLocalizer.GetString("Success", LocalizationCategory.NONE) : result.Message, AlertType.Normal);
 
     /// <summary>A plot was clicked: the hive's gate, the unlock popup or the room's editor.</summary>
     public void OnPlotClicked(HiveRoomShadow plot)

@@ -78,6 +78,9 @@ public class HiveWindowTests
             shots.Add(shared.ImagePath!);
             File.Copy(shared.ImagePath!, Path.Combine(WindowShots.Folder, "hive-tab-shared.png"), true);
             Assert.All(parts.View._objsHideOnScreenshot, o => Assert.True(o.ActiveSelf));
+            // With no share sheet to pop up, the player is told the picture went out.
+            string sharedText = TextLocalizer.GetString("Success", LocalizationCategory.NONE);
+            Assert.True(Until(() => World.FindAll<Engine.UI.Label>().Any(l => l.Text == sharedText && l.SceneObject.ActiveInHierarchy), 60), "no word of the share");
 
             // A second room bought with coins on the first free plot.
             Assert.Equal(HiveUnlockResult.Done, Wait(host, HiveRoomUnlock.Unlock(parts.Hive, new Vector2(0, -36), HiveUnlockCurrency.Coin)));

@@ -127,6 +127,37 @@ public class MenuShopWindowTests
     }
 
     [WindowFact]
+    public void The_shop_tab_keeps_its_offer_looks_and_marks_the_tab_shown_once_its_pictures_are_in()
+    {
+        var frames = new List<(PowerType type, Engine.Core.Color frame)>();
+        float currenciesFace = -1, gachaFace = -1;
+        int menuAt = -1;
+        using var temp = new TempFolder();
+        GameFixture.TutorialDone();
+        string file = WindowShots.Take("menu-shop-tab-looks", () =>
+        {
+            TextLocalizer.LoadTerms();
+            GameScenes.RegisterAll();
+            Scenes.Load(GameInfo.FirstScene);
+        }, frames: 420, everyFrame: (_, frame) =>
+        {
+            if (menuAt < 0 && UISceneMenu.IsInstanceValid() && Tessle.TessleSceneManager.Instance is { IsChanging: false }) menuAt = frame;
+            if (menuAt >= 0 && frame == menuAt + 30) UISceneMenu.Instance!.OpenTab(UISceneMenu.MenuTab.Shop, false);
+            if (menuAt < 0 || frame != menuAt + 150) return;
+            foreach (var cell in Engine.Core.World.FindAll<UIMainMenuShopSubItem>())
+                if (cell.Record is { } r && cell._imgFrame != null) frames.Add((r.Type, cell._imgFrame.Color));
+            var tabs = Engine.Core.World.FindFirst<UIShopTabManager>()!;
+            (currenciesFace, gachaFace) = (tabs._btnCurrencies!.Color.A, tabs._btnGacha!.Color.A);
+        });
+        WindowShots.AssertNotBlank(file);
+        // Loading the pictures paints images white; the kinds' frames must come back after it.
+        Assert.Contains(frames, f => f.type == PowerType.Energy);
+        Assert.All(frames.Where(f => f.type == PowerType.Energy), f => Assert.Equal(UITheme.Green, f.frame));
+        Assert.All(frames.Where(f => f.type == PowerType.Coin), f => Assert.Equal(UITheme.Mustard, f.frame));
+        Assert.True(currenciesFace > 0.99f && gachaFace < 0.01f, $"currencies face {currenciesFace}, gacha face {gachaFace}");
+    }
+
+    [WindowFact]
     public void The_energy_plus_opens_the_energy_shop_over_the_menu()
     {
         string file = Run("menu-energy-shop", menu => Engine.Core.World.FindFirst<UIMoney>()!.OnAddEnergyClick());

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Orvo.UI;
 using QEL.Config;
+using Tessle.ResourceManager;
 
 namespace QEL;
 
@@ -39,6 +40,7 @@ public partial class UIMainMenuShopSubItem : Component
     const float KindIconScale = 1.4f;
 
     ConfigShopRecord? _record;
+    PowerType? _lookAfterLoad;
     int _adsAmount;
 
     public ConfigShopRecord? Record => _record;
@@ -61,6 +63,9 @@ public partial class UIMainMenuShopSubItem : Component
         }
         else Log.Error("not found type");
         Look(record.Type);
+        // The cell's pictures arrive after this: their loading paints every image white and puts the template's
+        // sprites back, so the kind's look is painted again once they are in.
+        _lookAfterLoad = SceneObject.GetComponent<BundleImageSkin>() is { IsLoaded: false } ? record.Type : null;
         // Fitted to the cell rather than at native size: the packed pictures are smaller than the cell.
         if (_offerIcon.IsAlive()) _ = _offerIcon!.Setup(record.Id.ToString(CultureInfo.InvariantCulture), ItemType.Shop, false);
         if (_objDiscount.IsAlive()) _objDiscount!.SetActive(record.Discount > 0);
@@ -74,6 +79,13 @@ public partial class UIMainMenuShopSubItem : Component
     void SetAmount(int amount)
     {
         if (_txtAmount.IsAlive()) _txtAmount!.Text = UIMoney.FormatCount(amount);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_lookAfterLoad is not { } type || SceneObject.GetComponent<BundleImageSkin>() is { IsLoaded: false }) return;
+        _lookAfterLoad = null;
+        Look(type);
     }
 
     /// <summary>The kind's background, frame colour and icon size; other kinds keep the cell's look.</summary>

@@ -67,13 +67,19 @@ public partial class UIMainMenuShopView
 
     static (Button button, Image image, Label label) TabButton(SkinnedBuilder skin, RectTransform rt, string name, float x, float y, string sprite, string text)
     {
-        var button = skin.Button(name, rt, new Vector2(500, TabHeight), Vector2.Zero, sprite, UITheme.White, text, ThemeTextSizes.Body);
+        var button = skin.Button(name, rt, new Vector2(500, TabHeight), Vector2.Zero, AssetNames.Ui.TabOff, UITheme.White, text, ThemeTextSizes.Body);
         var b = (RectTransform)button.Transform;
         b.AnchorMin = b.AnchorMax = new Vector2(0.5f, 1);
         b.AnchoredPosition = new Vector2(x, y);
+        // The shown tab's face lies over the plain tab, under the label; the tab manager fades it in and out.
+        bool shown = sprite == AssetNames.Ui.TabOn;
+        var faceRt = UIFactory.Stretch("Active", b);
+        faceRt.SetAsFirstSibling();
+        var face = skin.Image(faceRt, AssetNames.Ui.TabOn, UITheme.White.WithAlpha(shown ? 1f : 0f), ImageType.Sliced);
+        face.RaycastTarget = false;
         var label = button.SceneObject.GetComponentInChildren<Label>(true)!;
-        label.Color = UITheme.Navy;
-        return (button, button.SceneObject.GetComponent<Image>()!, label);
+        label.Color = shown ? UITheme.Navy : UITheme.InkSoft;
+        return (button, face, label);
     }
 
     /// <summary>A section of the currencies tab: a soft panel with the kind's title; cells and the free-gem cell are

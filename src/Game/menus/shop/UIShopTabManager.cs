@@ -15,6 +15,8 @@ public class UIShopTabManager : Component
     /// <summary>The label colour of the tab shown.</summary>
     public Color _activeColor = Color.White;
     public Sprite? _sprActive, _sprInactive;
+    /// <summary>The tab faces' colours: the shown tab's face over its plain tab, the other's faded out.</summary>
+    public Color _activeFace = Color.White, _inactiveFace = Color.White.WithAlpha(0f);
     public Image? _btnGacha, _btnCurrencies;
     /// <summary>The gacha button's lock: the gacha opens once the first room theme is done.</summary>
     public GachaButtonLock? _gachaButtonLock;
@@ -65,6 +67,8 @@ public class UIShopTabManager : Component
     {
         if (label.IsAlive()) label!.Color = active ? _activeColor : _inactiveColor;
         var sprite = active ? _sprActive : _sprInactive;
-        if (button.IsAlive() && sprite != null) button!.Sprite = sprite;
+        if (!button.IsAlive()) return;
+        if (sprite != null) button!.Sprite = sprite;
+        button!.Color = active ? _activeFace : _inactiveFace;
     }
 }
