@@ -66,6 +66,7 @@ public class HiveWindowTests
             ClickAt(Engine.UI.RectTransformUtility.ScreenRect(info).Center);
             Frames(40);
             Shot("hive-tab-wood-tooltip");
+            Assert.True(UITooltipManager.Instance!.ArrowPointsUp, "the wood tip's arrow points away from the wood"); // it hangs under the bar
             UITooltipManager.Instance!.OnCloseClick();
             Frames(40);
 

@@ -83,6 +83,7 @@ public partial class UIMainMenuGachaItem
             // A badge on the single draw's corner, where the ticket price shows.
             var tip = W.Button(skin, rt, "TicketInfo", new Vector2(76, 76), new Vector2(-140, row + 62), AssetNames.Ui.ButtonRoundMustard, "?");
             tip.OnClick.AddListener(cell.OnInfoTicketClick);
+            cell._btnTicketInfo = (RectTransform)tip.Transform;
         }
         return root;
     }

@@ -20,6 +20,8 @@ public partial class UIMainMenuGachaItem : Component
     const float RefreshDelay = 1f;
 
     public RectTransform? _contentTransform;
+    /// <summary>The "?" badge of the ticket price (themed boxes only).</summary>
+    public RectTransform? _btnTicketInfo;
     public Label? _tmpTitle;
     public Label? _tmpPriceOnce;
     public Label? _tmpPriceTen;
@@ -414,7 +416,28 @@ public partial class UIMainMenuGachaItem : Component
     public void OnInfoTicketClick()
     {
         string text = TextLocalizer.GetString("txtTooltipTicket", LocalizationCategory.SceneMenu).Replace("\\n", "\n");
+        if (TicketTipPlace() is var (pos, arrow))
+        {
+            UITooltipManager.ShowWithArrow(text, pos, arrow);
+            return;
+        }
         float y = (_contentTransform.IsAlive() ? _contentTransform!.LocalPosition.Y : 0) + Transform.LocalPosition.Y + 270;
         UITooltipManager.ShowWithArrow(text, new System.Numerics.Vector2(20, y), new System.Numerics.Vector2(250, 3));
+    }
+
+    /// <summary>
+    /// The ticket bubble standing just over the "?" badge with its arrow down on it, in the bubble's parent; none
+    /// without the badge or the bubble. Fixed numbers would miss the badge as soon as the list scrolls or the cell moves.
+    /// </summary>
+    internal (System.Numerics.Vector2 pos, System.Numerics.Vector2 arrow)? TicketTipPlace()
+    {
+        if (!_btnTicketInfo.IsAlive() || !UITooltipManager.IsInstanceValid()) return null;
+        if (UITooltipManager.Instance!.Transform.Parent is not RectTransform parent) return null;
+        var badge = RectTransformUtility.ScreenRect(_btnTicketInfo!);
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new System.Numerics.Vector2(badge.Center.X, badge.YMin), out var top)) return null;
+        // The arrow hangs under the bubble's bottom edge (as the default one stands over its top edge), its tip on the badge.
+        const float bubbleX = 20, halfWidth = 320, arrowInset = 50, arrowBelow = -9, gap = 30;
+        float arrowX = Math.Clamp(top.X - bubbleX, -halfWidth + arrowInset, halfWidth - arrowInset);
+        return (new System.Numerics.Vector2(bubbleX, top.Y + gap), new System.Numerics.Vector2(arrowX, arrowBelow));
     }
 }

@@ -82,14 +82,19 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
         _tween = t;
     }
 
-    // An arrow in the lower half of the bubble points down, one in the upper half up.
+    // An arrow in the lower half of the bubble points down, one in the upper half up (the picture points down).
     void PlaceArrow(Vector2 p)
     {
         if (!_arrowPos.IsAlive()) return;
         _arrowPos!.LocalPosition = new Vector3(p, 0);
-        float middle = Transform is RectTransform rt ? rt.Rect.Center.Y : 0;
-        _arrowPos.LocalScale = new Vector3(1, p.Y < middle ? -1 : 1, 1);
+        _arrowPos.LocalScale = new Vector3(1, PointsUp(p) ? -1 : 1, 1);
     }
+
+    /// <summary>Whether an arrow at this place in the bubble points up, away from the bubble's top edge.</summary>
+    public bool PointsUp(Vector2 arrowPos) => arrowPos.Y >= (Transform is RectTransform rt ? rt.Rect.Center.Y : 0);
+
+    /// <summary>Whether the arrow now points up.</summary>
+    public bool ArrowPointsUp => _arrowPos.IsAlive() && _arrowPos!.LocalScale.Y < 0;
 
     void ApplyScale()
     {
