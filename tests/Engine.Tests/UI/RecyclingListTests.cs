@@ -50,6 +50,33 @@ public class RecyclingListTests
     }
 
     [Fact]
+    public void Jump_to_the_end_of_items_smaller_than_the_template_stops_at_the_real_end()
+    {
+        // Rows of 40 units where the template says 100: unmeasured rows make the list seem longer than it is.
+        var host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+        using var _ = host;
+        var canvas = UIFactory.CreateCanvas("ui");
+        var template = SceneObject.CreateTemplate("Row", o => new RectTransform(o));
+        ((RectTransform)template.Transform).SizeDelta = new Vector2(500, 100);
+        template.AddComponent<Image>();
+        var view = UIFactory.Create("list", canvas.Transform, new Vector2(600, 600));
+        var list = UIFactory.AddRecyclingList(view, true, template);
+        list.InitListView(40, (l, i) =>
+        {
+            var item = l.NewListViewItem("Row")!;
+            item.RectTransform.SizeDelta = new Vector2(500, 40);
+            return item;
+        });
+        host.Step();
+        list.ScrollRect!.Enabled = false; // nothing springs back
+        list.MovePanelToItemIndex(30, 0);
+        for (int i = 0; i < 5; i++) host.Step();
+        var last = list.GetShownItemByItemIndex(39)!;
+        float lastEnd = -last.RectTransform.AnchoredPosition.Y + 20;
+        Assert.Equal(list.Content!.AnchoredPosition.Y + 600, lastEnd, 1); // the last row ends at the bottom edge
+    }
+
+    [Fact]
     public void Jump_with_offset_clamps_at_the_ends_and_count_changes_keep_or_reset_the_place()
     {
         var (list, made) = Build(20, out var host);
