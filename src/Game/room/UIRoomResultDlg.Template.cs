@@ -94,6 +94,9 @@ public partial class UIRoomResultDlg
         dlg._txtCoinCounter = ui.Counter(dlg._rectCoinCounter, SkinnedBuilder.ItemIcon(ItemType.Coin), out _);
         dlg._rectEnergyCounter = UIFactory.Create("Energy", bar, new Vector2(300, 96), new Vector2(0, -60));
         dlg._txtEnergyCounter = ui.Counter(dlg._rectEnergyCounter, SkinnedBuilder.ItemIcon(ItemType.Energy), out _);
+        // Over the room's own progress pill: a see-through strip would let its text show through the count.
+        foreach (var counter in new[] { dlg._rectCoinCounter, dlg._rectEnergyCounter })
+            counter.SceneObject.GetComponent<Image>()!.Color = UITheme.Navy.WithAlpha(0.92f);
         dlg._lstOffWhenShare.Add(bar.SceneObject);
     });
 

@@ -20,6 +20,8 @@ public static class TutorialBuilder
     const int OverlayAlpha = 168;
     /// <summary>The text panel's centre, from the top, clear of the room's top bar.</summary>
     const float PanelTop = -560;
+    // A drag step's text stays while the player drags: under the room, so it hides no shadow of the walls.
+    const float BelowRoomTop = -1280;
     static readonly Vector2 PanelSize = new(960, 240);
     /// <summary>A stuck player may skip a step after this wait.</summary>
     const int SkipDelay = 4000;
@@ -231,7 +233,7 @@ public static class TutorialBuilder
             var (step, visual) = Step(TutorialBigStepType.FirstRoom, name);
             // Nothing but the stand-in piece takes a touch, and nothing is darkened: the shadow must show.
             Dark(step, 0);
-            Text(step, visual, key);
+            Text(step, visual, key, BelowRoomTop);
             var fake = SceneObject.Instantiate(RoomSceneBuilder.BuildBarItem(look.Skin, null).SceneObject, visual).GetComponent<UIDecoScrollItem>()!;
             fake.SceneObject.SetActive(false);
             var c = Component<TutStepFirstRoomDragItem>(step);
@@ -266,7 +268,8 @@ public static class TutorialBuilder
                 var move = Action<TutorialHandMoveSetting>(step);
                 (move.Hand, move.Container, move.DeltaFromPosition, move.DeltaToPosition, move.Duration, move.EulerAngles) = (manager.Hand, marker, new Vector2(320, 0), new Vector2(-320, 0), 1.4f, -20);
                 var c = Component<TutStepFirstRoomScroll>(step);
-                c.Enabled = false;
+                // The scroll leads to the picture, the next drag's piece: that is the one hinted.
+                (c.HintItemIndex, c.Enabled) = (PictureItem, false);
                 step.OnShown += c.Shown;
                 step.OnHidden += c.Hidden;
                 step.OnSkip += c.Skip;

@@ -18,6 +18,8 @@ public class TutorialButtonMirror : Component
     public event Action? Moved;
     RectTransform? _source;
     readonly List<SceneObject> _copies = new();
+    // Pictures still loading when the copy was made (a menu just opened) arrive later: the copies follow them.
+    readonly List<(Image Source, Image Copy)> _images = new();
 
     RectTransform Rt => (RectTransform)Transform;
 
@@ -25,6 +27,7 @@ public class TutorialButtonMirror : Component
     {
         foreach (var c in _copies) SceneObject.Destroy(c);
         _copies.Clear();
+        _images.Clear();
         _source = Source?.Invoke();
         if (!_source.IsAlive()) { _source = null; return; }
         // Lays out what was just switched on (the step's visual, the button itself), so both are where they show.
@@ -34,7 +37,17 @@ public class TutorialButtonMirror : Component
         if (CopyLook) CopyTree(_source!);
     }
 
-    protected override void OnLateUpdate() => Follow();
+    protected override void OnLateUpdate()
+    {
+        Follow();
+        foreach (var (src, copy) in _images)
+        {
+            if (!src.IsAlive() || !copy.IsAlive()) continue;
+            if (!ReferenceEquals(copy.Sprite, src.Sprite)) copy.Sprite = src.Sprite;
+            copy.Color = src.Color;
+            copy.Enabled = src.Enabled;
+        }
+    }
 
     void Follow()
     {
@@ -83,6 +96,8 @@ public class TutorialButtonMirror : Component
             var copy = UIFactory.AddImage(rt, image.Sprite, image.Color, image.Type);
             copy.PreserveAspect = image.PreserveAspect;
             copy.RaycastTarget = false;
+            copy.Enabled = image.Enabled;
+            _images.Add((image, copy));
         }
         else if (label != null)
         {

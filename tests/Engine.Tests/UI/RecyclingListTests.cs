@@ -9,7 +9,7 @@ namespace Engine.Tests.UI;
 public class RecyclingListTests
 {
     // A 600-unit-tall list of 100-unit rows: 6 in sight (7 when one is cut at each end).
-    static (RecyclingListView list, Dictionary<int, int> made) Build(int count, out HeadlessHost host)
+    static (RecyclingListView list, Dictionary<int, int> made) Build(int count, out HeadlessHost host, float? rowHeight = null)
     {
         host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
         var canvas = UIFactory.CreateCanvas("ui");
@@ -24,6 +24,7 @@ public class RecyclingListTests
             made[i] = made.GetValueOrDefault(i) + 1;
             var item = l.NewListViewItem("Row");
             item!.UserData = i;
+            if (rowHeight is float h) item.RectTransform.SizeDelta = new Vector2(500, h);
             return item;
         });
         host.Step();
@@ -47,6 +48,20 @@ public class RecyclingListTests
         // Item 500 sits at the top of the view.
         var top = list.GetShownItemByItemIndex(500)!;
         Assert.Equal(list.Content.AnchoredPosition.Y, -top.RectTransform.AnchoredPosition.Y - 50, 1);
+    }
+
+    [Fact]
+    public void Jump_to_the_end_of_items_smaller_than_the_template_stops_at_the_real_end()
+    {
+        // Rows of 40 units where the template says 100: unmeasured rows make the list seem longer than it is.
+        var (list, _) = Build(40, out var host, rowHeight: 40);
+        using var _host = host;
+        list.ScrollRect!.Enabled = false; // nothing springs back
+        list.MovePanelToItemIndex(30, 0);
+        for (int i = 0; i < 5; i++) host.Step();
+        var last = list.GetShownItemByItemIndex(39)!;
+        float lastEnd = -last.RectTransform.AnchoredPosition.Y + 20;
+        Assert.Equal(list.Content!.AnchoredPosition.Y + 600, lastEnd, 1); // the last row ends at the bottom edge
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.UI;
 using Orvo.Utils;
 using Tessle.Tutorial;
@@ -267,5 +268,26 @@ public sealed class TutorialFrameworkTests : IDisposable
         skip.OnButtonClick();
         Assert.False(skip.SceneObject.ActiveSelf);
         Assert.Equal(3, skips);
+    }
+    [Fact]
+    public void A_button_stand_in_wears_pictures_that_arrive_after_it_was_made()
+    {
+        // A menu just opened: the icon's picture is still loading when the step copies the button.
+        var canvas = UIFactory.CreateCanvas("ui");
+        var button = UIFactory.Create("Button", canvas.Transform, new Vector2(200, 80));
+        var icon = UIFactory.AddImage(UIFactory.Create("Icon", button, new Vector2(60, 60)), null, Color.White);
+        var hidden = UIFactory.AddImage(UIFactory.Create("Glow", button, new Vector2(60, 60)), null, Color.White);
+        hidden.Enabled = false;
+        var mirror = UIFactory.Create("Mirror", canvas.Transform, new Vector2(10, 10)).SceneObject.AddComponent<QEL.Tutorial.TutorialButtonMirror>();
+        mirror.Source = () => button;
+        mirror.Mirror();
+        host.Step();
+        var copies = mirror.SceneObject.GetComponentsInChildren<Image>(true).ToDictionary(i => i.SceneObject.Name);
+        Assert.False(copies["Glow"].Enabled); // a switched-off picture is not drawn as a white box
+
+        var sprite = new Sprite("energy", Texture.Solid("energy", 4, 4, Color.White), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+        icon.Sprite = sprite;
+        host.Step();
+        Assert.Same(sprite, copies["Icon"].Sprite);
     }
 }

@@ -53,8 +53,20 @@ public class TutorialPlayThroughTests
         Assert.NotNull(tween); // the hand slides from the piece to the shadow, the path followed here
         var game = GameFixture.Find<FillShadowGame>();
         QELDeco? lifted = null;
-        game.OnChangeCurrentDeco += d => { if (d != null) lifted = d; };
-        Drag(f, start, end);
+        bool standInShownWhileHeld = false;
+        void OnLift(QELDeco? d) { if (d != null) lifted = d; }
+        game.OnChangeCurrentDeco += OnLift;
+        // The piece has left the bar while it is held: its stand-in must not cover the cell that slid into its place.
+        f.Host.Input.Press(start); f.Host.Step();
+        for (int i = 1; i <= 30; i++)
+        {
+            f.Host.Input.MoveTo(Vector2.Lerp(start, end, i / 30f)); f.Host.Step();
+            if (game.CurrentDeco != null && drag.FakeItem!.SceneObject.ActiveSelf) standInShownWhileHeld = true;
+        }
+        f.Host.Input.Release(end); f.Host.Step();
+        game.OnChangeCurrentDeco -= OnLift;
+        Assert.NotNull(lifted);
+        Assert.False(standInShownWhileHeld, $"the stand-in of {step} stayed in the bar while its piece was held");
         var shadow = game.GetShadow(drag.ItemIndex);
         var hits = string.Join(",", EventSystem.RaycastAll(start).Select(h => h.SceneObject.Name + "@" + h.SceneObject.Transform.Parent?.Name));
         Assert.True(f.RunUntil(() => Current != step.ToString(), 3), $"the drag along the hand did not fill a shadow in {step}: hits {hits} lock {game.IsLock} playing {game.IsPlaying} fake {drag.FakeItem!.Transform.Position} real {drag.RealItem?.Transform.Position} {((RectTransform)drag.RealItem!.Transform).Pivot} {((RectTransform)drag.FakeItem!.Transform).Pivot} {((RectTransform)drag.FakeItem!.Transform).AnchoredPosition} {drag.FakeItem.SceneObject.ActiveInHierarchy} start {start} end {end} lifted {lifted?.Transform.Position} {lifted?.DecoInfo?.Id}/{lifted?.WorldDirect} shadow {shadow?.Id}/{shadow?.Deco.WorldDirect} all {string.Join(" ", game.ListDecoShadows.Select(x => x.Id + "/" + x.Deco.WorldDirect))} shadow {shadow?.Deco.Transform.Position} screen {Screen.Width}x{Screen.Height} cam {game._mainCamera?.WorldToScreen(new Vector2(shadow!.Deco.Transform.Position.X, shadow.Deco.Transform.Position.Y - 1))}");
@@ -69,6 +81,17 @@ public class TutorialPlayThroughTests
         Assert.False(BackButtonController.Instance!.CanBack);
         var game = GameFixture.Find<FillShadowGame>();
         int shadows = game.ListDecoShadows.Count;
+
+        // A drop on no shadow: the piece goes back, and so do its stand-in and the hand.
+        WaitForStep(f, TutorialStepType.FirstRoomMoveBed);
+        var bedStep = Manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomDragItem>()!;
+        var from = new Vector2(bedStep.HandStartPoint.X, Screen.Height - bedStep.HandStartPoint.Y);
+        Drag(f, from, from - new Vector2(0, 120), 12);
+        f.RunSeconds(0.3);
+        Assert.Equal(nameof(TutorialStepType.FirstRoomMoveBed), Current);
+        Assert.Equal(shadows, game.ListDecoShadows.Count);
+        Assert.True(bedStep.FakeItem!.SceneObject.ActiveSelf);
+        Assert.True(Hand.SceneObject.ActiveSelf);
 
         DragAlongTheHand(f, TutorialStepType.FirstRoomMoveBed);
         Assert.Equal(shadows - 1, game.ListDecoShadows.Count);
@@ -89,6 +112,16 @@ public class TutorialPlayThroughTests
         var barDbg = GameFixture.Find<UIDecoScroll>();
         Assert.True(Current != nameof(TutorialStepType.FirstRoomScroll), $"scroll: item6 {barDbg.GetUIItemByItemIndex(6) != null} count {barDbg.LstInfos.Count} shown {string.Join(",", Enumerable.Range(0, barDbg.LstInfos.Count).Where(i => barDbg.GetUIItemByItemIndex(i) != null))} hits {string.Join(",", EventSystem.RaycastAll(new Vector2(400, 880)).Select(h => h.SceneObject.Name))}");
 
+        // The scroll led to the picture: it is the piece hinted, and the bar stands within its ends, so a drop's
+        // refresh does not slide the pieces under the finger.
+        WaitForStep(f, TutorialStepType.FirstRoomMovePicture);
+        var hint = GameFixture.Find<FillShadowGameHint>();
+        Assert.Contains(game.GetShadow(TutorialBuilder.PictureItem)!, hint.HintedShadows);
+        Assert.DoesNotContain(game.GetShadow(TutorialBuilder.PictureItem - 1)!, hint.HintedShadows);
+        var list = GameFixture.Find<TutLinkerSceneRoom>().Scroll!;
+        float place = list.Content!.AnchoredPosition.X;
+        list.SetListItemCount(list.ItemTotalCount, false);
+        Assert.Equal(place, list.Content.AnchoredPosition.X, 1);
         DragAlongTheHand(f, TutorialStepType.FirstRoomMovePicture);
         TapTheHand(f, TutorialStepType.FirstRoomPreview);
         TapTheHand(f, TutorialStepType.FirstRoomClosePreview);

@@ -82,12 +82,17 @@ internal static class UpdateLists
 
     static void RunRange(List<Component?> list, int n, bool late)
     {
-        if (late) RunLateRange(list, n); else RunUpdateRange(list, n);
+        if (late) RunRange<LateStep>(list, n); else RunRange<UpdateStep>(list, n);
     }
 
-    // One loop per kind, so the per-component branch is gone. The loop watches a count of list reallocations (a
-    // static the JIT keeps close) rather than the list's capacity, which costs two dependent loads per component.
-    static void RunUpdateRange(List<Component?> list, int n)
+    // The step is a type argument (a struct with a static call), so each kind gets its own loop from the JIT with no
+    // per-component branch. The loop watches a count of list reallocations (a static) rather than the list's
+    // capacity, which costs two dependent loads per component.
+    interface IStep { static abstract void Call(Component c); }
+    readonly struct UpdateStep : IStep { public static void Call(Component c) => c.CallUpdate(); }
+    readonly struct LateStep : IStep { public static void Call(Component c) => c.CallLateUpdate(); }
+
+    static void RunRange<TStep>(List<Component?> list, int n) where TStep : struct, IStep
     {
         while (cursor < n)
         {
@@ -98,25 +103,7 @@ internal static class UpdateLists
                 cursor = i;
                 var c = items[i];
                 if (c is null) continue;
-                c.CallUpdate();
-                if (reallocations != grown) { i++; break; }
-            }
-            cursor = i;
-        }
-    }
-
-    static void RunLateRange(List<Component?> list, int n)
-    {
-        while (cursor < n)
-        {
-            var items = CollectionsMarshal.AsSpan(list);
-            int grown = reallocations, i = cursor;
-            for (; i < n; i++)
-            {
-                cursor = i;
-                var c = items[i];
-                if (c is null) continue;
-                c.CallLateUpdate();
+                TStep.Call(c);
                 if (reallocations != grown) { i++; break; }
             }
             cursor = i;

@@ -139,6 +139,9 @@ public class RecyclingListView : RecyclingViewBase
         // Content length first, so the scroll rect clamps against the right ends.
         if (IsVertical) c.SizeDelta = new Vector2(c.SizeDelta.X, Total); else c.SizeDelta = new Vector2(Total, c.SizeDelta.Y);
         float view = IsVertical ? ViewSize.Y : ViewSize.X;
+        // Items are measured as they come into sight, so a jump near the end of items smaller than their estimate
+        // stands past the real end. An enabled scroll rect springs back; with none (or a disabled one) clamp here.
+        if (ScrollRect is not { Enabled: true } && Scrolled > MathF.Max(0, Total - view) + 0.5f) SetScrolled(Scrolled);
         float from = Scrolled, to = from + view;
         int first = -1, last = -1;
         float p = Padding;

@@ -23,6 +23,7 @@ public class TutStepFirstRoomDragItem : TutStepRoom
     public Vector2 HandStartPoint, HandEndPoint;
     public UIDecoScrollItem? RealItem;
     FillShadowGame? _listened;
+    bool _fakeLifted;
     Routine? _setup;
 
     public void Shown()
@@ -40,6 +41,7 @@ public class TutStepFirstRoomDragItem : TutStepRoom
         }
         if (l.Scroll?.ScrollRect != null) l.Scroll.ScrollRect.Enabled = false;
         if (FakeItem.IsAlive()) FakeItem!.SceneObject.SetActive(false);
+        _fakeLifted = false;
         _setup = StartRoutine(SetUp(l));
     }
 
@@ -68,13 +70,26 @@ public class TutStepFirstRoomDragItem : TutStepRoom
 
     void OnChangeCurrentDeco(QELDeco? deco)
     {
-        if (!FakeItem.IsAlive() || !FakeItem!.SceneObject.ActiveSelf || Hand == null) return;
-        if (deco != null) Hand.Hide();
-        else ShowHand(new Vector3(HandStartPoint, 0), new Vector3(HandEndPoint, 0));
+        if (!FakeItem.IsAlive() || Hand == null) return;
+        if (deco != null)
+        {
+            if (!FakeItem!.SceneObject.ActiveSelf) return;
+            // The piece has left the bar: its stand-in must not stay over the cell that slid into its place.
+            FakeItem.SceneObject.SetActive(false);
+            _fakeLifted = true;
+            Hand.Hide();
+        }
+        else if (_fakeLifted || FakeItem!.SceneObject.ActiveSelf)
+        {
+            if (_fakeLifted) FakeItem!.SceneObject.SetActive(true);
+            _fakeLifted = false;
+            ShowHand(new Vector3(HandStartPoint, 0), new Vector3(HandEndPoint, 0));
+        }
     }
 
     void OnFillSuccess(QELDecoShadow shadow)
     {
+        _fakeLifted = false;
         if (FakeItem.IsAlive()) FakeItem!.SceneObject.SetActive(false);
         Next();
     }

@@ -97,7 +97,8 @@ public partial class UIQELMessagePopup
     static SceneObject MoneyBar(UIQELMessagePopup box, RectTransform root, BundleImageSkin skin)
     {
         var bar = UIFactory.Create("MoneyBar", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(320, 96));
-        skin.Add(UIFactory.AddImage(bar, null, UITheme.Navy.WithAlpha(0.35f), ImageType.Sliced), AssetNames.Ui.Atlas, AssetNames.Ui.CounterBg);
+        // Solid enough to hide what the screen shows at the top (a room's progress pill) behind the count.
+        skin.Add(UIFactory.AddImage(bar, null, UITheme.Navy.WithAlpha(0.92f), ImageType.Sliced), AssetNames.Ui.Atlas, AssetNames.Ui.CounterBg);
         var gem = UIFactory.Create("Gem", bar, new Vector2(88, 88), new Vector2(-130, 0));
         box._recTranMoneyGem = gem;
         var image = skin.Add(UIFactory.AddImage(gem, null, UITheme.Plain), AssetNames.Commonicons.Atlas, ((int)ItemType.Gem).ToString(System.Globalization.CultureInfo.InvariantCulture));
