@@ -23,6 +23,7 @@ public static class ScreenRecorder
             hooks = screen.Build();
             for (int i = 0; i < screen.Frames; i++)
             {
+                WaitForLoads(host);
                 host.Step();
                 hooks?.EveryFrame?.Invoke(i);
             }
@@ -47,6 +48,20 @@ public static class ScreenRecorder
             hooks?.Cleanup?.Invoke();
             World.Reset();
             MainThreadContext.Instance.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Lets bundle reads under way land before the next timed frame, with frames that move no clock: on a loaded
+    /// machine the reads otherwise finish later in the screen's timeline (or after it), and the screen differs.
+    /// </summary>
+    static void WaitForLoads(HeadlessHost host)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((AssetBundle.LoadsInFlight > 0 || MainThreadContext.Instance.Pending > 0) && clock.ElapsedMilliseconds < 10_000)
+        {
+            Thread.Sleep(1);
+            host.Step(0);
         }
     }
 
