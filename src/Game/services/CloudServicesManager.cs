@@ -144,7 +144,7 @@ public class CloudServicesManager : ManualSingletonMono<CloudServicesManager>
     {
         if (data == null || data.Count == 0) return;
         string json = ToJson(data);
-        Log.Error($"Noti data: {json}");
+        Log.Info($"Noti data: {json}");
 
         var kind = CloudDataType.None;
         if (data.TryGetValue(nameof(CloudDataKey.Type), out var typeText))
