@@ -144,7 +144,7 @@ public class CloudServicesManager : ManualSingletonMono<CloudServicesManager>
     {
         if (data == null || data.Count == 0) return;
         string json = ToJson(data);
-        Log.Info($"Noti data: {json}");
+        Log.Error($"Noti data: {json}");
 
         var kind = CloudDataType.None;
         if (data.TryGetValue(nameof(CloudDataKey.Type), out var typeText))

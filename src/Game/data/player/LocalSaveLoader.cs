@@ -115,7 +115,7 @@ public class LocalSaveLoader : Component
     {
         foreach (var key in await ModelStorage.ListKeysAsync())
             await ModelStorage.DeleteAsync(key);
-        Log.Info("Clear all Vorsa save data success !");
+        Log.Error("Clear all Vorsa save data success !");
         return true;
     }
 
