@@ -111,4 +111,77 @@ public class WonderTabTests
         var cases = new (int Seconds, string Text)[] { (3725, "1h 2m"), (3700, "1h 1m"), (59, "1m"), (30, "1m"), (0, "1m"), (86400, "24h 0m") };
         foreach (var (seconds, text) in cases) Assert.Equal(text, UIWonderDlg.HandleTimeOpenIn(seconds));
     }
+    [Fact]
+    public void A_wonder_back_in_the_schedule_is_played_anew_at_every_advance_and_an_owed_reward_is_paid_first()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        foreach (var room in GameFixture.Db.Challenge.GetCurrentListRoomChallenge()) GameFixture.Db.Challenge.HandleCompletedRoom(room.ID);
+        PlayerSettings.DeleteKey(WonderSchedule.Key);
+        var clock = WonderSchedule.NowMs;
+        long now = 1_800_000_000_000L, period = ConfigWonderSO.Current.LifeTime * 1000L;
+        WonderSchedule.NowMs = () => now;
+        try
+        {
+            UIMainMenuWonderView ShowTab()
+            {
+                var menu = GameFixture.Find<UISceneMenu>();
+                menu.OpenTab(UISceneMenu.MenuTab.Room, false);
+                menu.OpenTab(UISceneMenu.MenuTab.Wonder, false);
+                f.RunSeconds(0.5);
+                return GameFixture.Find<UIMainMenuWonderView>();
+            }
+            UIMainMenuWonderItem Card(int id) => GameFixture.Find<UIMainMenuWonderView>()._cards.First(c => c.Record?.Id == id);
+            // The menu start offers what is owed; its claim pays it.
+            int ClaimAtTheNextStart(int wonder)
+            {
+                f.Restart();
+                f.WaitForScene("scene_menu");
+                Assert.True(f.RunUntil(() => GameFixture.Popup<UIWonderRewardDlg>(UIPopupName.WonderReward) is { VisibilityState: VisibilityState.Shown }), "nothing owed offered");
+                var owed = GameFixture.Popup<UIWonderRewardDlg>(UIPopupName.WonderReward)!;
+                Assert.Equal(wonder, owed.Current!.IDWonder);
+                int gems = GameFixture.Db.Properties.Gem;
+                f.RunSeconds(0.5);
+                f.Click(owed._tglClaimAndAds!.SceneObject.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.Name == "Claim"));
+                Assert.True(f.RunUntil(() => GameFixture.Popup<UIWonderRewardDlg>(UIPopupName.WonderReward) is { VisibilityState: VisibilityState.Hidden }));
+                return GameFixture.Db.Properties.Gem - gems;
+            }
+
+            Assert.Equal([600000, 600001], ShowTab().Schedule.WondersID);
+            GameFixture.Db.Wonder.CompleteWonder(600000, 500);
+            Assert.Equal(15, ClaimAtTheNextStart(600000));
+            ShowTab();
+            Assert.True(Card(600000).IsCompleted);
+
+            // Advanced as the tab shows: the winner leaves with its record.
+            now += period + 1000;
+            Assert.Equal([600001, 600002], ShowTab().Schedule.WondersID);
+            Assert.True(GameFixture.Db.Wonder.GetWonderClone(600000)!.IsComplete);
+            // Advanced while the tab shows: the winner comes back as new.
+            now += period + 1000;
+            f.RunSeconds(1.5);
+            Assert.Equal([600002, 600000], GameFixture.Find<UIMainMenuWonderView>().Schedule.WondersID);
+            Assert.Null(GameFixture.Db.Wonder.GetWonderClone(600000));
+            Assert.False(Card(600000).IsCompleted);
+            now += period + 1000;
+            Assert.Equal([600000, 600001], ShowTab().Schedule.WondersID);
+            now += 2 * Hour;
+            f.RunSeconds(1.5);
+            Assert.Equal((UIMainMenuWonderView.Status.CloseIn, false, 0), (Card(600000).Status, Card(600000).IsCompleted, Card(600000).Percent));
+
+            // Won again, it pays again; left unclaimed until it comes back, it is still owed and paid first.
+            GameFixture.Db.Wonder.CompleteWonder(600000, 400);
+            Assert.True(GameFixture.Db.Wonder.GetWonderClone(600000)!.IsRewardPending);
+            GameFixture.Db.Wonder.SaveWatchedAdsWonder(600000);
+            now += period + 1000;
+            ShowTab();
+            now += period + 1000;
+            Assert.Equal([600002, 600000], ShowTab().Schedule.WondersID);
+            Assert.False(Card(600000).IsCompleted);
+            Assert.Equal(15, ClaimAtTheNextStart(600000));
+            var fresh = GameFixture.Db.Wonder.GetWonderClone(600000)!;
+            Assert.Equal((false, false, false), (fresh.IsComplete, fresh.IsRewardPending, fresh.IsWatchedAds));
+        }
+        finally { WonderSchedule.NowMs = clock; }
+    }
 }

@@ -76,11 +76,12 @@ public class PlayerWonder : PlayerStore
         return m.ToClone();
     }
 
-    /// <summary>A completed wonder whose reward is still owed, <paramref name="preferred"/> first; 0 when none.</summary>
+    /// <summary>A wonder whose completion reward is still owed, <paramref name="preferred"/> first; 0 when none. A
+    /// wonder played anew since owes it still.</summary>
     public int GetPendingRewardWonder(int preferred = 0)
     {
-        if (preferred != 0 && Find(preferred) is { IsComplete: true, IsRewardPending: true }) return preferred;
-        return _lstWonderRoomModels.FirstOrDefault(m => m is { IsComplete: true, IsRewardPending: true })?.Id ?? 0;
+        if (preferred != 0 && Find(preferred) is { IsRewardPending: true }) return preferred;
+        return _lstWonderRoomModels.FirstOrDefault(m => m is { IsRewardPending: true })?.Id ?? 0;
     }
 
     /// <summary>The completion reward was granted: nothing is owed any more.</summary>
@@ -137,6 +138,25 @@ public class PlayerWonder : PlayerStore
         m.CountAdsTurn++;
         m.SaveLocal();
         return m.CountAdsTurn;
+    }
+
+    /// <summary>
+    /// The wonder starts from nothing at its next play: progress, completion, clocks, hints and adverts go. A
+    /// completion reward still owed stays owed (it is paid before anything else at the menu), so the record is only
+    /// cleared then; otherwise the whole record goes.
+    /// </summary>
+    public void PlayAnew(int wonderId)
+    {
+        var m = wonderId == 0 ? null : Find(wonderId);
+        if (m == null) return;
+        if (!m.IsRewardPending)
+        {
+            RemoveWonder(wonderId);
+            return;
+        }
+        (m.IsComplete, m.RoomJson, m.TimeSecond, m.CurrentTurnTime, m.TotalTime) = (false, "", 0, 0, 0);
+        (m.IsWatchedAds, m.CountHint, m.CountAdsTurn) = (false, 0, 0);
+        m.SaveLocal();
     }
 
     public void RemoveWonder(int idWonder)
