@@ -98,10 +98,10 @@ public class UIMainMenuWonderItem : Component
         if (_controller == null || _record == null) return;
         Status = _controller.GetStatus(_place);
         bool openIn = Status == UIMainMenuWonderView.Status.OpenIn;
-        // One line, "Closes in 69h 59m": the languages put the time in different places.
+        // One line, "Opens in 0h 59m" or "Closes in 69h 59m": the languages put the time in different places.
         if (_txtShowTime.IsAlive())
             _txtShowTime!.Text = string.Format(CultureInfo.InvariantCulture,
-                TextLocalizer.GetString(openIn ? "txtOpenIn" : "txtCloseIn", LocalizationCategory.ConfigWonderName), UIWonderDlg.HandleTimeOpenIn(_controller.GetTimeLeft(_place)));
+                TextLocalizer.GetString(openIn ? "txtOpenIn" : "txtCloseIn", LocalizationCategory.ConfigWonderName), UIWonderDlg.HandleTimeOpenIn(_controller.GetTimeShown(_place)));
         if (_imgStatus.IsAlive())
             _imgStatus!.Color = openIn ? _colorOpenIn : _isCompleted ? _colorCompleted : _percent != 0 ? _colorCloseInDoing : _colorCloseInNotDo;
         Active(_objPercent, !openIn);
@@ -132,7 +132,7 @@ public class UIMainMenuWonderItem : Component
         {
             if (_isCompleted)
             {
-                Log.Error("this wonder is completed!");
+                Log.Info("this wonder is completed!");
                 AnalyticsManager.LogEvent(AnalyticEventID.preview_wonder,
                     new AnalyticsManager.Param(AnalyticParam.id, id),
                     new AnalyticsManager.Param(AnalyticParam.context, DateTime.UtcNow.ToString("MM/dd/yyyy H:mm", CultureInfo.InvariantCulture)));
@@ -145,7 +145,7 @@ public class UIMainMenuWonderItem : Component
                     new UISceneRoom.Param(_record));
             return;
         }
-        UIManager.ShowPopup(UIPopupName.WonderMessage, new UIWonderDlg.Param { Mode = UIWonderDlg.Mode.OpenIn, TimeOpenIn = _controller.GetTimeLeft(_place) });
+        UIManager.ShowPopup(UIPopupName.WonderMessage, new UIWonderDlg.Param { Mode = UIWonderDlg.Mode.OpenIn, TimeOpenIn = _controller.GetTimeShown(_place) });
     }
 
     /// <summary>The completed wonder's time and its once-only advert reward.</summary>

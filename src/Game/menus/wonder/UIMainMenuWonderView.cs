@@ -62,6 +62,9 @@ public class UIMainMenuWonderView : UIView
 
     public int GetTimeLeft(int place) => WonderSchedule.GetTimeLeft(_wonderData, Now);
 
+    /// <summary>What a card counts down: to its opening while it is not open yet, else to the period's close.</summary>
+    public int GetTimeShown(int place) => GetStatus(place) == Status.OpenIn ? WonderSchedule.GetTimeToOpen(_wonderData, place, Now) : GetTimeLeft(place);
+
     public Status GetStatus(int place) => WonderSchedule.IsOpenIn(_wonderData, place, Now) ? Status.OpenIn : Status.CloseIn;
 
     protected override void OnUpdate()
