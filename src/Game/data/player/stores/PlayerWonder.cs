@@ -93,6 +93,33 @@ public class PlayerWonder : PlayerStore
         m.SaveLocal();
     }
 
+    /// <summary>A finished turn's coins are owed until claimed; called in the transaction that saves the next turn.</summary>
+    public void OweTurnReward(int wonderId, int turn, int coins)
+    {
+        if (wonderId == 0 || coins <= 0) return;
+        var m = FindOrMake(wonderId);
+        m.OwedTurnCoins = (int)Math.Min(int.MaxValue, (long)m.OwedTurnCoins + coins);
+        m.OwedTurn = turn;
+        m.SaveLocal();
+    }
+
+    /// <summary>A wonder whose turn coins are still owed, and how many; (0, 0, 0) when none.</summary>
+    public (int WonderId, int Turn, int Coins) GetOwedTurnReward()
+    {
+        var m = _lstWonderRoomModels.FirstOrDefault(w => w.OwedTurnCoins > 0);
+        return m == null ? (0, 0, 0) : (m.Id, m.OwedTurn, m.OwedTurnCoins);
+    }
+
+    /// <summary>The turn coins were granted: nothing is owed any more.</summary>
+    public void ClearTurnReward(int wonderId)
+    {
+        var m = wonderId == 0 ? null : Find(wonderId);
+        if (m is not { OwedTurnCoins: > 0 }) return;
+        m.OwedTurnCoins = 0;
+        m.OwedTurn = 0;
+        m.SaveLocal();
+    }
+
     public void SaveWatchedAdsWonder(int wonderID)
     {
         var m = wonderID == 0 ? null : Find(wonderID);
