@@ -150,7 +150,7 @@ public class UIViewRoomCompleted : UIView
         if (_txtRewardWarning.IsAlive()) _txtRewardWarning!.Text = warning;
     }
 
-    static QELItem CoinItem(int coins) => new(((int)ItemType.Coin).ToString(CultureInfo.InvariantCulture), coins, null);
+    static QELItem CoinItem(int coins) => new(ItemType.Coin, ((int)ItemType.Coin).ToString(CultureInfo.InvariantCulture), coins, null);
 
     void ShowCoins(int coins)
     {
@@ -230,24 +230,26 @@ public class UIViewRoomCompleted : UIView
         return folder;
     }
 
-    /// <summary>Counts the room's share and grants what it pays, in the same step: the count and the coins are saved
-    /// together, so a restart neither repeats nor drops the reward. The flight that follows only shows it.</summary>
+    /// <summary>Counts the room's share and grants what it pays, as one transaction: the count and the coins are on disk
+    /// together or not at all, so a restart neither repeats nor drops the reward. The flight that follows only shows it.
+    /// Nothing is counted when the coins could not be granted.</summary>
     int PayShare(int roomId)
     {
         var db = Db;
         if (db == null) return 0;
-        int coins;
-        if (ConfigManager.ConfigRoom.GetById(roomId) != null)
+        if (!db.CanGrant(CoinItem(PlayerRoomChallenge.ShareReward)))
         {
-            coins = db.Room.ShareARoomResult(roomId);
-            AnalyticsManager.LogShare("Room", roomId.ToString(CultureInfo.InvariantCulture));
-        }
-        else coins = db.Challenge.HandleSharedRoom(roomId);
-        if (coins > 0 && !db.Properties.AddCoin(coins, nameof(ResourceSource.ShareRoom), true))
-        {
-            Log.Error("share coins not granted: " + coins);
+            Log.Error("room share not counted: coins cannot be granted now");
             return 0;
         }
+        bool table = ConfigManager.ConfigRoom.GetById(roomId) != null;
+        int coins = PlayerTransaction.Run("room share " + roomId.ToString(CultureInfo.InvariantCulture), () =>
+        {
+            int paid = table ? db.Room.ShareARoomResult(roomId) : db.Challenge.HandleSharedRoom(roomId);
+            if (paid > 0) db.AddAResource(CoinItem(paid), nameof(ResourceSource.ShareRoom), true);
+            return paid;
+        });
+        if (table) AnalyticsManager.LogShare("Room", roomId.ToString(CultureInfo.InvariantCulture));
         return coins;
     }
 
