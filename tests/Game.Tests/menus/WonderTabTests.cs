@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Orvo.UI;
 using QEL;
 using QEL.Config;
@@ -110,6 +111,44 @@ public class WonderTabTests
         Assert.Equal(UIWonderDlg.Mode.OpenIn, box.Current!.Mode);
         Assert.InRange(box.Current.TimeOpenIn, view.GetTimeLeft(0) + 3600 - 1, view.GetTimeLeft(0) + 3600);
         Assert.Equal(UIWonderDlg.HandleTimeOpenIn(box.Current.TimeOpenIn), box._tmpOpenInTime!.Text);
+    }
+
+    [Fact]
+    public void The_info_button_tells_what_wonders_are_and_a_card_picture_is_grey_until_its_wonder_can_be_played()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        PlayerSettings.DeleteKey(WonderSchedule.Key);
+        var clock = WonderSchedule.NowMs;
+        long now = 1_800_000_000_000L;
+        WonderSchedule.NowMs = () => now;
+        try
+        {
+            f.Click(GameFixture.Find<BottomMenuUI>().GetCurrentTabButton("Wonder")!);
+            f.RunSeconds(0.5);
+            var view = GameFixture.Find<UIMainMenuWonderView>();
+            f.Click(view._btnInfo!);
+            f.RunSeconds(0.6);
+            var tip = UITooltipManager.Instance!;
+            Assert.True(tip.IsShow);
+            Assert.Equal(TextLocalizer.GetString("txtInfoWonder", LocalizationCategory.MessagePopup), tip._txtContent!.Text);
+            Assert.True(tip.ArrowPointsUp); // the bubble hangs under the button, pointing at it
+            var bubble = RectTransformUtility.ScreenRect((RectTransform)tip.Transform);
+            var button = RectTransformUtility.ScreenRect(view._btnInfo!);
+            Assert.True(bubble.YMin > button.YMax - 1 && bubble.XMin >= 0 && bubble.XMax <= Screen.Width, $"bubble {bubble}, button {button}");
+            f.Click((RectTransform)tip.Transform); // a click closes it
+            f.RunSeconds(0.6);
+            Assert.False(tip.IsShow);
+
+            bool Grey(UIMainMenuWonderItem card) => card._imgIconWonder!._icon!.ImgIcon!.Material is { Look: Engine.Rendering.MaterialLook.Grey };
+            Assert.All(view._cards, c => Assert.True(Grey(c))); // the preparation hour: neither is open
+            Assert.NotNull(view._cards[0]._imgIconWonder!._icon!.ImgIcon!.Sprite); // the wonder's own picture
+            now += (ConfigWonderSO.Current.PrepareTime + 1) * 1000L;
+            f.RunSeconds(1.1);
+            Assert.False(Grey(view._cards[0]));
+            Assert.True(Grey(view._cards[1]));
+        }
+        finally { WonderSchedule.NowMs = clock; }
     }
 
     [Fact]
