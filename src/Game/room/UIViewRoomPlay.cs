@@ -210,7 +210,7 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
     {
         if (_fillShadowGame is not { IsPlaying: true })
         {
-            Log.Error(TextLocalizer.GetString("txtCantHint", LocalizationCategory.NONE));
+            Log.Info(TextLocalizer.GetString("txtCantHint", LocalizationCategory.NONE));
             return null;
         }
         var list = _hintController?.GetListCanHintShadow(1) ?? new List<QELDecoShadow>();
@@ -250,13 +250,13 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
     {
         if (_fillShadowGame is not { IsPlaying: true })
         {
-            Log.Error(TextLocalizer.GetString("txtCantHint", LocalizationCategory.NONE));
+            Log.Info(TextLocalizer.GetString("txtCantHint", LocalizationCategory.NONE));
             return;
         }
         var db = Db;
         if (db == null || db.Properties.Help <= 0)
         {
-            Log.Error("show package help!");
+            Log.Info("show package help!");
             return;
         }
         if (!_canUseHelp) return;

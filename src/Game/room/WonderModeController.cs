@@ -287,7 +287,7 @@ public class WonderModeController : Component
         {
             if (_completed) return;
             _completed = true;
-            Log.Error("Completed room wonder!");
+            Log.Info("Completed room wonder!");
             // Recorded (with its reward owed) before the win sequence: a quit during the fireworks neither replays
             // the last turn nor loses the reward. The completed view's own record then changes nothing.
             if (PlayerDatabase.IsInstanceValid()) PlayerDatabase.Instance!.Wonder.CompleteWonder(_wonderId, _timerController?.TotalTime ?? 0);

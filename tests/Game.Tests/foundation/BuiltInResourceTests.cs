@@ -220,20 +220,32 @@ public class BuiltInResourceTests : IDisposable
     [Fact]
     public void Localised_labels_and_texts_show_their_term_and_follow_the_language()
     {
+        using var data = new TempFolder(); // the language choice is saved
         TextLocalizer.LoadTerms();
+        string language = LocalizationManager.CurrentLanguageCode;
+        bool chosen = PlayerSettings.HasKey(LocalizationManager.LanguageSettingKey);
         LocalizationManager.SetLanguage("en");
-        var localize = new SceneObject("Label", o => new RectTransform(o)).AddComponent<Label>().SceneObject.AddComponent<Localize>();
-        TextLocalizer.SetLocalizeTerm(localize, "txtThemeReward", LocalizationCategory.RewardPopup);
-        var text = default(LocalizedString);
-        TextLocalizer.SetLocalizeStringTerm(ref text, "txtThemeReward", LocalizationCategory.RewardPopup);
-        Assert.Equal("RewardPopup/txtThemeReward", localize.Term);
-        Assert.Equal("Theme reward", localize.GetComponent<Label>()!.Text);
-        Assert.Equal("Theme reward", text.ToString());
-        LocalizationManager.SetLanguage("zh-CN");
-        Assert.Equal("主题奖励", localize.GetComponent<Label>()!.Text);
-        Assert.Equal("主题奖励", (string)text);
-        TextLocalizer.SetLocalizeTerm(localize, "txtNoSuchKey", LocalizationCategory.NONE);
-        Assert.Equal("txtNoSuchKey", localize.GetComponent<Label>()!.Text);
+        try
+        {
+            var localize = new SceneObject("Label", o => new RectTransform(o)).AddComponent<Label>().SceneObject.AddComponent<Localize>();
+            TextLocalizer.SetLocalizeTerm(localize, "txtThemeReward", LocalizationCategory.RewardPopup);
+            var text = default(LocalizedString);
+            TextLocalizer.SetLocalizeStringTerm(ref text, "txtThemeReward", LocalizationCategory.RewardPopup);
+            Assert.Equal("RewardPopup/txtThemeReward", localize.Term);
+            Assert.Equal("Theme reward", localize.GetComponent<Label>()!.Text);
+            Assert.Equal("Theme reward", text.ToString());
+            LocalizationManager.SetLanguage("zh-CN");
+            Assert.Equal("主题奖励", localize.GetComponent<Label>()!.Text);
+            Assert.Equal("主题奖励", (string)text);
+            TextLocalizer.SetLocalizeTerm(localize, "txtNoSuchKey", LocalizationCategory.NONE);
+            Assert.Equal("txtNoSuchKey", localize.GetComponent<Label>()!.Text);
+        }
+        finally
+        {
+            // The language is the process's: other tests read it, and a new player has made no choice.
+            LocalizationManager.SetLanguage(language);
+            if (!chosen) PlayerSettings.DeleteKey(LocalizationManager.LanguageSettingKey);
+        }
     }
 
     [Fact]

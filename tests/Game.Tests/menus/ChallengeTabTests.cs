@@ -89,6 +89,7 @@ public class ChallengeTabTests
 
             // Claiming the punching gift grants its reward and keeps it open.
             int gems = GameFixture.Db.Properties.Gem;
+            using var logs = new TestSupport.LogCapture();
             gifts[1].OnReceiveClick();
             Assert.True(f.RunUntil(() => GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown }));
             GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!.OnButtonClaimClick();
@@ -96,6 +97,8 @@ public class ChallengeTabTests
             Assert.Equal(new[] { 1, 2 }, c.GetListIndexRoomReceived);
             Assert.Equal(UIChallengeGift.Status.Received, gifts[1].CurrentStatus);
             Assert.Equal(gems + 10, GameFixture.Db.Properties.Gem);
+            Assert.Contains(logs.Lines, l => l.level == Engine.Core.LogLevel.Info && l.text.StartsWith("Reward: ", StringComparison.Ordinal)); // routine: not an error
+            Assert.Empty(logs.Errors);
 
             // A shorter list marks its own last gifts, whatever the pool still holds.
             tab._giftController.Setup(2, 4);

@@ -95,7 +95,6 @@ public partial class UIRewardDlg : UIPopup
                 string amount = p.ListItems is { Count: > 0 } items
                     ? ((long)items[0].Count * Multiplier).ToString(CultureInfo.InvariantCulture) : "Claim";
                 if (_txtAdsAmount.IsAlive()) _txtAdsAmount!.Text = amount;
-                Log.Error("msg: " + amount);
                 if (_objX3.IsAlive()) _objX3!.SetActive(p.IsCompletedWonder);
                 if (_objX2.IsAlive()) _objX2!.SetActive(!p.IsCompletedWonder);
                 if (_uiMoney.IsAlive())

@@ -84,6 +84,17 @@ public static class WonderSchedule
     /// <summary>Whole seconds left in the period (the same for both places).</summary>
     public static int GetTimeLeft(WonderData data, long nowMs) => (int)(data.LifeTime + data.StartTime / 1000 - nowMs / 1000);
 
+    /// <summary>
+    /// Whole seconds until the wonder of a place opens: place 0 at the end of the preparation, place 1 when the next
+    /// period's preparation ends (it is then place 0). None left once open.
+    /// </summary>
+    public static int GetTimeToOpen(WonderData data, int place, long nowMs)
+    {
+        int left = GetTimeLeft(data, nowMs);
+        int toOpen = place == 0 ? left - (data.LifeTime - data.PrepareTime) : left + data.PrepareTime;
+        return Math.Max(0, toOpen);
+    }
+
     /// <summary>Place 1, and place 0 during the preparation, only show when they open.</summary>
     public static bool IsOpenIn(WonderData data, int place, long nowMs)
         => place != 0 || data.LifeTime - GetTimeLeft(data, nowMs) <= data.PrepareTime;
