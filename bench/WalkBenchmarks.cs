@@ -2,7 +2,7 @@ namespace Bench;
 
 /// <summary>
 /// Goals: peak resident memory at each point of the walk (menu, hive, theme map, a room) at most 1.5x a bare
-/// Raylib-cs process holding textures of the same sizes; back at the menu after the hive and a theme map within
+/// window process holding textures of the same sizes; back at the menu after the hive and a theme map within
 /// 10% of the first menu visit. Alternating rounds of the game's walk and the bare process (see <see cref="GameWalk"/>).
 /// Needs a display (xvfb-run).
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class MemoryBenchmark : IBenchmark
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: run under xvfb-run"); return; }
         var rounds = GameWalk.Rounds(Rounds);
         var names = rounds[0].game.Select(p => p.Name).ToList();
-        Console.WriteLine($"resident memory (MB) at each point, {rounds.Count} alternating rounds, median (range); bare = a bare raylib process holding textures of the same sizes");
+        Console.WriteLine($"resident memory (MB) at each point, {rounds.Count} alternating rounds, median (range); bare = a bare window process holding textures of the same sizes");
         foreach (var name in names)
         {
             var game = rounds.Select(r => r.game.First(p => p.Name == name)).ToList();
@@ -39,7 +39,7 @@ public sealed class MemoryBenchmark : IBenchmark
 
 /// <summary>
 /// Goals: a tap on a room card to the room's first playable frame at most 400 ms, the room back to the menu at most
-/// 250 ms, beside the bare reference: a bare Raylib-cs process uploading textures of the same sizes as the scene
+/// 250 ms, beside the bare reference: a bare window process uploading textures of the same sizes as the scene
 /// holds and presenting a frame. Same rounds as <see cref="MemoryBenchmark"/>. Needs a display (xvfb-run).
 /// </summary>
 public sealed class ScenesBenchmark : IBenchmark
