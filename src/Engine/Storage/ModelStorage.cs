@@ -58,6 +58,21 @@ public static class ModelStorage
         return Enqueue(path, () => Read<T>(key, path));
     }
 
+    /// <summary>The entry as a JSON object, in the key's turn, for a caller that mends saved files before they are
+    /// loaded; null when nothing is stored or it is not a readable JSON object (left exactly as it is).</summary>
+    public static Task<System.Text.Json.Nodes.JsonObject?> ReadObjectAsync(string key, StorageSettings? settings = null)
+    {
+        if (!TryPath(key, settings, out var path, out var error)) return Task.FromException<System.Text.Json.Nodes.JsonObject?>(error!);
+        return Enqueue(path, () =>
+        {
+            try
+            {
+                return File.Exists(path) ? System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllBytes(path)) as System.Text.Json.Nodes.JsonObject : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { return null; }
+        });
+    }
+
     /// <summary>Stores <paramref name="value"/> under the key, replacing what was there. The snapshot is taken now.</summary>
     public static Task SaveAsync<T>(string key, T value, StorageSettings? settings = null)
     {

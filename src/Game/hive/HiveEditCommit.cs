@@ -1,13 +1,13 @@
 using System.Globalization;
 using Engine.Core;
+using System.Text.Json.Nodes;
 using Engine.Storage;
 
 namespace QEL.Hive;
 
 /// <summary>
-/// Written before an edit changes anything: the end state of every store the edit touches and the save version each
-/// store reaches with it. A run that stops before the stores are on disk finishes the edit from it at the next start;
-/// a store already at that version is left alone, so nothing is paid or granted twice.
+/// The journal earlier versions of the game wrote before a hive edit: the end state of the three stores it touches.
+/// One left on a player's disk by a stopped run is still finished at the next start, by its content.
 /// </summary>
 public class HiveEditJournal : BaseModel
 {
@@ -27,12 +27,13 @@ public class HiveEditJournal : BaseModel
 public enum HiveCommitResult { Done, NoRoom, NotEnoughCoin, NotEnoughGem, NotEnoughItems, NotSaved }
 
 /// <summary>
-/// Commits a hive edit as one transaction: the price, the decorations taken from and given back to the inventory, and
-/// the room's new layout are checked first, then written to a journal, then applied to the three stores with one save
-/// each. A failed check or journal changes nothing.
+/// Commits a hive edit as one <see cref="PlayerTransaction"/>: the price, the decorations taken from and given back to
+/// the inventory, and the room's new layout are checked first, then applied to the three stores together. A failed
+/// check changes nothing.
 /// </summary>
 public static class HiveEditCommit
 {
+    /// <summary>The key of the journal earlier versions wrote (see <see cref="HiveEditJournal"/>).</summary>
     public const string JournalKey = "HiveEditJournal";
     public const string Sink = nameof(ResourceSink.SubmitHive);
 
@@ -58,39 +59,29 @@ public static class HiveEditCommit
         foreach (var (id, n) in stored)
             if (n > 0) items[id] = (int)Math.Min(int.MaxValue, (long)items.GetValueOrDefault(id, inv.AllItems.GetValueOrDefault(id)) + n);
 
-        var journal = new HiveEditJournal
+        var groups = groupIds.ToList();
+        PlayerTransaction.Run("hive edit", () =>
         {
-            Identifier = JournalKey,
-            RoomIndex = roomIndex, RoomVersion = room.Version + 1, GroupIds = groupIds.ToList(), DecoJson = decoJson,
-            Coin = props.Coin - coin, Gem = props.Gem - gem, PropertiesVersion = props.Version + 1,
-            Items = items, InventoryVersion = inv.Version + 1,
-        };
-        var loader = StoreLoading.Loader;
-        try
-        {
-            // Waited for here on purpose: nothing on the main thread may change the stores between check and journal.
-            ModelStorage.SaveAsync(JournalKey, journal, loader?.LocalSaveSetting).GetAwaiter().GetResult();
-        }
-        catch (Exception e)
-        {
-            Log.Error("Hive edit not saved: " + e.Message);
-            return HiveCommitResult.NotSaved;
-        }
-        Apply(db, journal, false);
+            if (coin > 0 || gem > 0) db.Properties.SetCoinAndGem(props.Coin - coin, props.Gem - gem);
+            if (items.Count > 0) db.Inventory.SetCounts(items);
+            db.Hive.UpdateRoom(roomIndex, groups, decoJson);
+        });
         if (coin > 0) AnalyticsManager.LogSpendCurrency("Coin", coin, Sink);
         if (gem > 0) AnalyticsManager.LogSpendCurrency("Gem", gem, Sink);
-        _ = DropJournalWhenSaved(db, journal.RoomIndex, loader);
         return HiveCommitResult.Done;
     }
 
-    /// <summary>Finishes an edit a run left half-written; called once the stores are loaded.</summary>
-    public static async Task Recover(PlayerDatabase db)
+    /// <summary>
+    /// Finishes an edit an earlier version's run left half-written, on the saved files before the stores load: a file
+    /// whose saved version is behind the journal's gets the edit's end state. Read before any load, a version here is
+    /// the one on disk, which a load-time save cannot have raised.
+    /// </summary>
+    public static async Task RecoverFiles(StorageSettings settings)
     {
-        var loader = StoreLoading.Loader;
         HiveEditJournal? journal;
         try
         {
-            journal = await ModelStorage.LoadAsync<HiveEditJournal>(JournalKey, loader?.LocalSaveSetting);
+            journal = await ModelStorage.LoadAsync<HiveEditJournal>(JournalKey, settings);
         }
         catch (Exception e)
         {
@@ -99,32 +90,35 @@ public static class HiveEditCommit
         }
         if (journal == null) return;
         Log.Warning(string.Format(CultureInfo.InvariantCulture, "Finishing the hive edit of room {0} left by the last run", journal.RoomIndex));
-        Apply(db, journal, true);
-        await DropJournalWhenSaved(db, journal.RoomIndex, loader);
+        await Mend(settings, "PropertiesModel", journal.PropertiesVersion, m =>
+        {
+            m["Coin"] = journal.Coin;
+            m["Gem"] = journal.Gem;
+        });
+        await Mend(settings, "InventoryModel", journal.InventoryVersion, m =>
+        {
+            if (m["AllItems"] is not JsonObject all) m["AllItems"] = all = new JsonObject();
+            foreach (var (id, n) in journal.Items)
+                if (!string.IsNullOrEmpty(id)) all[id] = Math.Max(0, n);
+        });
+        await Mend(settings, "HiveRoomModel" + journal.RoomIndex.ToString(CultureInfo.InvariantCulture), journal.RoomVersion, m =>
+        {
+            m["ListGroupId"] = new JsonArray(journal.GroupIds.Select(g => (JsonNode?)JsonValue.Create(g)).ToArray());
+            m["DecoJson"] = journal.DecoJson;
+        });
+        await ModelStorage.DeleteAsync(JournalKey, settings);
     }
 
-    static void Apply(PlayerDatabase db, HiveEditJournal j, bool onlyBehind)
+    // A file that is missing or unreadable is left to its store's load, which reports it.
+    static async Task Mend(StorageSettings settings, string key, int version, Action<JsonObject> apply)
     {
-        var props = db.Properties.Model;
-        if (props != null && !string.IsNullOrEmpty(props.Identifier) && (!onlyBehind || props.Version < j.PropertiesVersion))
-            db.Properties.SetCoinAndGem(j.Coin, j.Gem);
-        var inv = db.Inventory.Model;
-        if (inv != null && !string.IsNullOrEmpty(inv.Identifier) && (!onlyBehind || inv.Version < j.InventoryVersion))
-            db.Inventory.SetCounts(j.Items);
-        var room = db.Hive.GetRoomModel(j.RoomIndex);
-        if (room != null && !string.IsNullOrEmpty(room.Identifier) && (!onlyBehind || room.Version < j.RoomVersion))
-            db.Hive.UpdateRoom(j.RoomIndex, j.GroupIds, j.DecoJson);
-    }
-
-    static int _generation;
-
-    static async Task DropJournalWhenSaved(PlayerDatabase db, int roomIndex, LocalSaveLoader? loader)
-    {
-        int generation = ++_generation;
-        await LocalSaveLoader.FlushAsync();
-        // A later edit wrote its own journal meanwhile, or a save failed: the journal is still needed.
-        if (generation != _generation) return;
-        if (db.Properties.Model?.IsDirty == true || db.Inventory.Model?.IsDirty == true || db.Hive.GetRoomModel(roomIndex)?.IsDirty == true) return;
-        await ModelStorage.DeleteAsync(JournalKey, loader?.LocalSaveSetting);
+        var model = await ModelStorage.ReadObjectAsync(key, settings);
+        if (model == null) return;
+        int saved = model["Version"] is JsonValue v && v.TryGetValue(out int n) ? n : 0;
+        if (saved >= version) return;
+        apply(model);
+        model["Version"] = version;
+        model["RunVersion"] = version;
+        await ModelStorage.SaveAsync(key, model, settings);
     }
 }

@@ -114,7 +114,11 @@ public class HiveManager : Component
     /// Unlocks the next room on the free plot at <paramref name="isoPos"/>, building it and its new neighbour plots.
     /// Gives the new room, or none (logged) when the place is not a free plot or another unlock is running.
     /// </summary>
-    public async Task<DecoRoot?> UnlockAShadowRoom(Vector2 isoPos)
+    public Task<DecoRoot?> UnlockAShadowRoom(Vector2 isoPos) => UnlockAShadowRoom(isoPos, null);
+
+    /// <summary>Adds the room on the plot and builds it; <paramref name="pay"/> takes its price in the same transaction
+    /// as the room is added (none when it refuses, and then nothing changed).</summary>
+    public async Task<DecoRoot?> UnlockAShadowRoom(Vector2 isoPos, Func<bool>? pay)
     {
         if (!_dicShadowRooms.TryGetValue(HiveGrid.PlotKey(isoPos), out var plot))
         {
@@ -130,7 +134,8 @@ public class HiveManager : Component
         _unlocking = true;
         try
         {
-            var clone = await Db.Hive.UnlockARoom((int)isoPos.X, (int)isoPos.Y);
+            var clone = await Db.Hive.BuyARoom((int)isoPos.X, (int)isoPos.Y, pay);
+            if (clone == null) return null;
             var root = CreateARoom(clone.Index, new Vector3(isoPos, 0), new Vector3(HiveDefine.RoomSize, HiveDefine.RoomSize, 0));
             plot.Setup(new HiveShadowInfo(isoPos, root));
             foreach (var o in HiveGrid.NeighbourOffsets) EnsurePlot(isoPos + o);

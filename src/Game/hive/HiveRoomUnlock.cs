@@ -11,7 +11,7 @@ public enum HiveUnlockResult { Done, NoPrice, Busy, NotEnoughCoin, NotEnoughWood
 
 /// <summary>
 /// Buys the next hive room. The room's default layout is read before anything is charged, one unlock runs at a time
-/// (so two plots never pay for one index), and a build that fails after payment gives the payment back.
+/// (so two plots never pay for one index), and the price is taken in the transaction that adds the room.
 /// </summary>
 public static class HiveRoomUnlock
 {
@@ -37,24 +37,26 @@ public static class HiveRoomUnlock
         }
         // The await above let the frame run: check again before charging.
         if (manager.IsUnlocking || db.Hive.RoomCount != index || plot.Info?.Room != null) return HiveUnlockResult.Busy;
-        bool paid = currency == HiveUnlockCurrency.Coin
-            ? props.SubtractCoin(price.Coin, nameof(ResourceSink.UnlockHive), true)
-            : props.SubtractWood(price.Wood, true);
-        if (!paid) return currency == HiveUnlockCurrency.Coin ? HiveUnlockResult.NotEnoughCoin : HiveUnlockResult.NotEnoughWood;
-        DecoRoot? room = null;
+        // The price is taken in the transaction that adds the room, so a kill never leaves one without the other.
+        bool asked = false, paid = false;
+        bool Pay()
+        {
+            asked = true;
+            return paid = currency == HiveUnlockCurrency.Coin
+                ? props.SubtractCoin(price.Coin, nameof(ResourceSink.UnlockHive), true)
+                : props.SubtractWood(price.Wood, true);
+        }
         try
         {
-            room = await manager.UnlockAShadowRoom(isoPos);
+            await manager.UnlockAShadowRoom(isoPos, Pay);
         }
         catch (Exception e)
         {
             Log.Error("Hive unlock failed: " + e.Message);
         }
-        if (room == null && db.Hive.RoomCount == index)
+        if (!paid || db.Hive.RoomCount == index)
         {
-            // Nothing was added: the payment goes back.
-            if (currency == HiveUnlockCurrency.Coin) props.AddCoin(price.Coin, nameof(ResourceSink.UnlockHive), true);
-            else props.AddWood(price.Wood, true);
+            if (asked && !paid) return currency == HiveUnlockCurrency.Coin ? HiveUnlockResult.NotEnoughCoin : HiveUnlockResult.NotEnoughWood;
             return HiveUnlockResult.Failed;
         }
         AnalyticsManager.LogEvent("unlock_hive_room", new AnalyticsManager.Param("id", index),

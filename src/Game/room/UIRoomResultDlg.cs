@@ -256,16 +256,15 @@ public partial class UIRoomResultDlg : UIPopup
     public Button? GetButtonAdsReward() => _btnAdsReward;
     public SceneObject? GetObjReward() => _objNormalReward;
 
-    /// <summary>Claims once: grants and records everything, saved, then flies the coins and leads on.</summary>
+    /// <summary>Claims once: grants and records everything in one transaction, then flies the coins and leads on.</summary>
     public void GetReward(bool isAds, TutorialBigStepType bigStep)
     {
         if (!_canGetReward || _param == null) return;
         _canGetReward = false;
         var p = _param;
         int coins = CoinReward(p.RoomId, p.CompletedTime) * (isAds ? _adsBonusRewardRatio : 1);
-        var coin = new QELItem(ItemType.Coin, ((int)ItemType.Coin).ToString(CultureInfo.InvariantCulture), coins, null);
-        if (coins > 0) Db.AddAResource(coin, ResourceSource.CompleteRoom.ToString(), true);
-        RecordCompletion(p, isAds);
+        var coin = CoinItem(coins);
+        if (ClaimResult(Db, p.RoomId, p.CompletedTime, isAds, _isNeverComplete, coins) && RoomRecord != null) MarkThemeClaim(RoomRecord.ThemeId);
         if (bigStep == TutorialBigStepType.None && RoomRecord != null)
             AnalyticsManager.LogEvent(AnalyticEventID.reward_room,
                 new AnalyticsManager.Param(AnalyticParam.id, p.RoomId.ToString(CultureInfo.InvariantCulture)),
@@ -273,23 +272,31 @@ public partial class UIRoomResultDlg : UIPopup
         ClaimDone = FlyAndLeave(coin, isAds, bigStep);
     }
 
-    void RecordCompletion(Param p, bool isAds)
-    {
-        if (RoomRecord == null)
+    static QELItem CoinItem(int coins) => new(ItemType.Coin, ((int)ItemType.Coin).ToString(CultureInfo.InvariantCulture), coins, null);
+
+    /// <summary>
+    /// A won room's claim as one transaction: its coins and its record, the first completion of a table room (or its
+    /// bonus when it was won before), or a room of today's challenge list (one from a list redrawn meanwhile is ignored
+    /// by the store). True when it completed a table room for the first time.
+    /// </summary>
+    public static bool ClaimResult(PlayerDatabase db, int roomId, int completedTime, bool isAds, bool isNeverComplete, int coins)
+        => PlayerTransaction.Run("room claim " + roomId.ToString(CultureInfo.InvariantCulture), () =>
         {
-            // A challenge room of today's list; one from a list redrawn meanwhile is ignored by the store.
-            Db.Challenge.HandleCompletedRoom(p.RoomId);
-            if (isAds) Db.Challenge.HandleBonusRoom(p.RoomId);
-            return;
-        }
-        if (!_isNeverComplete || Db.Room.IsCompletedRoom(p.RoomId))
-        {
-            Db.Room.UpdateCompletedBonus(p.RoomId);
-            return;
-        }
-        Db.Room.CompleteRoom(p.RoomId, p.CompletedTime, isAds, true);
-        MarkThemeClaim(RoomRecord.ThemeId);
-    }
+            if (coins > 0) db.AddAResource(CoinItem(coins), ResourceSource.CompleteRoom.ToString(), true);
+            if (ConfigManager.ConfigRoom.GetById(roomId) == null)
+            {
+                db.Challenge.HandleCompletedRoom(roomId);
+                if (isAds) db.Challenge.HandleBonusRoom(roomId);
+                return false;
+            }
+            if (!isNeverComplete || db.Room.IsCompletedRoom(roomId))
+            {
+                db.Room.UpdateCompletedBonus(roomId);
+                return false;
+            }
+            db.Room.CompleteRoom(roomId, completedTime, isAds, true);
+            return true;
+        });
 
     /// <summary>The menu is to announce the decoration theme this win unlocked: the room's theme has just been completed
     /// and, with every other theme its unlock record requires done, opens one. A theme that is only one of several

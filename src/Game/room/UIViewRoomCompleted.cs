@@ -129,7 +129,8 @@ public class UIViewRoomCompleted : UIView
         GoNextStep();
     }
 
-    /// <summary>A first completion opens the result popup; a repeat goes back to the menu's room tab.</summary>
+    /// <summary>A first completion (of a challenge room, today's first) opens the result popup; a repeat goes back to
+    /// the menu's room tab.</summary>
     public void GoNextStep()
     {
         int roomId = RoomId;
@@ -142,7 +143,9 @@ public class UIViewRoomCompleted : UIView
         }
         if (roomId <= 0) return;
         bool isNormal = ConfigManager.ConfigRoom.GetById(roomId) != null;
-        bool completedBefore = isNormal ? Rooms?.IsCompletedRoom(roomId) ?? false : false;
+        // A challenge room won today was paid at that win: a replay goes back to the menu.
+        bool completedBefore = isNormal ? Rooms?.IsCompletedRoom(roomId) ?? false
+            : PlayerDatabase.Instance?.Challenge.CheckRoomCompleted(roomId) ?? false;
         if (!completedBefore)
         {
             UIManager.ShowPopup(UIPopupName.RoomResult, new UIRoomResultDlg.Param

@@ -173,17 +173,7 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
 
     public void OnHintClick()
     {
-        if (_fillShadowGame is not { IsPlaying: true })
-        {
-            Log.Error(TextLocalizer.GetString("txtCantHint", LocalizationCategory.NONE));
-            return;
-        }
-        var list = _hintController?.GetListCanHintShadow(1) ?? new List<QELDecoShadow>();
-        if (list.Count == 0)
-        {
-            UIManager.ShowAlertMessage(TextLocalizer.GetString("txtNoMoreHint", LocalizationCategory.SceneRoom), AlertType.Normal);
-            return;
-        }
+        if (HintableShadows() is not { } list) return;
         var db = Db;
         if (db != null && db.Properties.HintPoint > 0)
         {
@@ -204,6 +194,29 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
         }
         _imgNoAds?.SetActive(true);
         UIManager.ShowPopup(UIPopupName.Shop, new UIShopDlg.ItemTypeToBuy(ItemType.HintPoint, 0, false, false, ItemType.None));
+    }
+
+    /// <summary>
+    /// The tutorial's hint: the same hint as the button's, given for nothing. The first room's tutorial starts over
+    /// when it is left unfinished, so a paid hint would be paid again at every replay (and at none left, an advert).
+    /// </summary>
+    public void OnTutorialHintClick()
+    {
+        if (HintableShadows() is { } list) GiveHint(list);
+    }
+
+    /// <summary>The shadow the next hint shows; none (told or logged) while nothing can be hinted.</summary>
+    List<QELDecoShadow>? HintableShadows()
+    {
+        if (_fillShadowGame is not { IsPlaying: true })
+        {
+            Log.Info(TextLocalizer.GetString("txtCantHint", LocalizationCategory.NONE));
+            return null;
+        }
+        var list = _hintController?.GetListCanHintShadow(1) ?? new List<QELDecoShadow>();
+        if (list.Count > 0) return list;
+        UIManager.ShowAlertMessage(TextLocalizer.GetString("txtNoMoreHint", LocalizationCategory.SceneRoom), AlertType.Normal);
+        return null;
     }
 
     void GiveHint(List<QELDecoShadow> list)
@@ -237,13 +250,13 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
     {
         if (_fillShadowGame is not { IsPlaying: true })
         {
-            Log.Error(TextLocalizer.GetString("txtCantHint", LocalizationCategory.NONE));
+            Log.Info(TextLocalizer.GetString("txtCantHint", LocalizationCategory.NONE));
             return;
         }
         var db = Db;
         if (db == null || db.Properties.Help <= 0)
         {
-            Log.Error("show package help!");
+            Log.Info("show package help!");
             return;
         }
         if (!_canUseHelp) return;

@@ -271,7 +271,13 @@ public class WonderModeController : Component
         ShowPlayView(true);
         // The next turn has not started: its seconds are 0, whenever the player comes back.
         if (_timerController != null) _timerController.TimePerTurn = 0;
-        Save();
+        // The finished turn's coins stay owed in the save that moves on, until the popup's claim pays them.
+        int coins = TurnCoins(_minCoin, _maxCoin, _turnTime, _subCoinPerSecond, seconds);
+        PlayerTransaction.Run("wonder turn", () =>
+        {
+            Save();
+            if (_wonderId > 0 && PlayerDatabase.IsInstanceValid()) Db.Wonder.OweTurnReward(_wonderId, finishedTurn, coins);
+        });
     }
 
     /// <summary>After a turn's reward: the end of the wonder, or the offer to go on or go home.</summary>
@@ -281,7 +287,7 @@ public class WonderModeController : Component
         {
             if (_completed) return;
             _completed = true;
-            Log.Error("Completed room wonder!");
+            Log.Info("Completed room wonder!");
             // Recorded (with its reward owed) before the win sequence: a quit during the fireworks neither replays
             // the last turn nor loses the reward. The completed view's own record then changes nothing.
             if (PlayerDatabase.IsInstanceValid()) PlayerDatabase.Instance!.Wonder.CompleteWonder(_wonderId, _timerController?.TotalTime ?? 0);

@@ -100,9 +100,9 @@ public class LocalNotification : ManualSingletonMono<LocalNotification>
         LocalNotifications.Expired += OnExpired;
     }
 
-    void OnDelivered(Engine.Services.LocalNotification n) => Log.Error(string.Format("delivered noti: {0}", ToJson(n)));
+    void OnDelivered(Engine.Services.LocalNotification n) => Log.Info(string.Format("delivered noti: {0}", ToJson(n)));
 
-    void OnExpired(Engine.Services.LocalNotification n) => Log.Error(string.Format("Expired noti: {0}", ToJson(n)));
+    void OnExpired(Engine.Services.LocalNotification n) => Log.Info(string.Format("Expired noti: {0}", ToJson(n)));
 
     static string ToJson(Engine.Services.LocalNotification n) => JsonSerializer.Serialize(QELUtil.ToDictionary(n));
 
@@ -151,6 +151,6 @@ public class LocalNotification : ManualSingletonMono<LocalNotification>
         noti.LargeIcon = largeIcon;
         noti.ShouldAutoCancel = true;
         LocalNotifications.Schedule(noti, channel.Id);
-        Log.Error(string.Format("push local noti: {0} at {1}", title, time.ToLocalTime()));
+        Log.Info(string.Format("push local noti: {0} at {1}", title, time.ToLocalTime()));
     }
 }

@@ -111,6 +111,14 @@ public static class TextLocalizer
     public static string GetDescription(string key, LocalizationCategory category)
         => GetStringData(key, category)?.Description ?? "";
 
+    /// <summary>Points a localised label at the term of the key.</summary>
+    public static void SetLocalizeTerm(Localize localize, string key, LocalizationCategory category)
+        => localize.Term = GetTermName(key, category);
+
+    /// <summary>Makes the localised text refer to the term of the key.</summary>
+    public static void SetLocalizeStringTerm(ref LocalizedString localizeString, string key, LocalizationCategory category)
+        => localizeString.Term = GetTermName(key, category);
+
     /// <summary>
     /// The languages the language chooser offers: those of <see cref="QELDefine.LstAllowedLanguages"/> that the
     /// loaded tables have, in that list's order.

@@ -52,6 +52,18 @@ public class EventTests
         Assert.Equal(new[] { "grouped", "back" }, Names(centre + new Vector2(60, 0)));
         group.BlocksRaycasts = false;
         Assert.Equal(new[] { "back" }, Names(centre + new Vector2(60, 0)));
+        // Faded out, a group catches nothing though it blocks ray casts; nested fades multiply, and a group that
+        // ignores its parents counts its own alpha only.
+        group.BlocksRaycasts = true;
+        group.Alpha = 0;
+        Assert.Equal(new[] { "back" }, Names(centre + new Vector2(60, 0)));
+        group.Alpha = 0.01f;
+        Assert.Equal(new[] { "grouped", "back" }, Names(centre + new Vector2(60, 0)));
+        var inner = Box("inner", grouped.Transform, new Vector2(400, 400)).SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        Assert.Equal(new[] { "back" }, Names(centre + new Vector2(60, 0)));
+        inner.IgnoreParentGroups = true;
+        Assert.Equal(new[] { "inner", "back" }, Names(centre + new Vector2(60, 0)));
         canvas.SceneObject.GetComponent<GraphicRaycaster>()!.Enabled = false;
         Assert.Empty(Names(centre));
     }

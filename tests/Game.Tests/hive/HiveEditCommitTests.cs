@@ -58,18 +58,21 @@ public class HiveEditCommitTests
         Assert.Equal(HiveCommitResult.NoRoom, HiveEditCommit.Commit(f.Db, 5, [], "{}", 0, 0, None, None));
     }
 
+    /// <summary>The journal an earlier version wrote for an edit of room 0 to coin and gem balances, one item "11" used.</summary>
+    static HiveEditJournal EarlierJournal(PlayerDatabase db, int coin, int gem) => new()
+    {
+        RoomIndex = 0, RoomVersion = db.Hive.GetRoomModel(0)!.Version + 1, GroupIds = ["2202001_0"], DecoJson = "{\"2\":[]}",
+        Coin = coin, Gem = gem, PropertiesVersion = db.Properties.Model!.Version + 1,
+        Items = new() { ["11"] = 2 }, InventoryVersion = db.Inventory.Model!.Version + 1,
+    };
+
     [Fact]
     public void A_journal_left_by_a_stopped_run_finishes_the_stores_that_are_behind_and_only_those()
     {
         using var f = Started(1000, 10, ("11", 3));
         var db = f.Db;
         // The run stopped after the currencies reached the disk, before the inventory and the room did.
-        var journal = new HiveEditJournal
-        {
-            RoomIndex = 0, RoomVersion = db.Hive.GetRoomModel(0)!.Version + 1, GroupIds = ["2202001_0"], DecoJson = "{\"2\":[]}",
-            Coin = 700, Gem = 10, PropertiesVersion = db.Properties.Model!.Version + 1,
-            Items = new() { ["11"] = 2 }, InventoryVersion = db.Inventory.Model!.Version + 1,
-        };
+        var journal = EarlierJournal(db, 700, 10);
         db.Properties.SetCoinAndGem(700, 10);
         f.Flush();
         f.Wait(ModelStorage.SaveAsync(HiveEditCommit.JournalKey, journal, f.Loader.LocalSaveSetting));
@@ -84,6 +87,22 @@ public class HiveEditCommitTests
         // A second start has nothing left to finish.
         f.Restart();
         Assert.Equal((750, 2), (f.Db.Properties.Coin, f.Db.Inventory.GetItemCount("11")));
+    }
+
+    [Fact]
+    public void An_earlier_versions_journal_is_paid_after_a_restart_whose_load_saves_the_currencies()
+    {
+        using var f = Started(1000, 10, ("11", 3));
+        var db = f.Db;
+        // Stopped right after the journal: no store has the edit yet.
+        var journal = EarlierJournal(db, 700, 4);
+        f.Flush();
+        f.Wait(ModelStorage.SaveAsync(HiveEditCommit.JournalKey, journal, f.Loader.LocalSaveSetting));
+        // A pause before the restart: the currencies' time catch-up saves at load, raising their version.
+        f.Advance(7200);
+        f.Restart();
+        Assert.Equal((700, 4, 2), (f.Db.Properties.Coin, f.Db.Properties.Gem, f.Db.Inventory.GetItemCount("11")));
+        Assert.Equal("{\"2\":[]}", f.Db.Hive.GetRoomClone(0)!.DecoJson);
     }
 
     [Fact]

@@ -89,6 +89,7 @@ public class ChallengeTabTests
 
             // Claiming the punching gift grants its reward and keeps it open.
             int gems = GameFixture.Db.Properties.Gem;
+            using var logs = new TestSupport.LogCapture();
             gifts[1].OnReceiveClick();
             Assert.True(f.RunUntil(() => GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown }));
             GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!.OnButtonClaimClick();
@@ -96,6 +97,8 @@ public class ChallengeTabTests
             Assert.Equal(new[] { 1, 2 }, c.GetListIndexRoomReceived);
             Assert.Equal(UIChallengeGift.Status.Received, gifts[1].CurrentStatus);
             Assert.Equal(gems + 10, GameFixture.Db.Properties.Gem);
+            Assert.Contains(logs.Lines, l => l.level == Engine.Core.LogLevel.Info && l.text.StartsWith("Reward: ", StringComparison.Ordinal)); // routine: not an error
+            Assert.Empty(logs.Errors);
 
             // A shorter list marks its own last gifts, whatever the pool still holds.
             tab._giftController.Setup(2, 4);
@@ -164,6 +167,67 @@ public class ChallengeTabTests
             GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!.OnGetRewardClick();
             Assert.True(c.CheckRoomCompleted(room.ID));
             Assert.True(c.GetCompletedTime(room.ID) >= 0);
+            Assert.Equal(1, c.GetTotalRoomCompleted);
+        }
+        finally { QELTimeUtil.UtcNowSource = static () => DateTime.UtcNow; }
+    }
+    /// <summary>Fills the room's shadows until the completed view shows, then takes its Continue with the pointer.</summary>
+    static void WinAndContinue(GameFixture f)
+    {
+        var game = GameFixture.Find<FillShadowGame>();
+        Assert.True(f.RunUntil(() =>
+        {
+            if (game.ListDecoShadows.Count > 0) game.FillDecoShadowAt(0);
+            return GameFixture.Find<UIViewRoomCompleted>() is { VisibilityState: VisibilityState.Shown };
+        }, 60));
+        var completed = GameFixture.Find<UIViewRoomCompleted>();
+        f.RunSeconds(1.5);
+        f.Click(completed.SceneObject.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.Name == "Continue"));
+    }
+
+    static UIMainMenuChallengeItem ShownCard(int id)
+    {
+        var tab = GameFixture.Find<UIChallengeTab>();
+        return tab._gridView!.ShownItems.Select(i => i.GetComponent<UIMainMenuChallengeItem>()!).First(c => c.Record!.Id == id);
+    }
+
+    [Fact]
+    public void A_challenge_room_won_today_pays_once_and_its_replay_from_the_card_goes_back_to_the_menu()
+    {
+        var (f, _) = Open(new DateTime(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc));
+        using var __ = f;
+        try
+        {
+            var c = GameFixture.Db.Challenge;
+            int room = c.GetCurrentListRoomChallenge()[0].ID;
+            int coins = GameFixture.Db.Properties.Coin;
+            f.Click(ShownCard(room));
+            f.WaitForScene("scene_room");
+            WinAndContinue(f);
+            Assert.True(f.RunUntil(() => GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
+            var result = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+            int reward = result.Reward;
+            Assert.True(f.RunUntil(() => result._btnNormalReward!.SceneObject.ActiveInHierarchy));
+            f.RunSeconds(0.5);
+            f.Click(result._btnNormalReward!);
+            f.WaitForScene("scene_menu");
+            Assert.True(c.CheckRoomCompleted(room));
+            Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+            int energy = GameFixture.Db.Energy.Energy;
+
+            // The won room's card offers a free replay; winning it again pays nothing and leads to the menu.
+            f.Click(ShownCard(room));
+            Assert.True(f.RunUntil(() => GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
+            result = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+            f.RunSeconds(0.5);
+            f.Click(result._btnPlayFree!);
+            f.WaitForScene("scene_room");
+            WinAndContinue(f);
+            f.WaitForScene("scene_menu");
+            var param = (UISceneMenu.Param)GameFixture.SceneManager.Param!;
+            Assert.Equal(UISceneMenu.MenuTab.Room, param.MenuTab);
+            Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+            Assert.Equal(energy, GameFixture.Db.Energy.Energy);
             Assert.Equal(1, c.GetTotalRoomCompleted);
         }
         finally { QELTimeUtil.UtcNowSource = static () => DateTime.UtcNow; }

@@ -46,6 +46,28 @@ public class MenuSceneTests
     }
 
     [Fact]
+    public void The_shop_gacha_tab_reached_with_the_mouse_shows_the_tickets_and_follows_a_grant()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        // The first room theme done: the gacha opens.
+        foreach (var room in QEL.Config.ConfigManager.ConfigRoom.GetListByThemeId(GachaButtonLock.UnlockingRoomThemeId)!)
+            GameFixture.Db.Room.CompleteRoom(room.Id, 30, false, true);
+        GameFixture.Db.Properties.AddTicket(7, "test", true);
+        f.Click(GameFixture.Find<BottomMenuUI>().GetCurrentTabButton("Shop")!);
+        f.RunSeconds(0.5);
+        var tabs = GameFixture.Find<UIShopTabManager>();
+        f.Click(tabs._btnGacha!);
+        f.RunSeconds(0.5);
+        var tickets = ((UIGachaTab)tabs.GachaTab!)._uiTicket!;
+        Assert.True(tickets.SceneObject.ActiveInHierarchy);
+        Assert.Equal("7", tickets._txtTicket!.Text);
+        GameFixture.Db.Properties.AddTicket(3, "test", true);
+        f.RunSeconds(1.2);
+        Assert.Equal("10", tickets._txtTicket.Text);
+    }
+
+    [Fact]
     public void A_target_room_opens_its_row_once_and_the_default_row_is_the_first_unfinished_theme()
     {
         using var f = new GameFixture();

@@ -95,6 +95,29 @@ public class MoneyBarTests
         Assert.Equal(ItemType.Coin, dlg.Current.Type);
     }
 
+    /// <summary>The "+" of the shop's own money bar, tapped with the pointer, shows that kind's shop in place.</summary>
+    [Theory]
+    [InlineData(ItemType.Coin, "Energy", ItemType.Energy)]
+    [InlineData(ItemType.Energy, "Coin", ItemType.Coin)]
+    [InlineData(ItemType.Coin, "Gem", ItemType.Gem)]
+    public void Each_plus_in_a_shown_shop_shows_its_own_shop(ItemType showing, string counter, ItemType wanted)
+    {
+        using var f = new ShopFixture(withView: false);
+        f.Show(UIPopupName.Shop, new UIShopDlg.ItemTypeToBuy(showing, 0, false, false, ItemType.None));
+        var dlg = f.Popup<UIShopDlg>(UIPopupName.Shop);
+        string title = dlg._txtTitle!.Text;
+        var plus = dlg._topBar!.GetComponentsInChildren<Engine.UI.Button>().First(b => b.Name == "Plus" && b.Transform.Parent!.Name == counter);
+
+        var at = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)plus.Transform).Center;
+        f.Host.Input.Press(at); f.Host.Step();
+        f.Host.Input.Release(at); f.Host.Step(); f.Host.Step();
+
+        Assert.Equal(new UIShopDlg.ItemTypeToBuy(wanted, 0, false, false, ItemType.None), dlg.Current);
+        Assert.NotEqual(title, dlg._txtTitle.Text); // the header follows, not only the stored parameter
+        Assert.Equal(VisibilityState.Shown, dlg.VisibilityState);
+        Assert.Equal(wanted != ItemType.Gem, dlg._topBar.ActiveSelf);
+    }
+
     [Fact]
     public void Positions_move_only_the_named_counter()
     {

@@ -149,6 +149,7 @@ public class RewardPopupPaymentTests
         f.Show(UIPopupName.Reward, p);
         var dlg = f.Popup<UIRewardDlg>(UIPopupName.Reward);
         Assert.Equal(label, dlg._txtAdsAmount!.Text);
+        Assert.Empty(f.Logs.Errors); // a wonder reward is routine: nothing for the error log
         Assert.Equal((completedWonder, !completedWonder), (dlg._objX3!.ActiveSelf, dlg._objX2!.ActiveSelf));
         Assert.True(dlg._uiMoney!.SceneObject.ActiveSelf);
         Assert.False(dlg._uiMoney.RectTranGem!.SceneObject.ActiveSelf);

@@ -38,6 +38,41 @@ public class ThemeTabTests
     }
 
     [Fact]
+    public void A_card_wears_the_sticker_of_its_record_and_one_sticker_at_most_as_cards_are_reused()
+    {
+        using var f = OnThemeTab();
+        using var logs = new TestSupport.LogCapture();
+        var card = Card(Theme);
+        bool Shown(UIXVToggle? t) => t!.SceneObject.ActiveSelf;
+        // The shipped table: 520011 is special, 520010 has none.
+        Assert.True(Shown(Card(520011)._xvTglStickerSpecial));
+        Assert.False(Shown(Card(520011)._xvTglStickerEvent));
+        Assert.False(Shown(card._xvTglStickerSpecial) || Shown(card._xvTglStickerEvent));
+
+        // One card set up for records of each type in turn, as the recycling list reuses it.
+        var record = ConfigManager.ConfigRoomTheme.GetById(Theme)!;
+        var type = record.StickerType;
+        try
+        {
+            foreach (var (sticker, special, @event) in new[]
+            {
+                (RoomThemeStickerType.Special, true, false),
+                (RoomThemeStickerType.Event, false, true),   // the group hides the special one
+                (RoomThemeStickerType.None, false, false),
+                (RoomThemeStickerType.Event, false, true),
+                ((RoomThemeStickerType)7, false, true),     // unknown: logged, left as it was
+            })
+            {
+                record.StickerType = sticker;
+                card.SetupSticker(record);
+                Assert.Equal((special, @event), (Shown(card._xvTglStickerSpecial), Shown(card._xvTglStickerEvent)));
+            }
+            Assert.Contains("other sticker type: 7", logs.Errors);
+        }
+        finally { record.StickerType = type; }
+    }
+
+    [Fact]
     public void A_card_is_grey_until_a_room_is_won_and_black_and_white_until_all_are_and_reopening_re_reads_progress()
     {
         using var f = OnThemeTab();

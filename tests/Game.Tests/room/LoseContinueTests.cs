@@ -127,15 +127,28 @@ public class LoseContinueTests
         Assert.DoesNotContain("lose_room", events);
     }
 
-    [Fact]
-    public void The_back_key_on_the_offer_refuses_it_and_shows_the_lost_result()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_or_the_offers_cancel_button_refuses_it_and_shows_the_lost_result(bool pointer)
     {
         using var f = Start(gems: 0);
         TimeOut(f);
         f.RunUntil(() => Offer() != null);
-        f.Input.KeyDown(Engine.Input.Key.Escape);
-        f.Step();
-        f.Input.KeyUp(Engine.Input.Key.Escape);
+        if (pointer)
+        {
+            var cancel = Offer()!._xvTglAdsOrBuy!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.Name == "Cancel");
+            var box = Engine.UI.RectTransformUtility.ScreenRect(Offer()!.Container.RectTransform!);
+            var at = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)cancel.Transform);
+            Assert.True(box.Contains(at.Center), $"the cancel button at {at} lies outside its box {box}");
+            f.Click(at.Center);
+        }
+        else
+        {
+            f.Input.KeyDown(Engine.Input.Key.Escape);
+            f.Step();
+            f.Input.KeyUp(Engine.Input.Key.Escape);
+        }
         f.RunUntil(() => LostResult() != null);
         Assert.Equal(0, f.Room.Game.ContinueCount);
     }

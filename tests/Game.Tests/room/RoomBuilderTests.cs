@@ -52,6 +52,29 @@ public class RoomBuilderTests
         Assert.Equal(5, f.Room.Bar.LstInfos.Count);
     }
 
+    [Fact]
+    public void The_room_lists_sort_a_built_room_by_state_layer_and_picking_layer()
+    {
+        using var f = new RoomFixture().Open(101000, Layout);
+        var lists = new RoomDeco();
+        lists.Setup(f.Room.Areas.ListRooms[0]);
+        var pieces = f.Room.Areas.GetDecos(_ => true).OfType<QELDeco>().ToList();
+        Assert.Equal(pieces.Count, lists.LstAllDecos.Count);
+        Assert.Equal(f.Room.Game.ListDecoShadows.Select(s => s.Deco).OrderBy(d => d.GetHashCode()), lists.LstCurrentShadows.OrderBy(d => d.GetHashCode()));
+        Assert.Equal(1021001, Assert.Single(lists.LstStaticDecos).DecoInfo!.Id);
+        Assert.Equal(1011001, Assert.Single(lists.LstFilledDecos).DecoInfo!.Id);
+        Assert.Equal(pieces.Count - 1, lists.LstAllDecosToFill.Count);
+
+        // A shipped room has floor tiles and wall coverings; the lists follow the pieces' layers.
+        using var real = new RoomFixture().Open(101000);
+        lists.Setup(real.Room.Areas.ListRooms[0]);
+        Assert.NotEmpty(lists.LstTiles);
+        Assert.NotEmpty(lists.LstWalls);
+        Assert.All(lists.LstTiles, t => Assert.Equal("Tile", t.SortingLayerName));
+        Assert.All(lists.LstWalls, w => Assert.Equal(12, w.BoxCol!.SceneObject.Layer));
+        Assert.DoesNotContain(lists.LstAllDecos, d => d is { SortingLayerName: "Tile" } && !lists.LstTiles.Contains(d));
+    }
+
     [Theory]
     [InlineData("{\"01\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}]}")]
     [InlineData("{\"0\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}],\"1\":[{\"Info\":\"\",\"Position\":{\"X\":1}}]}")]

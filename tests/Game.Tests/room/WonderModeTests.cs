@@ -133,4 +133,32 @@ public class WonderModeTests
         done.OnButtonClaimClick();
         Assert.True(f.RunUntil(() => GameFixture.Db.Properties.Gem > gems));
     }
+
+    [Fact]
+    public void A_turn_reward_left_unclaimed_by_a_quit_is_owed_and_offered_at_the_next_start_once()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        EnterWonder(f);
+        FillTurn(f);
+        var offered = WaitPopup<UIWonderRewardDlg>(f, UIPopupName.WonderReward).Current!.ListItems![0].Count;
+        int coins = GameFixture.Db.Properties.Coin;
+
+        // Quit while the turn's reward shows: the wonder moved on to turn 2 and owes turn 1's coins.
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        Assert.False(string.IsNullOrEmpty(GameFixture.Db.Wonder.GetWonderClone(W)!.RoomJson));
+        var owed = WaitPopup<UIWonderRewardDlg>(f, UIPopupName.WonderReward);
+        Assert.False(owed.Current!.IsCompletedWonder);
+        Assert.Equal(offered, owed.Current.ListItems![0].Count);
+        owed.OnButtonClaimClick();
+        Assert.Equal(coins + offered, GameFixture.Db.Properties.Coin);
+
+        // Claimed once: the next start offers nothing and the coins stay.
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        f.RunSeconds(0.5);
+        Assert.NotEqual(VisibilityState.Shown, GameFixture.Popup<UIWonderRewardDlg>(UIPopupName.WonderReward)?.VisibilityState ?? VisibilityState.Hidden);
+        Assert.Equal(coins + offered, GameFixture.Db.Properties.Coin);
+    }
 }

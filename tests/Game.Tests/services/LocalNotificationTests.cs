@@ -58,7 +58,9 @@ public class LocalNotificationTests
         Assert.Contains("energy is full again", n.Text);
         Assert.Equal(("small_icon", "large_icon", true), (n.SmallIcon, n.LargeIcon, n.ShouldAutoCancel));
         Assert.InRange((n.FireTimeUtc - before).TotalSeconds, 7190, 7210);
-        Assert.True(f.Logs.Has("push local noti: Energy is full! at "));
+        // A routine event: logged as information, so a real error stands out in the log.
+        Assert.Contains(f.Logs.Lines, l => l.level == LogLevel.Info && l.text.StartsWith("push local noti: Energy is full! at ", StringComparison.Ordinal));
+        Assert.Empty(f.Logs.Errors);
     }
 
     [Fact]
@@ -97,12 +99,13 @@ public class LocalNotificationTests
         energy.SecondsToFull = 0;
         energy.Change(10, 9);
         LocalNotifications.DeliverDue();
-        Assert.Contains(f.Logs.Errors, e => e.StartsWith("delivered noti: {") && e.Contains("Energy is full!"));
+        Assert.Contains(f.Logs.Lines, l => l.level == LogLevel.Info && l.text.StartsWith("delivered noti: {", StringComparison.Ordinal) && l.text.Contains("Energy is full!"));
 
         notifier.SendNotification("old", "old", LocalNotiType.Test, 0);
         LocalNotifications.Scheduled.Single().FireTimeUtc = DateTime.UtcNow.AddDays(-2);
         LocalNotifications.DeliverDue();
-        Assert.Contains(f.Logs.Errors, e => e.StartsWith("Expired noti: {") && e.Contains("old"));
+        Assert.Contains(f.Logs.Lines, l => l.level == LogLevel.Info && l.text.StartsWith("Expired noti: {", StringComparison.Ordinal) && l.text.Contains("old"));
+        Assert.Empty(f.Logs.Errors);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Game.Tests.Menus;
 using Orvo.UI;
 using QEL;
@@ -119,8 +120,12 @@ public class TutorialLinkerTests
         Assert.False(GameFixture.Db.Tutorial.IsFinishBigStep(TutorialBigStepType.SecondRoom));
     }
 
+    /// <summary>
+    /// Left by its back button, the second room pays nothing and the join step leads back to it; its faded text
+    /// stands over neither the room nor the menu. Won on the way back in, it pays the tutorial's reward.
+    /// </summary>
     [Fact]
-    public void Leaving_the_second_room_unfinished_pays_no_reward_until_it_is_completed()
+    public void Leaving_the_second_room_unfinished_leads_back_to_it_and_pays_only_once_it_is_won()
     {
         using var f = new GameFixture(boot: false, newPlayer: true);
         f.Boot();
@@ -131,17 +136,61 @@ public class TutorialLinkerTests
         Manager.CurrentStep!.Next();
         Manager.CurrentStep!.SceneObject.GetComponent<TutStepSecondRoomJoin>()!.OnSecondRoomJoinButtonClick();
         f.WaitForScene("scene_room");
+        Assert.Equal(nameof(TutorialStepType.SecondRoomWaitComplete), Current);
 
-        // The back button's road: the menu's Room tab, the room not won.
-        GameFixture.SceneManager.ChangeScene("scene_menu", "", UISceneMenu.Param.RoomTab());
+        // Its text fades after a few seconds; faded, the strip it stood on belongs to the room again.
+        var panel = TextPanel(TutorialStepType.SecondRoomWaitComplete);
+        var strip = GameFixture.ScreenPoint(panel);
+        Assert.True(UnderTutorial(strip));
+        f.RunSeconds(6);
+        Assert.False(UnderTutorial(strip), "the faded text still catches the pointer over the room");
+
+        f.Click(GameFixture.Find<Button>(b => b.Name == "Back"));
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIMessageBox>(UIPopupName.MessageBox) is { VisibilityState: VisibilityState.Shown }));
+        f.RunSeconds(0.5);
+        f.Click(GameFixture.Popup<UIMessageBox>(UIPopupName.MessageBox)!._xvTglOKCancel!.GetComponentsInChildren<Button>().Single(b => b.Name == "OK"));
         f.WaitForScene("scene_menu");
-        var wait = Manager.CurrentStep!.SceneObject.GetComponent<TutStepSecondRoomWaitComplete>()!;
-        f.RunSeconds(2.5);
+        var wait = TutorialBuilder.Last!.Steps[TutorialStepType.SecondRoomWaitComplete].SceneObject.GetComponent<TutStepSecondRoomWaitComplete>()!;
+
+        // The join step again, with the hand on its play button; no reward.
+        Assert.True(f.RunUntil(() => Current == nameof(TutorialStepType.SecondRoomJoin), 5));
+        Assert.True(f.RunUntil(() => Manager.Hand!.SceneObject.ActiveSelf, 5));
+        f.RunSeconds(1);
         Assert.Null(GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward));
         Assert.False(wait.RewardShown);
+        Assert.False(panel.SceneObject.ActiveInHierarchy);
+
+        var hand = Manager.Hand!.Transform.Position;
+        var p = new System.Numerics.Vector2(hand.X, Engine.Core.Screen.Height - hand.Y);
+        f.Host.Input.Press(p); f.Host.Step();
+        f.Host.Input.Release(p); f.Host.Step();
+        f.WaitForScene("scene_room");
+        Assert.Equal(nameof(TutorialStepType.SecondRoomWaitComplete), Current);
 
         GameFixture.Db.Room.CompleteRoom(QELTutorialDefine.SecondRoomId, 60, false, true);
+        GameFixture.SceneManager.ChangeScene("scene_menu", "", UISceneMenu.Param.RoomTab());
+        f.WaitForScene("scene_menu");
         Assert.True(f.RunUntil(() => GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown }, 5));
         Assert.True(wait.RewardShown);
+    }
+
+    static RectTransform TextPanel(TutorialStepType step)
+        => (RectTransform)TutorialBuilder.Last!.Steps[step].XVToggle!.Transform.Find("Panel")!;
+
+    static bool UnderTutorial(System.Numerics.Vector2 p)
+        => EventSystem.RaycastAll(p) is [var top, ..] && top.SceneObject.Transform.Root.SceneObject.Name == TutorialBuilder.ObjectName;
+
+    /// <summary>The first room's free play: its text fades too, and then lets the pointer through to the room.</summary>
+    [Fact]
+    public void The_faded_text_of_the_first_rooms_free_play_catches_no_pointer()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
+        Manager.ShowStep(nameof(TutorialStepType.FirstRoomWaitComplete));
+        var strip = GameFixture.ScreenPoint(TextPanel(TutorialStepType.FirstRoomWaitComplete));
+        f.RunSeconds(1);
+        Assert.True(UnderTutorial(strip));
+        f.RunSeconds(5);
+        Assert.False(UnderTutorial(strip));
     }
 }

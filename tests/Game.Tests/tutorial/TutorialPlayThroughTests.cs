@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Services;
 using Engine.UI;
 using Game.Tests.Menus;
 using Orvo.UI;
@@ -72,27 +73,9 @@ public class TutorialPlayThroughTests
         Assert.True(f.RunUntil(() => Current != step.ToString(), 3), $"the drag along the hand did not fill a shadow in {step}: hits {hits} lock {game.IsLock} playing {game.IsPlaying} fake {drag.FakeItem!.Transform.Position} real {drag.RealItem?.Transform.Position} {((RectTransform)drag.RealItem!.Transform).Pivot} {((RectTransform)drag.FakeItem!.Transform).Pivot} {((RectTransform)drag.FakeItem!.Transform).AnchoredPosition} {drag.FakeItem.SceneObject.ActiveInHierarchy} start {start} end {end} lifted {lifted?.Transform.Position} {lifted?.DecoInfo?.Id}/{lifted?.WorldDirect} shadow {shadow?.Id}/{shadow?.Deco.WorldDirect} all {string.Join(" ", game.ListDecoShadows.Select(x => x.Id + "/" + x.Deco.WorldDirect))} shadow {shadow?.Deco.Transform.Position} screen {Screen.Width}x{Screen.Height} cam {game._mainCamera?.WorldToScreen(new Vector2(shadow!.Deco.Transform.Position.X, shadow.Deco.Transform.Position.Y - 1))}");
     }
 
-    [Fact]
-    public void A_new_player_follows_the_hand_through_both_tutorial_rooms_into_the_menu_and_is_not_shown_the_tutorial_again()
+    /// <summary>The first room's steps from the bed to the closed preview, as the hand shows them.</summary>
+    static void PlayTheFirstRoomUpToTheHint(GameFixture f, FillShadowGame game, int shadows)
     {
-        using var f = new GameFixture(newPlayer: true);
-        f.WaitForScene("scene_room");
-        Assert.Equal(TutorialBigStepType.FirstRoom, ((UISceneRoom.Param)GameFixture.SceneManager.Param!).TutBigStepType);
-        Assert.False(BackButtonController.Instance!.CanBack);
-        var game = GameFixture.Find<FillShadowGame>();
-        int shadows = game.ListDecoShadows.Count;
-
-        // A drop on no shadow: the piece goes back, and so do its stand-in and the hand.
-        WaitForStep(f, TutorialStepType.FirstRoomMoveBed);
-        var bedStep = Manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomDragItem>()!;
-        var from = new Vector2(bedStep.HandStartPoint.X, Screen.Height - bedStep.HandStartPoint.Y);
-        Drag(f, from, from - new Vector2(0, 120), 12);
-        f.RunSeconds(0.3);
-        Assert.Equal(nameof(TutorialStepType.FirstRoomMoveBed), Current);
-        Assert.Equal(shadows, game.ListDecoShadows.Count);
-        Assert.True(bedStep.FakeItem!.SceneObject.ActiveSelf);
-        Assert.True(Hand.SceneObject.ActiveSelf);
-
         DragAlongTheHand(f, TutorialStepType.FirstRoomMoveBed);
         Assert.Equal(shadows - 1, game.ListDecoShadows.Count);
         TapTheHand(f, TutorialStepType.FirstRoomRotate);
@@ -125,6 +108,30 @@ public class TutorialPlayThroughTests
         DragAlongTheHand(f, TutorialStepType.FirstRoomMovePicture);
         TapTheHand(f, TutorialStepType.FirstRoomPreview);
         TapTheHand(f, TutorialStepType.FirstRoomClosePreview);
+    }
+
+    [Fact]
+    public void A_new_player_follows_the_hand_through_both_tutorial_rooms_into_the_menu_and_is_not_shown_the_tutorial_again()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
+        Assert.Equal(TutorialBigStepType.FirstRoom, ((UISceneRoom.Param)GameFixture.SceneManager.Param!).TutBigStepType);
+        Assert.False(BackButtonController.Instance!.CanBack);
+        var game = GameFixture.Find<FillShadowGame>();
+        int shadows = game.ListDecoShadows.Count;
+
+        // A drop on no shadow: the piece goes back, and so do its stand-in and the hand.
+        WaitForStep(f, TutorialStepType.FirstRoomMoveBed);
+        var bedStep = Manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomDragItem>()!;
+        var from = new Vector2(bedStep.HandStartPoint.X, Screen.Height - bedStep.HandStartPoint.Y);
+        Drag(f, from, from - new Vector2(0, 120), 12);
+        f.RunSeconds(0.3);
+        Assert.Equal(nameof(TutorialStepType.FirstRoomMoveBed), Current);
+        Assert.Equal(shadows, game.ListDecoShadows.Count);
+        Assert.True(bedStep.FakeItem!.SceneObject.ActiveSelf);
+        Assert.True(Hand.SceneObject.ActiveSelf);
+
+        PlayTheFirstRoomUpToTheHint(f, game, shadows);
         TapTheHand(f, TutorialStepType.FirstRoomHint);
 
         // The free play: each skip fills one piece, until the room is won.
@@ -196,5 +203,28 @@ public class TutorialPlayThroughTests
         Assert.Null(Manager.CurrentStep);
         Assert.False(Hand.SceneObject.ActiveSelf);
         Assert.False(Manager.Overlay!.SceneObject.ActiveSelf);
+    }
+    [Fact]
+    public void The_tutorials_hint_costs_nothing_however_often_the_first_room_is_replayed()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        for (int run = 0; run < 2; run++)
+        {
+            f.WaitForScene("scene_room");
+            var game = GameFixture.Find<FillShadowGame>();
+            // The second run starts with no hint points left: the step must not turn to an advert or the shop.
+            if (run == 1) GameFixture.Db.Properties.SubtractHintPoint(GameFixture.Db.Properties.HintPoint, true);
+            int hints = GameFixture.Db.Properties.HintPoint;
+            WaitForStep(f, TutorialStepType.FirstRoomMoveBed);
+            PlayTheFirstRoomUpToTheHint(f, game, game.ListDecoShadows.Count);
+            TapTheHand(f, TutorialStepType.FirstRoomHint);
+            Assert.NotEmpty(GameFixture.Find<FillShadowGameHint>().HintedShadows);
+            Assert.Equal(hints, GameFixture.Db.Properties.HintPoint);
+            Assert.False(AdMediation.HeadlessPresenter.IsShowing, "the tutorial's hint opened an advert");
+            Assert.False(GameFixture.Popup<UIShopDlg>(UIPopupName.Shop) is { VisibilityState: not VisibilityState.Hidden }, "the tutorial's hint opened the shop");
+            // Quit in the free play: the first room starts again from the bed at the next launch.
+            WaitForStep(f, TutorialStepType.FirstRoomWaitComplete, hand: false);
+            f.Restart();
+        }
     }
 }

@@ -4,7 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// Fades, disables and hides from ray casts a whole UI subtree. Nested groups multiply their alpha and combine their
-/// flags, unless <see cref="IgnoreParentGroups"/>.
+/// flags, unless <see cref="IgnoreParentGroups"/>. A subtree faded to a combined alpha of 0 catches no pointer either,
+/// whatever <see cref="BlocksRaycasts"/> says: nothing invisible stands in the player's way.
 /// </summary>
 public class CanvasGroup : Component
 {

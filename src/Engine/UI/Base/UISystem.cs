@@ -181,7 +181,8 @@ public static class UISystem
     /// <summary>
     /// Every ray-cast target under a screen point, top-most first: graphics with <see cref="Graphic.RaycastTarget"/>,
     /// active and enabled, on canvases with an enabled <see cref="GraphicRaycaster"/>, not under a canvas group that
-    /// blocks no ray casts, and inside every mask above them.
+    /// blocks no ray casts or is faded out (a combined alpha of 0: what cannot be seen catches nothing), and inside
+    /// every mask above them.
     /// </summary>
     public static List<RaycastResult> RaycastAll(Vector2 screen)
     {
@@ -220,7 +221,7 @@ public static class UISystem
         {
             var rc = c.SceneObject.GetComponent<GraphicRaycaster>();
             if (rc == null || !rc.Enabled) continue;
-            Cast(c.Transform, c, screen, true, found);
+            Cast(c.Transform, c, screen, true, 1f, found);
         }
         for (int i = found.Count - 1; i >= 0; i--)
             hits.Add(new RaycastResult(found[i].g.SceneObject, found[i].g, found[i].c, found.Count - 1 - i, screen));
@@ -228,19 +229,23 @@ public static class UISystem
 
     static bool IsOverlay(Canvas c) => c.RenderMode == RenderMode.ScreenSpaceOverlay || c.RenderCamera == null;
 
-    static void Cast(Transform t, Canvas canvas, Vector2 screen, bool blocks, List<(Graphic, Canvas)> found)
+    static void Cast(Transform t, Canvas canvas, Vector2 screen, bool blocks, float alpha, List<(Graphic, Canvas)> found)
     {
         var o = t.SceneObject;
         if (!o.ActiveSelf) return;
         foreach (var comp in o.Components)
         {
-            if (comp is CanvasGroup g && g.Enabled) blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+            if (comp is CanvasGroup g && g.Enabled)
+            {
+                blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+            }
             else if (comp is GraphicRaycaster r && comp.SceneObject != canvas.SceneObject && !r.Enabled && o.GetComponent<Canvas>() != null) return;
             else if (comp is Canvas nested && nested != canvas && !nested.Enabled) return;
         }
         foreach (var comp in o.Components)
             if (comp is RectMask2D m && m.Enabled && !ScreenBounds((RectTransform)t, canvas).Contains(screen)) return;
-        if (blocks)
+        if (blocks && alpha > 0)
         {
             foreach (var comp in o.Components)
             {
@@ -250,7 +255,7 @@ public static class UISystem
                 if (gr.Raycast(new Vector2(local.X, local.Y))) found.Add((gr, canvas));
             }
         }
-        foreach (var child in t.Children) Cast(child, canvas, screen, blocks, found);
+        foreach (var child in t.Children) Cast(child, canvas, screen, blocks, alpha, found);
     }
 
     /// <summary>A screen point in a rect transform's local space (for drags and scroll views).</summary>

@@ -119,13 +119,17 @@ public class LocalSaveLoader : Component
         return true;
     }
 
-    /// <summary>Completes when every save issued so far is on disk (or has failed).</summary>
-    public static Task FlushAsync() => ModelStorage.FlushAsync();
+    /// <summary>Completes when every save issued so far is on disk (or has failed), the last transaction's included.</summary>
+    public static async Task FlushAsync()
+    {
+        await PlayerTransaction.WhenSaved().ConfigureAwait(false);
+        await ModelStorage.FlushAsync().ConfigureAwait(false);
+    }
 
     protected override void OnApplicationQuit()
     {
         // Let the saves already issued reach the disk before the process ends.
-        if (!ModelStorage.FlushAsync().Wait(TimeSpan.FromSeconds(3)))
+        if (!FlushAsync().Wait(TimeSpan.FromSeconds(3)))
             Log.Warning("Saves still pending at quit");
     }
 }

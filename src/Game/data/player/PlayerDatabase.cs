@@ -55,7 +55,20 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
     async Task InitStores(Action<float>? progressCallback)
     {
         // What killed saves of earlier runs left; run in each key's turn, so it never races this run's saves.
-        if (ResolveLoader() is { } loader) _ = SweepTemporaries(loader.LocalSaveSetting);
+        if (ResolveLoader() is { } loader)
+        {
+            _ = SweepTemporaries(loader.LocalSaveSetting);
+            // A change the last run journaled but did not finish saving is written whole before any store reads.
+            if (loader.CanUse)
+            {
+                try
+                {
+                    await QEL.Hive.HiveEditCommit.RecoverFiles(loader.LocalSaveSetting);
+                    await PlayerTransaction.Recover(loader.LocalSaveSetting);
+                }
+                catch (Exception e) { Log.Error("Unfinished change not recovered: " + e.Message); }
+            }
+        }
         var stores = new (string Name, PlayerStore Store)[]
         {
             ("Room", Room), ("Properties", Properties), ("Energy", Energy), ("Hive", Hive), ("Inventory", Inventory),
@@ -79,9 +92,6 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
         {
             Log.Error("Player data start-up: " + e.Message);
         }
-        // An edit the last run wrote down but did not finish saving is finished before anything else reads the stores.
-        try { await QEL.Hive.HiveEditCommit.Recover(this); }
-        catch (Exception e) { Log.Error("Hive edit recovery: " + e.Message); }
         StartSecondTimer();
         StoreLoading.ReportFailuresOnce();
         UIQELMessagePopup.Wallet = Properties;
@@ -228,13 +238,12 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
                 Log.Warning("Reward not granted, an item cannot be: " + (item == null ? "none" : item.Type + " " + item.Id + "_" + item.Count));
                 return false;
             }
-        bool all = true;
-        foreach (var item in list) all &= AddAResource(item, source, false);
-        _ = Properties.Save();
-        _ = Energy.Save();
-        _ = Inventory.Save();
-        _ = Room.SaveRoom();
-        return all;
+        return PlayerTransaction.Run("grant " + source, () =>
+        {
+            bool all = true;
+            foreach (var item in list) all &= AddAResource(item, source, false);
+            return all;
+        });
     }
 
     /// <summary>Takes the whole list, or nothing when the player lacks any part of it (repeated kinds are added up).</summary>
@@ -261,20 +270,20 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
             };
             if (!enough) return false;
         }
-        bool all = true;
-        foreach (var item in list) all &= SubtractAResource(item, sink, false);
-        _ = Properties.Save();
-        _ = Energy.Save();
-        _ = Inventory.Save();
-        return all;
+        return PlayerTransaction.Run("pay " + sink, () =>
+        {
+            bool all = true;
+            foreach (var item in list) all &= SubtractAResource(item, sink, false);
+            return all;
+        });
     }
 
     /// <summary>Why a purchase did not happen; nothing was taken or granted in either case.</summary>
     public enum PurchaseResult { Done = 0, CannotPay = 1, CannotGrant = 2 }
 
     /// <summary>
-    /// Takes the price and grants the items as one step: both are checked first, then the price is taken, the items
-    /// are granted and the stores are saved together; when either check fails nothing changes.
+    /// Takes the price and grants the items as one transaction: both are checked first, then the price is taken and
+    /// the items are granted; when either check fails nothing changes.
     /// </summary>
     public PurchaseResult Purchase(QELItem? price, List<QELItem>? items, string? sink, string? source)
     {
@@ -285,15 +294,14 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
             Log.Warning("Purchase refused, an item cannot be granted: " + string.Join(";", (items ?? []).Select(i => i == null ? "none" : i.Id + "_" + i.Count)));
             return PurchaseResult.CannotGrant;
         }
-        if (!SubtractAResource(price, sink, false)) return PurchaseResult.CannotPay;
-        bool all = true;
-        foreach (var item in items) all &= AddAResource(item, source, false);
-        if (!all) Log.Error("Purchase paid but not every item was granted (a balance at its largest)");
-        _ = Properties.Save();
-        _ = Energy.Save();
-        _ = Inventory.Save();
-        _ = Room.SaveRoom();
-        return PurchaseResult.Done;
+        return PlayerTransaction.Run("purchase " + source, () =>
+        {
+            if (!SubtractAResource(price, sink, false)) return PurchaseResult.CannotPay;
+            bool all = true;
+            foreach (var item in items) all &= AddAResource(item, source, false);
+            if (!all) Log.Error("Purchase paid but not every item was granted (a balance at its largest)");
+            return PurchaseResult.Done;
+        });
     }
 
     static bool IsPayable(ItemType type) => type is ItemType.Coin or ItemType.Gem or ItemType.Energy or ItemType.HintPoint

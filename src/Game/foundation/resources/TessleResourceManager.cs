@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Tessle.ResourceManager;
 
@@ -10,6 +11,8 @@ public class TessleResourceManager : Component
 {
     static readonly Dictionary<string, bool> _neverUnloadAtlas = new();
     static readonly Dictionary<string, TessleAtlas?> _allAtlas = new();
+    static readonly Dictionary<string, Dictionary<string, Sprite>> _allResourceSprite = new();
+    static LoadResourceKit? _resourceKit;
     static LoadStreamingAssetKit? _streamingAssetKit;
     static LoadCloudKit? _cloutKit;
 
@@ -20,6 +23,9 @@ public class TessleResourceManager : Component
     }
 
     public static LoadStreamingAssetKit StreamingAssetKit => _streamingAssetKit ??= new LoadStreamingAssetKit(_allAtlas);
+
+    /// <summary>The built-in-resource kit, over the same atlas table and the resource sprites by texture key.</summary>
+    public static LoadResourceKit ResourceKit => _resourceKit ??= new LoadResourceKit(_allAtlas, _allResourceSprite);
 
     /// <summary>The download kit, over the same atlas table.</summary>
     public static LoadCloudKit CloudKit => _cloutKit ??= new LoadCloudKit(_allAtlas);
@@ -56,6 +62,7 @@ public class TessleResourceManager : Component
     {
         _streamingAssetKit?.ClearAll();
         _allAtlas.Clear();
+        _allResourceSprite.Clear();
         _neverUnloadAtlas.Clear();
     }
 }

@@ -46,6 +46,9 @@ public static partial class XVUtils
         return new Vector3((float)Math.Cos(rad), (float)Math.Sin(rad), 0f);
     }
 
+    /// <summary>The zero vector, whatever the arguments: no caller spreads anything yet.</summary>
+    public static Vector3 RandomPositionAroundPos(Vector3 position, float radius) => Vector3.Zero;
+
     /// <summary>Even-odd crossing test.</summary>
     public static bool PolyContainsPoint(IReadOnlyList<Vector2> polyPoints, Vector2 p)
     {

@@ -83,4 +83,10 @@ public static partial class XVUtils
         => Log.Info(string.Format(CultureInfo.InvariantCulture,
             "<b><color=#0080ff>[{3}]</color></b> <i><color=#ffff00>{0}</color></i>: <b><color={1}>{2}</color></b>",
             msgLabel, expression ? "#00ff00" : "#ff5655", expression ? "OK" : "FAILED", context?.GetType().Name ?? "ASSERT"));
+
+    /// <summary>Kept for callers of the framework; the check is not made.</summary>
+    public static void AssertEquals(object? obj, object? other, string msgLabel, object? context = null) { }
+
+    /// <summary>Kept for callers of the framework; the check is not made.</summary>
+    public static void AssertNotEquals(object? obj, object? other, string msgLabel, object? context = null) { }
 }

@@ -88,7 +88,7 @@ public class UIChallengeGift : Component
                 });
                 break;
             case Status.Receivable:
-                Log.Error("Reward: " + reward);
+                Log.Info("Reward: " + reward);
                 int level = Math.Min(PlayerDatabase.Instance!.Challenge.GetCurrentLevel, PlayerRoomChallenge.MaxLevelRecord);
                 AnalyticsManager.LogEvent(AnalyticEventID.reward_challenge,
                     new AnalyticsManager.Param(AnalyticParam.level, level.ToString(CultureInfo.InvariantCulture)),

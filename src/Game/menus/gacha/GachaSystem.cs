@@ -7,8 +7,7 @@ namespace QEL;
 /// <summary>
 /// The draw rules of the gacha boxes: the payment, one draw, a ten-draw and the guaranteed three-star counter of
 /// each box. Holds no state of its own; what it changes (currency, counters, first-draw flag) lives in the
-/// player's currencies store, which saves at once. It never adds prizes to the inventory: the box cell grants
-/// them in the same step as the draw.
+/// player's currencies store. <see cref="Draw"/> is the whole draw a player makes, prizes granted, as one transaction.
 /// </summary>
 public static class GachaSystem
 {
@@ -138,6 +137,50 @@ public static class GachaSystem
         }
         return prizes;
     }
+
+    /// <summary>The four ways to draw from a box.</summary>
+    public enum DrawKind { Once, Ten, Free, Advertised }
+
+    /// <summary>What a draw gave, and how many of each prize the player owned before it (for the "new" marks).</summary>
+    public sealed record DrawResult(List<ConfigDecoGachaRecord> Prizes, Dictionary<int, int> OwnedBefore);
+
+    /// <summary>
+    /// A whole draw as one transaction: the price taken (or the period's free or advertised draw used), the prizes
+    /// drawn, the counters moved and the prizes added to the inventory (marked as gacha prizes for the notices). None,
+    /// with nothing changed, when the draw cannot start, the payment is refused, or the free or advertised draw of the
+    /// period is already used.
+    /// </summary>
+    public static DrawResult? Draw(string boxId, GachaPool pool, DrawKind kind, bool isUsingTicket, int price)
+        => PlayerTransaction.Run("gacha " + kind, () =>
+        {
+            var props = Db?.Properties;
+            if (props?.Model == null || !pool.CanDraw) return null;
+            if (kind == DrawKind.Free && !props.IsFreeAvailable) return null;
+            if (kind == DrawKind.Advertised && (props.IsFreeAvailable || props.IsAdsWatched)) return null;
+            List<ConfigDecoGachaRecord>? prizes;
+            if (kind == DrawKind.Ten)
+                prizes = DrawTen(boxId, pool.OneStar, pool.TwoStar, pool.ThreeStar, pool.RateOneStar, pool.RateTwoStar, pool.RateThreeStar,
+                    isUsingTicket, price);
+            else
+            {
+                bool free = kind != DrawKind.Once;
+                var one = DrawOne(boxId, pool.OneStar, pool.TwoStar, pool.ThreeStar, pool.RateOneStar, pool.RateTwoStar, pool.RateThreeStar,
+                    free, !free && isUsingTicket, free ? 0 : price, false);
+                prizes = one == null ? null : [one];
+            }
+            if (prizes == null) return null;
+            if (kind == DrawKind.Free) props.UseFreeDraw();
+            else if (kind == DrawKind.Advertised) props.UseFreeAdsDraw();
+            var owned = new Dictionary<int, int>();
+            var inventory = Db!.Inventory;
+            foreach (var p in prizes)
+            {
+                string id = p.Id.ToString(CultureInfo.InvariantCulture);
+                owned.TryAdd(p.Id, inventory.GetItemCount(id));
+                inventory.AddItem(id, 1, true, true);
+            }
+            return new DrawResult(prizes, owned);
+        });
 
     /// <summary>A draw needs the player data, and a prize in every star list so that any roll can land; it is refused
     /// before paying rather than paid for nothing.</summary>

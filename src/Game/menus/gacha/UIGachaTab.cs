@@ -11,6 +11,8 @@ public partial class UIGachaTab : UITab
     public const string BoxTemplateName = "GachaBox";
 
     public RecyclingListView? _scroll;
+    /// <summary>The ticket counter over the boxes.</summary>
+    public UITicket? _uiTicket;
     public List<ConfigGachaRecord?> _lstGachaRecord = new();
     bool _inited;
 

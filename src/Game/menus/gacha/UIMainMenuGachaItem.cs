@@ -247,40 +247,25 @@ public partial class UIMainMenuGachaItem : Component
         : _record!.Type.ToString();
 
     public ConfigDecoGachaRecord? GetItemDrawOnceFree(out Dictionary<int, int> ownedBefore)
-        => Grant(GachaSystem.DrawOne(BoxId, _pool!.OneStar, _pool.TwoStar, _pool.ThreeStar, _pool.RateOneStar, _pool.RateTwoStar,
-            _pool.RateThreeStar, true, false, 0, false), out ownedBefore);
+        => One(GachaSystem.Draw(BoxId, _pool!, GachaSystem.DrawKind.Free, false, 0), out ownedBefore);
 
     public ConfigDecoGachaRecord? GetItemDrawOnce(bool isUsingTicket, int price, out Dictionary<int, int> ownedBefore)
-        => Grant(GachaSystem.DrawOne(BoxId, _pool!.OneStar, _pool.TwoStar, _pool.ThreeStar, _pool.RateOneStar, _pool.RateTwoStar,
-            _pool.RateThreeStar, false, isUsingTicket, price, false), out ownedBefore);
+        => One(GachaSystem.Draw(BoxId, _pool!, GachaSystem.DrawKind.Once, isUsingTicket, price), out ownedBefore);
 
     public List<ConfigDecoGachaRecord>? GetItemDrawTen(bool isUsingTicket, int price, out Dictionary<int, int> ownedBefore)
     {
-        var prizes = GachaSystem.DrawTen(BoxId, _pool!.OneStar, _pool.TwoStar, _pool.ThreeStar, _pool.RateOneStar, _pool.RateTwoStar,
-            _pool.RateThreeStar, isUsingTicket, price);
-        ownedBefore = new();
-        if (prizes != null) GrantAll(prizes, ownedBefore);
-        return prizes;
+        var result = GachaSystem.Draw(BoxId, _pool!, GachaSystem.DrawKind.Ten, isUsingTicket, price);
+        ownedBefore = result?.OwnedBefore ?? new();
+        return result?.Prizes;
     }
 
-    static ConfigDecoGachaRecord? Grant(ConfigDecoGachaRecord? prize, out Dictionary<int, int> ownedBefore)
-    {
-        ownedBefore = new();
-        if (prize != null) GrantAll([prize], ownedBefore);
-        return prize;
-    }
+    ConfigDecoGachaRecord? GetItemDrawAdvertised(out Dictionary<int, int> ownedBefore)
+        => One(GachaSystem.Draw(BoxId, _pool!, GachaSystem.DrawKind.Advertised, false, 0), out ownedBefore);
 
-    /// <summary>Adds the prizes to the inventory in the draw's own step (marked as gacha prizes for the notices),
-    /// keeping what the player owned of each before, which the result popup needs for its "new" marks.</summary>
-    static void GrantAll(List<ConfigDecoGachaRecord> prizes, Dictionary<int, int> ownedBefore)
+    static ConfigDecoGachaRecord? One(GachaSystem.DrawResult? result, out Dictionary<int, int> ownedBefore)
     {
-        var inventory = Db!.Inventory;
-        foreach (var p in prizes)
-        {
-            string id = p.Id.ToString(CultureInfo.InvariantCulture);
-            ownedBefore.TryAdd(p.Id, inventory.GetItemCount(id));
-            inventory.AddItem(id, 1, true, true);
-        }
+        ownedBefore = result?.OwnedBefore ?? new();
+        return result?.Prizes.FirstOrDefault();
     }
 
     public void ShowItemOnGacha(bool isUsingTicket, int price, int amount, ConfigDecoGachaRecord prize, Dictionary<int, int> ownedBefore)
@@ -309,10 +294,10 @@ public partial class UIMainMenuGachaItem : Component
         if (props.IsFreeAvailable)
         {
             if (!_pool.CanDraw) return;
-            props.UseFreeDraw();
-            SetFreeButton(true, false, true);
             var prize = GetItemDrawOnceFree(out var owned);
-            if (prize != null) ShowItemOnGacha(false, 0, 1, prize, owned);
+            if (prize == null) return;
+            SetFreeButton(true, false, true);
+            ShowItemOnGacha(false, 0, 1, prize, owned);
             return;
         }
         // The advertised draw is once per period; the button's look alone does not guard it.
@@ -333,8 +318,7 @@ public partial class UIMainMenuGachaItem : Component
         var props = db.Properties;
         // A reward that arrives after the period's advertised draw was used (a second callback) draws nothing.
         if (props.Model == null || props.IsAdsWatched || !_pool.CanDraw) return;
-        props.UseFreeAdsDraw();
-        var prize = GetItemDrawOnceFree(out var owned);
+        var prize = GetItemDrawAdvertised(out var owned);
         SetFreeButton(false, true, false);
         if (prize != null) ShowItemOnGacha(false, 0, 1, prize, owned);
     }

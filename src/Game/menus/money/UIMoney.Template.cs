@@ -63,8 +63,13 @@ public partial class UIMoney
         skin.Icon(UIFactory.Create(AssetNames.Ui.IconPlus, plus.Transform, new Vector2(44, 44), Vector2.Zero), AssetNames.Ui.IconPlus);
         plus.OnClick.AddListener(onPlus);
 
-        // The punch: a quick swell and back whenever the count changes.
-        var punch = icon.SceneObject.AddComponent<UIAnimationComponent>();
+        return (pill, label, Punch(icon.SceneObject), icon);
+    }
+
+    /// <summary>The counters' punch: a quick swell and back whenever the count changes.</summary>
+    internal static UIAnimationComponent Punch(SceneObject o)
+    {
+        var punch = o.AddComponent<UIAnimationComponent>();
         var scale = punch.LoopBehavior.Animation.Scale;
         scale.Enabled = true;
         scale.From = Vector3.One;
@@ -72,7 +77,7 @@ public partial class UIMoney
         scale.Duration = PunchSeconds;
         scale.NumberOfLoops = 2;
         scale.LoopType = LoopType.Yoyo;
-        return (pill, label, punch, icon);
+        return punch;
     }
 
     /// <summary>The fill behind the energy count, from the pill's left to its "+" button.</summary>

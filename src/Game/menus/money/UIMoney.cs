@@ -193,26 +193,32 @@ public partial class UIMoney : Component
 
     public void OnAddCoinClick()
     {
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "on add {0} click", "coin"));
-        UIManager.ShowPopup(UIPopupName.Shop, PlusOffer(ItemType.Coin));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "on add {0} click", "coin"));
+        ShowShop(ItemType.Coin);
     }
 
-    public void OnAddGemClick()
+    public void OnAddGemClick() => ShowShop(ItemType.Gem);
+
+    public void OnAddEnergyClick() => ShowShop(ItemType.Energy);
+
+    /// <summary>
+    /// The shop of a "+": a shop already showing (of any kind) is turned to it in place, as a second show of a shown
+    /// popup would only change its stored parameter; otherwise the shop opens.
+    /// </summary>
+    static void ShowShop(ItemType type)
     {
         var shown = UIManager.IsInstanceValid() ? UIManager.Instance!.GetPopup(UIPopupName.Shop) : null;
         if (shown != null && shown.VisibilityState == VisibilityState.Shown)
         {
             if (shown.SceneObject.GetComponent<UIShopDlg>() is { } shop)
             {
-                shop.UpdateData(PlusOffer(ItemType.Gem));
+                shop.UpdateData(PlusOffer(type));
                 return;
             }
             Log.Error("popup shop is null");
         }
-        UIManager.ShowPopup(UIPopupName.Shop, PlusOffer(ItemType.Gem));
+        UIManager.ShowPopup(UIPopupName.Shop, PlusOffer(type));
     }
-
-    public void OnAddEnergyClick() => UIManager.ShowPopup(UIPopupName.Shop, PlusOffer(ItemType.Energy));
 
     public void OnBgEnergyClick()
     {

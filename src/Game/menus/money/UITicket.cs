@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
@@ -6,11 +7,12 @@ using Orvo.UI;
 namespace QEL;
 
 /// <summary>The gacha ticket counter, made like the money bar's counters.</summary>
-public class UITicket : Component
+public partial class UITicket : Component
 {
     public RectTransform? _ticketContainer;
     public Label? _txtTicket;
     public UIAnimationComponent? _ticketPunch;
+    public UIIcon? _ticketIcon;
     readonly Action<int, int> _onTicket;
     PlayerDatabase? _hooked;
 
@@ -41,6 +43,7 @@ public class UITicket : Component
 
     public void Setup()
     {
+        if (_ticketIcon.IsAlive()) _ = _ticketIcon!.Setup(((int)ItemType.Ticket).ToString(CultureInfo.InvariantCulture), ItemType.Ticket, false);
         if (_txtTicket.IsAlive() && PlayerDatabase.IsInstanceValid()) _txtTicket!.Text = UIMoney.FormatCount(PlayerDatabase.Instance!.Properties.Ticket);
     }
 

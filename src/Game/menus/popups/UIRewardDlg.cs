@@ -95,7 +95,6 @@ public partial class UIRewardDlg : UIPopup
                 string amount = p.ListItems is { Count: > 0 } items
                     ? ((long)items[0].Count * Multiplier).ToString(CultureInfo.InvariantCulture) : "Claim";
                 if (_txtAdsAmount.IsAlive()) _txtAdsAmount!.Text = amount;
-                Log.Error("msg: " + amount);
                 if (_objX3.IsAlive()) _objX3!.SetActive(p.IsCompletedWonder);
                 if (_objX2.IsAlive()) _objX2!.SetActive(!p.IsCompletedWonder);
                 if (_uiMoney.IsAlive())
@@ -150,16 +149,20 @@ public partial class UIRewardDlg : UIPopup
         var p = _param;
         if (db == null || p.ItemPrice == null) return;
         string name = p.ItemName.ToString(CultureInfo.InvariantCulture);
-        var result = db.Purchase(p.ItemPrice, p.ListItems, p.AnalyticSink + "_" + name, p.AnalyticSource + "_" + name);
-        if (result != PlayerDatabase.PurchaseResult.Done)
+        // The purchase and what the caller records of it (its close callback) are one transaction.
+        PlayerTransaction.Run("reward buy " + name, () =>
         {
-            // Nothing was taken: say why and leave the player with the close X.
-            Alert(result == PlayerDatabase.PurchaseResult.CannotPay && p.ItemPrice.Type == ItemType.Gem ? NotEnoughGemKey : RewardNotGrantedKey);
-            return;
-        }
-        LogPurchase(p);
-        FlyAll();
-        Finish();
+            var result = db.Purchase(p.ItemPrice, p.ListItems, p.AnalyticSink + "_" + name, p.AnalyticSource + "_" + name);
+            if (result != PlayerDatabase.PurchaseResult.Done)
+            {
+                // Nothing was taken: say why and leave the player with the close X.
+                Alert(result == PlayerDatabase.PurchaseResult.CannotPay && p.ItemPrice.Type == ItemType.Gem ? NotEnoughGemKey : RewardNotGrantedKey);
+                return;
+            }
+            LogPurchase(p);
+            FlyAll();
+            Finish();
+        });
     }
 
     static void LogPurchase(Param p)
@@ -191,10 +194,13 @@ public partial class UIRewardDlg : UIPopup
         {
             if (!ReferenceEquals(p, _param) || _closing) return;
             foreach (var item in p.ListItems ?? []) item.Count = (int)Math.Min(int.MaxValue, (long)item.Count * m);
-            if (!GrantOnly(p.ListItems, p.AnalyticSource)) return;
-            if (p.IsCompletedWonder) db.Wonder.SaveWatchedAdsWonder(p.IDWonder);
-            else db.Wonder.GetCountAdsTurnWonder(p.IDWonder);
-            Finish();
+            PlayerTransaction.Run("reward video " + p.AnalyticSource, () =>
+            {
+                if (!GrantOnly(p.ListItems, p.AnalyticSource)) return;
+                if (p.IsCompletedWonder) db.Wonder.SaveWatchedAdsWonder(p.IDWonder);
+                else db.Wonder.GetCountAdsTurnWonder(p.IDWonder);
+                Finish();
+            });
         });
     }
 
@@ -216,13 +222,13 @@ public partial class UIRewardDlg : UIPopup
 
     // ---- grant, close, effects ------------------------------------------------------------------------------
 
+    /// <summary>The claim: the items, what they clear as owed and what the caller records of the claim (its close
+    /// callback, run by <see cref="Finish"/>) are one transaction.</summary>
     void Grant(List<QELItem>? items, string? source)
-    {
-        if (GrantOnly(items, source)) Finish();
-    }
+        => PlayerTransaction.Run("reward claim " + source, () => { if (GrantOnly(items, source)) Finish(); });
 
     /// <summary>Grants the whole list or nothing; a refusal is told and the popup closes without the callback, so the
-    /// caller records no claim.</summary>
+    /// caller records no claim. Called inside the claim's transaction.</summary>
     bool GrantOnly(List<QELItem>? items, string? source)
     {
         var db = Db;
@@ -233,6 +239,7 @@ public partial class UIRewardDlg : UIPopup
         {
             // Owed until now: cleared in the step that granted it, so a restart neither repeats nor drops it.
             if (_param is { IsCompletedWonder: true } p) db!.Wonder.ClearPendingReward(p.IDWonder);
+            else if (_param is { IDWonder: not 0 } turn) db!.Wonder.ClearTurnReward(turn.IDWonder);
             FlyAll();
             return true;
         }

@@ -291,8 +291,9 @@ public static class MenuSceneBuilder
             "", 52, UITheme.White, TextAnchor.MiddleLeft, true);
         var stickers = UIFactory.Create("Stickers", title, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(84, 84));
         var group = stickers.SceneObject.AddComponent<XVToggleGroup>();
-        card._xvTglStickerSpecial = Sticker(look, stickers, group, "Special", AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.StarOn);
-        card._xvTglStickerEvent = Sticker(look, stickers, group, "Event", AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconClock);
+        // The star and the clock on faces of their own colour, so the mark stands out on the title band.
+        card._xvTglStickerSpecial = Sticker(look, stickers, group, "Special", AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.StarOn);
+        card._xvTglStickerEvent = Sticker(look, stickers, group, "Event", AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconClock);
 
         var mat = UIFactory.Create("Mat", rt, new Vector2(0, 0), new Vector2(0, 0), new Vector2(170, 120), new Vector2(260, 190));
         card._imgFgPattern_1 = UIFactory.AddImage(mat, null, UITheme.White);
@@ -349,8 +350,8 @@ public static class MenuSceneBuilder
     static UIXVToggle Sticker(SkinnedBuilder look, RectTransform parent, XVToggleGroup group, string name, string face, string glyph)
     {
         var rt = UIFactory.Stretch(name, parent);
-        look.Image(rt, face, UITheme.Mustard).RaycastTarget = false;
-        look.Icon(UIFactory.Stretch("Icon", rt, 16), glyph).RaycastTarget = false;
+        look.Image(rt, face, UITheme.Plain).RaycastTarget = false;
+        look.Icon(UIFactory.Stretch("Icon", rt, 14), glyph).RaycastTarget = false;
         var toggle = rt.SceneObject.AddComponent<XVToggle>();
         toggle.group = group;
         rt.SceneObject.SetActive(false);

@@ -120,7 +120,7 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
         param.IDWonder = 0;
         if (!PlayerDatabase.IsInstanceValid()) return false;
         int id = PlayerDatabase.Instance!.Wonder.GetPendingRewardWonder(preferred);
-        if (id <= 0) return false;
+        if (id <= 0) return ShowOwedTurnReward();
         if (QEL.Config.ConfigManager.ConfigWonder.GetById(id) is not { } record)
         {
             Log.Error("Completed wonder " + id + " has no ConfigWonderRecord; its reward waits");
@@ -133,6 +133,23 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             AnalyticSource = "WonderCompleted",
             IDWonder = id,
             IsCompletedWonder = true,
+        });
+        return true;
+    }
+
+    /// <summary>A wonder turn's coins not claimed before a quit are offered the same way, until claimed.</summary>
+    static bool ShowOwedTurnReward()
+    {
+        var (id, turn, coins) = PlayerDatabase.Instance!.Wonder.GetOwedTurnReward();
+        if (id <= 0) return false;
+        UIManager.ShowPopup(UIPopupName.WonderReward, new UIRewardDlg.Param
+        {
+            Description = TextLocalizer.GetString("txtTurn", LocalizationCategory.ConfigWonderName) + " "
+                          + turn.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": "
+                          + TextLocalizer.GetString("txtYourGift", LocalizationCategory.ConfigWonderName),
+            ListItems = QELItemUtils.ParseStringToListItem("1_" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            AnalyticSource = "WonderReward",
+            IDWonder = id,
         });
         return true;
     }

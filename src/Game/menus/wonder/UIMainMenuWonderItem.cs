@@ -12,7 +12,7 @@ namespace QEL;
 /// progress and the reward preview.</summary>
 public class UIMainMenuWonderItem : Component
 {
-    public UIRoomPreviewImage? _imgIconWonder;
+    public UIMainMenuWonderIcon? _imgIconWonder;
     public Label? _txtName, _txtInspired, _txtShowTime;
     public Image? _imgStatus, _imgBackground;
     public UIProcessMeter? _percentMeter;
@@ -39,7 +39,7 @@ public class UIMainMenuWonderItem : Component
         SceneObject.SetActive(record != null);
         if (record == null) return;
         string id = record.Id.ToString(CultureInfo.InvariantCulture);
-        if (_imgIconWonder.IsAlive()) _ = _imgIconWonder!.Setup(record.Id);
+        SetupIcon(record.Id);
         _isCompleted = PlayerDatabase.Instance!.Wonder.GetWonderClone(record.Id) is { IsComplete: true };
         if (_txtName.IsAlive()) _txtName!.Text = TextLocalizer.GetString(id, LocalizationCategory.ConfigWonderName);
         if (_txtInspired.IsAlive())
@@ -48,6 +48,14 @@ public class UIMainMenuWonderItem : Component
         _btnLogSelectContent?.Setup(ContentType.WonderView, id);
         HanleShowPercent(record.Id);
         Refresh();
+    }
+
+    /// <summary>The wonder's picture, grey until the refresh finds the wonder playable.</summary>
+    public void SetupIcon(int id)
+    {
+        if (!_imgIconWonder.IsAlive()) return;
+        _ = _imgIconWonder!.Setup(id);
+        _imgIconWonder.EnableGrayScale = true;
     }
 
     /// <summary>Share of the wonder's movable pieces filled in its saved room; 100% once completed.</summary>
@@ -90,10 +98,10 @@ public class UIMainMenuWonderItem : Component
         if (_controller == null || _record == null) return;
         Status = _controller.GetStatus(_place);
         bool openIn = Status == UIMainMenuWonderView.Status.OpenIn;
-        // One line, "Closes in 69h 59m": the languages put the time in different places.
+        // One line, "Opens in 0h 59m" or "Closes in 69h 59m": the languages put the time in different places.
         if (_txtShowTime.IsAlive())
             _txtShowTime!.Text = string.Format(CultureInfo.InvariantCulture,
-                TextLocalizer.GetString(openIn ? "txtOpenIn" : "txtCloseIn", LocalizationCategory.ConfigWonderName), UIWonderDlg.HandleTimeOpenIn(_controller.GetTimeLeft(_place)));
+                TextLocalizer.GetString(openIn ? "txtOpenIn" : "txtCloseIn", LocalizationCategory.ConfigWonderName), UIWonderDlg.HandleTimeOpenIn(_controller.GetTimeShown(_place)));
         if (_imgStatus.IsAlive())
             _imgStatus!.Color = openIn ? _colorOpenIn : _isCompleted ? _colorCompleted : _percent != 0 ? _colorCloseInDoing : _colorCloseInNotDo;
         Active(_objPercent, !openIn);
@@ -101,11 +109,7 @@ public class UIMainMenuWonderItem : Component
         Active(_objClock, true);
         Active(_objCompleted, !openIn && _isCompleted);
         Active(_objPlay, !openIn && !_isCompleted);
-        if (_imgIconWonder.IsAlive())
-        {
-            if (!openIn) _imgIconWonder!.RemoveAllEffect();
-            else _imgIconWonder!.ShowLockedEffect(false);
-        }
+        if (_imgIconWonder.IsAlive()) _imgIconWonder!.EnableGrayScale = openIn;
     }
 
     static void Active(SceneObject? o, bool on) { if (o.IsAlive()) o!.SetActive(on); }
@@ -128,7 +132,7 @@ public class UIMainMenuWonderItem : Component
         {
             if (_isCompleted)
             {
-                Log.Error("this wonder is completed!");
+                Log.Info("this wonder is completed!");
                 AnalyticsManager.LogEvent(AnalyticEventID.preview_wonder,
                     new AnalyticsManager.Param(AnalyticParam.id, id),
                     new AnalyticsManager.Param(AnalyticParam.context, DateTime.UtcNow.ToString("MM/dd/yyyy H:mm", CultureInfo.InvariantCulture)));
@@ -141,7 +145,7 @@ public class UIMainMenuWonderItem : Component
                     new UISceneRoom.Param(_record));
             return;
         }
-        UIManager.ShowPopup(UIPopupName.WonderMessage, new UIWonderDlg.Param { Mode = UIWonderDlg.Mode.OpenIn, TimeOpenIn = _controller.GetTimeLeft(_place) });
+        UIManager.ShowPopup(UIPopupName.WonderMessage, new UIWonderDlg.Param { Mode = UIWonderDlg.Mode.OpenIn, TimeOpenIn = _controller.GetTimeShown(_place) });
     }
 
     /// <summary>The completed wonder's time and its once-only advert reward.</summary>

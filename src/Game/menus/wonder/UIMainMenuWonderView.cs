@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Orvo.UI;
 using QEL.Config;
 
@@ -15,6 +16,9 @@ public class UIMainMenuWonderView : UIView
     public List<UIMainMenuWonderItem> _cards = new();
     public SceneObject? _objBackground;
     public BottomMenuUI? _bottomMenu;
+    /// <summary>The info button and where its tip stands (in the tip's parent; taken from the button when there is one).</summary>
+    public RectTransform? _btnInfo;
+    public System.Numerics.Vector2 _posTooltip;
     public UIViewManager? _viewManager;
     WonderSchedule.WonderData _wonderData = new();
     public List<ConfigWonderRecord> _lstConfigWonder = new();
@@ -58,6 +62,9 @@ public class UIMainMenuWonderView : UIView
 
     public int GetTimeLeft(int place) => WonderSchedule.GetTimeLeft(_wonderData, Now);
 
+    /// <summary>What a card counts down: to its opening while it is not open yet, else to the period's close.</summary>
+    public int GetTimeShown(int place) => GetStatus(place) == Status.OpenIn ? WonderSchedule.GetTimeToOpen(_wonderData, place, Now) : GetTimeLeft(place);
+
     public Status GetStatus(int place) => WonderSchedule.IsOpenIn(_wonderData, place, Now) ? Status.OpenIn : Status.CloseIn;
 
     protected override void OnUpdate()
@@ -68,6 +75,18 @@ public class UIMainMenuWonderView : UIView
         _sinceTick = 0;
         if (GetTimeLeft(0) < 0) SetupNewData();
         else foreach (var card in _cards) card.Refresh();
+    }
+
+    public void OnInfoClick()
+    {
+        string text = TextLocalizer.GetString("txtInfoWonder", LocalizationCategory.MessagePopup);
+        if (_btnInfo.IsAlive() && UITooltipManager.PlaceUnder(_btnInfo!) is var (pos, arrow))
+        {
+            _posTooltip = pos;
+            UITooltipManager.ShowWithArrow(text, pos, arrow);
+            return;
+        }
+        UITooltipManager.Show(text, _posTooltip);
     }
 
     /// <summary>Locked wonders send the player to the daily challenge.</summary>

@@ -53,16 +53,19 @@ public static class WonderSchedule
     /// <summary>
     /// The schedule in force: the stored one while its period runs; at its end each place moves to the next wonder
     /// id (past the last configured one, to the settings' first) and a new period starts now. A schedule that starts
-    /// in the future (the clock was set back) starts its period again now. Progress of a wonder that leaves the
-    /// schedule unfinished is deleted; completion records stay.
+    /// in the future (the clock was set back) starts its period again now. Each period brings a fresh wonder: at an
+    /// advance a wonder that comes back into the schedule, or stays in it after its own period, is played anew; the
+    /// one that moves up from the next place keeps what it has. A wonder that leaves unfinished loses its progress; one
+    /// that leaves completed keeps its record until it comes back. An owed completion reward survives all of these.
     /// </summary>
     public static WonderData SetupWonderData(ConfigWonderSO so, long nowMs)
     {
         var data = Read();
         if (data != null && !HasEnded(data, nowMs) && data.StartTime <= nowMs) return data;
         var leaving = data?.WondersID.ToList() ?? new List<int>();
+        bool advance = data != null && HasEnded(data, nowMs);
         if (data == null) data = new WonderData { WondersID = [so.WondersID[0], so.WondersID[1]] };
-        else if (HasEnded(data, nowMs))
+        else if (advance)
             data.WondersID = data.WondersID.Take(2).Select(id => ConfigManager.ConfigWonder.GetById(id + 1) != null ? id + 1 : so.WondersID[0]).ToList();
         (data.LifeTime, data.PrepareTime, data.RemainTime, data.StartTime) = (so.LifeTime, so.PrepareTime, so.RemainTime, nowMs);
         Write(data);
@@ -70,13 +73,27 @@ public static class WonderSchedule
         {
             var wonders = PlayerDatabase.Instance!.Wonder;
             foreach (int id in leaving.Except(data.WondersID))
-                if (wonders.GetWonderClone(id) is { IsComplete: false }) wonders.RemoveWonder(id);
+                if (wonders.GetWonderClone(id) is { IsComplete: false }) wonders.PlayAnew(id);
+            if (advance)
+                foreach (int id in data.WondersID)
+                    if (!leaving.Contains(id) || leaving[0] == id) wonders.PlayAnew(id);
         }
         return data;
     }
 
     /// <summary>Whole seconds left in the period (the same for both places).</summary>
     public static int GetTimeLeft(WonderData data, long nowMs) => (int)(data.LifeTime + data.StartTime / 1000 - nowMs / 1000);
+
+    /// <summary>
+    /// Whole seconds until the wonder of a place opens: place 0 at the end of the preparation, place 1 when the next
+    /// period's preparation ends (it is then place 0). None left once open.
+    /// </summary>
+    public static int GetTimeToOpen(WonderData data, int place, long nowMs)
+    {
+        int left = GetTimeLeft(data, nowMs);
+        int toOpen = place == 0 ? left - (data.LifeTime - data.PrepareTime) : left + data.PrepareTime;
+        return Math.Max(0, toOpen);
+    }
 
     /// <summary>Place 1, and place 0 during the preparation, only show when they open.</summary>
     public static bool IsOpenIn(WonderData data, int place, long nowMs)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CozyCorners.Theme;
 using Engine.Core;
 using Engine.UI;
 using Orvo.UI;
@@ -20,6 +21,10 @@ public static class WonderViewBuilder
         var title = UIFactory.Create("Title", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(640, 120));
         look.Image(title, AssetNames.Ui.PanelHeaderMustard, UITheme.Mustard, ImageType.Sliced);
         UITheme.AddText(UIFactory.Stretch("Text", title, 10), TextLocalizer.GetString("tabWonder", LocalizationCategory.SceneMenu), UITheme.Title);
+        // What wonders are: a tip under the "?" at the band's right end.
+        var info = look.Button("Info", title, new Vector2(84, 84), new Vector2(320 - 60, 4), AssetNames.Ui.ButtonRoundTeal, UITheme.White, "?", ThemeTextSizes.Body);
+        info.OnClick.AddListener(view.OnInfoClick);
+        view._btnInfo = (RectTransform)info.Transform;
 
         for (int place = 0; place < 2; place++)
         {
@@ -41,11 +46,11 @@ public static class WonderViewBuilder
         // The room on the left, the words and the progress on the right.
         var picture = UIFactory.Create("Picture", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(440, 540));
         look.Image(picture, AssetNames.Ui.FramePhoto, UITheme.White, ImageType.Sliced);
-        var image = UIFactory.AddImage(UIFactory.Stretch("Image", picture, 16), null, UITheme.WallDark);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        card._imgIconWonder = image.SceneObject.AddComponent<UIRoomPreviewImage>();
-        card._imgIconWonder._roomPreviewImage = image;
+        var icon = SkinnedBuilder.AddItemIcon(UIFactory.Stretch("Image", picture, 16));
+        icon.ImgIcon!.Color = UITheme.WallDark;
+        icon.AutoSetDefaultSprite = false;
+        card._imgIconWonder = icon.SceneObject.AddComponent<UIMainMenuWonderIcon>();
+        card._imgIconWonder._icon = icon;
 
         var name = UIFactory.Create("Name", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(240, -80), new Vector2(-520, 90));
         card._txtName = UITheme.AddText(name, "", UITheme.Title, TextAnchor.MiddleLeft);

@@ -1,6 +1,6 @@
 namespace QEL.Tutorial;
 
-/// <summary>The hint step: the hint button comes back and gives its ordinary hint.</summary>
+/// <summary>The hint step: the hint button comes back and gives its hint, free in the tutorial.</summary>
 public class TutStepFristRoomHint : TutStepRoom
 {
     public void Showing() => Linker?.BtnHint?.SceneObject.SetActive(true);
@@ -8,7 +8,7 @@ public class TutStepFristRoomHint : TutStepRoom
     public void OnFirstRoomHintButtonClick()
     {
         if (!IsCurrent) return;
-        Linker?.ViewRoomPlay?.OnHintClick();
+        Linker?.ViewRoomPlay?.OnTutorialHintClick();
         Next();
     }
 }

@@ -26,6 +26,8 @@ public class TutStepSecondRoomJoin : Component
 
     public void Showing()
     {
+        // Each showing takes one tap: the step shows again when the player left the room unfinished.
+        Clicked = false;
         string id = QELTutorialDefine.SecondRoomId.ToString(CultureInfo.InvariantCulture);
         if (RoomIcon != null) _ = RoomIcon.Setup(id, ItemType.Room, false);
         if (RoomName != null) RoomName.Text = TextLocalizer.GetString(id, LocalizationCategory.ConfigRoomName);

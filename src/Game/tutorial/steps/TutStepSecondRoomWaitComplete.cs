@@ -8,7 +8,7 @@ namespace QEL.Tutorial;
 
 /// <summary>
 /// The second room is played as any room; back in the menu on the Room tab, once the room is completed, the
-/// tutorial's reward comes, and closing it ends the tutorial.
+/// tutorial's reward comes, and closing it ends the tutorial. Left unfinished, the join step leads back to it.
 /// </summary>
 public class TutStepSecondRoomWaitComplete : TutStepRoom
 {
@@ -37,15 +37,18 @@ public class TutStepSecondRoomWaitComplete : TutStepRoom
     }
 
     /// <summary>
-    /// The reward waits for the menu's Room tab. A room left unfinished (by the back button) pays nothing: the
-    /// step keeps waiting until the second room has been completed, from the Room tab like any room.
+    /// The reward waits for the menu's Room tab, and for the second room to be won. A room left unfinished (by the
+    /// back button) pays nothing: the player is led back to it by the join step, until it is won.
     /// </summary>
-    public bool ReadyForReward()
+    public bool ReadyForReward() => InRoomTab() && SecondRoomWon;
+
+    static bool SecondRoomWon => PlayerDatabase.IsInstanceValid() && PlayerDatabase.Instance!.Room.IsCompletedRoom(QELTutorialDefine.SecondRoomId);
+
+    bool InRoomTab()
     {
         if (!TessleSceneManager.IsInstanceValid() || TessleSceneManager.Instance!.CurrentScene != nameof(QELDefine.SceneName.scene_menu)) return false;
         var menu = Step?.Manager?.GetLinker<TutLinkerSceneMenu>(TutLinkerSceneMenu.LinkerName);
-        if (menu?.ViewRoomType == null || menu.ViewRoomType.VisibilityState != VisibilityState.Shown) return false;
-        return PlayerDatabase.IsInstanceValid() && PlayerDatabase.Instance!.Room.IsCompletedRoom(QELTutorialDefine.SecondRoomId);
+        return menu?.ViewRoomType != null && menu.ViewRoomType.VisibilityState == VisibilityState.Shown;
     }
 
     IEnumerator WaitForMenu()
@@ -53,7 +56,13 @@ public class TutStepSecondRoomWaitComplete : TutStepRoom
         while (true)
         {
             yield return new WaitRealSeconds(1f);
-            if (!ReadyForReward()) continue;
+            if (!InRoomTab()) continue;
+            if (!SecondRoomWon)
+            {
+                // Back in the menu with the room unfinished: its card and the hand again.
+                Step?.Manager?.ShowStep(nameof(TutorialStepType.SecondRoomJoin));
+                yield break;
+            }
             RewardShown = true;
             UIManager.ShowPopup(UIPopupName.Reward, new UIRewardDlg.Param
             {

@@ -61,6 +61,28 @@ public class GachaScreenTests
     }
 
     [Fact]
+    public void The_ticket_counter_counts_through_to_each_new_balance_from_a_draw_or_a_grant()
+    {
+        using var f = new GachaFixture();
+        f.Wallet(gem: 100, ticket: 5);
+        var screen = Open(f);
+        var tickets = screen.Tab._uiTicket!;
+        Assert.Equal("5", Text(tickets._txtTicket));
+
+        Assert.True(screen.Cell(1).DrawOnce()); // paid with one ticket
+        Assert.Equal(4, f.Db.Properties.Ticket);
+        f.Player.Host.RunSeconds(1.1);
+        Assert.Equal("4", Text(tickets._txtTicket));
+
+        f.Db.Properties.AddTicket(1230, "test", true);
+        f.Player.Host.RunSeconds(0.5);
+        int midway = int.Parse(Text(tickets._txtTicket), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        Assert.InRange(midway, 5, 1233); // counting, not jumping
+        f.Player.Host.RunSeconds(0.6);
+        Assert.Equal("1,234", Text(tickets._txtTicket));
+    }
+
+    [Fact]
     public void A_gem_shortage_opens_the_shop_for_the_missing_amount_and_draws_nothing()
     {
         using var f = new GachaFixture();

@@ -31,11 +31,12 @@ public class BaseModel
     [JsonIgnore]
     public bool IsDirty => Version != RunVersion;
 
-    /// <summary>Enters "save pending"; with <paramref name="instantSave"/> starts the save at once (not awaitable).</summary>
+    /// <summary>Enters "save pending"; with <paramref name="instantSave"/> starts the save at once (not awaitable), or,
+    /// inside a <see cref="PlayerTransaction"/>, with the transaction's other saves at its end.</summary>
     public void MarkDirty(bool instantSave)
     {
         RunVersion = Version + 1;
-        if (!instantSave) return;
+        if (!instantSave || PlayerTransaction.Hold(this)) return;
         var loader = SaveLoaderResolver();
         if (loader == null)
         {

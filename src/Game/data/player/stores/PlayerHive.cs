@@ -124,28 +124,41 @@ public class PlayerHive : PlayerStore
     public Task<HiveRoomModel> LoadHiveRoom(int index) => StoreLoading.LoadOrDefault<HiveRoomModel>(GetHiveRoomModelId(index), "Error load HiveRoom: {0}");
 
     /// <summary>Adds the next room at the grid position with its default layout; fails, changing nothing, without one.</summary>
-    public Task<HiveRoomCloneModel> UnlockARoom(int posX, int posY)
+    public async Task<HiveRoomCloneModel> UnlockARoom(int posX, int posY)
+        => await BuyARoom(posX, posY, null) ?? throw new InvalidOperationException("hive room not added");
+
+    /// <summary>
+    /// Adds the next room like <see cref="UnlockARoom"/>, its payment in the same transaction: once the default layout
+    /// is read, <paramref name="pay"/> takes the price and the room is added with it, or, when it refuses, nothing
+    /// changes and the answer is none.
+    /// </summary>
+    public Task<HiveRoomCloneModel?> BuyARoom(int posX, int posY, Func<bool>? pay)
     {
-        var run = UnlockAfter(_unlockChain, posX, posY);
+        var run = UnlockAfter(_unlockChain, posX, posY, pay);
         _unlockChain = run.ContinueWith(_ => { }, TaskScheduler.Default);
         return run;
     }
 
-    async Task<HiveRoomCloneModel> UnlockAfter(Task previous, int posX, int posY)
+    async Task<HiveRoomCloneModel?> UnlockAfter(Task previous, int posX, int posY, Func<bool>? pay)
     {
         await previous;
         if (_hiveModel == null) throw new InvalidOperationException("hive not loaded");
         int index = _dctRoomModels.Count;
-        var room = new HiveRoomModel { Index = index, Identifier = GetHiveRoomModelId(index), PosX = posX, PosY = posY };
-        room.DecoJson = await GetJsonDecoDefault(index);
-        room.ListGroupId.Add(GetTileFromJson(room.DecoJson));
-        room.ListGroupId.Add(GetWallFromJson(room.DecoJson));
-        _dctRoomModels[index] = room;
-        _hiveModel.RoomCount++;
-        // The room first: a count saved ahead of its room would point at a room that is not there.
-        await SaveHiveRoom(index);
-        await SaveHive();
-        return room.ToClone();
+        string json = await GetJsonDecoDefault(index);
+        if (_hiveModel == null || index != _dctRoomModels.Count) throw new InvalidOperationException("hive changed while a room was read");
+        var hive = _hiveModel;
+        return PlayerTransaction.Run("hive room " + index.ToString(CultureInfo.InvariantCulture), () =>
+        {
+            if (pay != null && !pay()) return null;
+            var room = new HiveRoomModel { Index = index, Identifier = GetHiveRoomModelId(index), PosX = posX, PosY = posY, DecoJson = json };
+            room.ListGroupId.Add(GetTileFromJson(room.DecoJson));
+            room.ListGroupId.Add(GetWallFromJson(room.DecoJson));
+            _dctRoomModels[index] = room;
+            hive.RoomCount++;
+            _ = SaveHiveRoom(index);
+            _ = SaveHive();
+            return room.ToClone();
+        });
     }
 
     public bool UpdateRoom(int index, List<string>? lstGroupIds, string? decoJson)

@@ -19,22 +19,25 @@ public class PlayerSocial : SingleModelStore<SocialModel>
         return _model != null && Flag(_model, type) != 1;
     }
 
-    /// <summary>Grants the network's gems once and records it; null when already collected or not a network.</summary>
+    /// <summary>Grants the network's gems once and records it, as one transaction; null when already collected or not
+    /// a network.</summary>
     public QELItem? CollectSocialReward(SocialType type)
     {
         if (!CanGetSocialReward(type)) return null;
         var item = new QELItem("2", QELDefine.SocialOpenUrlGemReward, null);
         var db = PlayerDatabase.IsInstanceValid() ? PlayerDatabase.Instance : null;
-        if (db == null || !db.AddAResource(item, nameof(ResourceSource.Social), true))
+        if (db == null || !db.CanGrant(item))
         {
             Log.Error("Social reward not granted: " + type);
             return null;
         }
-        // The flag is set and its save started before the gems' save, so a crash between them cannot repeat the reward.
-        SetFlag(_model!, type);
-        _ = Save();
-        db.Properties.Model?.SaveLocal();
-        return item;
+        return PlayerTransaction.Run("social reward " + type, () =>
+        {
+            if (!db.AddAResource(item, nameof(ResourceSource.Social), true)) return null;
+            SetFlag(_model!, type);
+            _ = Save();
+            return item;
+        });
     }
 
     static int Flag(SocialModel m, SocialType type) => type switch

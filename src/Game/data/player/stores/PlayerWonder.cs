@@ -76,11 +76,12 @@ public class PlayerWonder : PlayerStore
         return m.ToClone();
     }
 
-    /// <summary>A completed wonder whose reward is still owed, <paramref name="preferred"/> first; 0 when none.</summary>
+    /// <summary>A wonder whose completion reward is still owed, <paramref name="preferred"/> first; 0 when none. A
+    /// wonder played anew since owes it still.</summary>
     public int GetPendingRewardWonder(int preferred = 0)
     {
-        if (preferred != 0 && Find(preferred) is { IsComplete: true, IsRewardPending: true }) return preferred;
-        return _lstWonderRoomModels.FirstOrDefault(m => m is { IsComplete: true, IsRewardPending: true })?.Id ?? 0;
+        if (preferred != 0 && Find(preferred) is { IsRewardPending: true }) return preferred;
+        return _lstWonderRoomModels.FirstOrDefault(m => m is { IsRewardPending: true })?.Id ?? 0;
     }
 
     /// <summary>The completion reward was granted: nothing is owed any more.</summary>
@@ -89,6 +90,33 @@ public class PlayerWonder : PlayerStore
         var m = wonderID == 0 ? null : Find(wonderID);
         if (m is not { IsRewardPending: true }) return;
         m.IsRewardPending = false;
+        m.SaveLocal();
+    }
+
+    /// <summary>A finished turn's coins are owed until claimed; called in the transaction that saves the next turn.</summary>
+    public void OweTurnReward(int wonderId, int turn, int coins)
+    {
+        if (wonderId == 0 || coins <= 0) return;
+        var m = FindOrMake(wonderId);
+        m.OwedTurnCoins = (int)Math.Min(int.MaxValue, (long)m.OwedTurnCoins + coins);
+        m.OwedTurn = turn;
+        m.SaveLocal();
+    }
+
+    /// <summary>A wonder whose turn coins are still owed, and how many; (0, 0, 0) when none.</summary>
+    public (int WonderId, int Turn, int Coins) GetOwedTurnReward()
+    {
+        var m = _lstWonderRoomModels.FirstOrDefault(w => w.OwedTurnCoins > 0);
+        return m == null ? (0, 0, 0) : (m.Id, m.OwedTurn, m.OwedTurnCoins);
+    }
+
+    /// <summary>The turn coins were granted: nothing is owed any more.</summary>
+    public void ClearTurnReward(int wonderId)
+    {
+        var m = wonderId == 0 ? null : Find(wonderId);
+        if (m is not { OwedTurnCoins: > 0 }) return;
+        m.OwedTurnCoins = 0;
+        m.OwedTurn = 0;
         m.SaveLocal();
     }
 
@@ -110,6 +138,25 @@ public class PlayerWonder : PlayerStore
         m.CountAdsTurn++;
         m.SaveLocal();
         return m.CountAdsTurn;
+    }
+
+    /// <summary>
+    /// The wonder starts from nothing at its next play: progress, completion, clocks, hints and adverts go. A
+    /// completion reward still owed stays owed (it is paid before anything else at the menu), so the record is only
+    /// cleared then; otherwise the whole record goes.
+    /// </summary>
+    public void PlayAnew(int wonderId)
+    {
+        var m = wonderId == 0 ? null : Find(wonderId);
+        if (m == null) return;
+        if (!m.IsRewardPending)
+        {
+            RemoveWonder(wonderId);
+            return;
+        }
+        (m.IsComplete, m.RoomJson, m.TimeSecond, m.CurrentTurnTime, m.TotalTime) = (false, "", 0, 0, 0);
+        (m.IsWatchedAds, m.CountHint, m.CountAdsTurn) = (false, 0, 0);
+        m.SaveLocal();
     }
 
     public void RemoveWonder(int idWonder)

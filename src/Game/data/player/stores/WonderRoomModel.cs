@@ -15,6 +15,11 @@ public class WonderRoomModel : BaseModel
     /// <summary>The completion reward is owed: set in the save that records the completion, cleared when it is
     /// granted. Saves from before the field read false, the reward already paid at their menu.</summary>
     public bool IsRewardPending;
+    /// <summary>Coins of finished turns not claimed yet: set in the save that moves the wonder to its next turn,
+    /// cleared with their grant. Saves from before the field read 0, nothing owed.</summary>
+    public int OwedTurnCoins;
+    /// <summary>The turn those coins were for (the reward popup names it).</summary>
+    public int OwedTurn;
 
     public WonderRoomCloneModel ToClone() => new()
     {

@@ -52,6 +52,8 @@ public static class RectTransformExtensions
 
     static void SetLocalXY(RectTransform rt, float x, float y) => rt.LocalPosition = new Vector3(x, y, rt.LocalPosition.Z);
 
+    /// <summary>Local scale zero (not one): the rectangle is folded away until something scales it up.</summary>
+    public static void SetDefaultScale(this RectTransform rt) => rt.LocalScale = Vector3.Zero;
     public static void ResetLocalScaleToOne(this RectTransform rt) => rt.LocalScale = Vector3.One;
     public static void AnchorMinToZero(this RectTransform rt) => rt.AnchorMin = Vector2.Zero;
     public static void AnchorMaxToOne(this RectTransform rt) => rt.AnchorMax = Vector2.One;

@@ -15,4 +15,7 @@ public static class RectTransformUtils
         rt.AnchorMax = a;
         rt.AnchorMin = a;
     }
+
+    /// <summary>(0, 0) whatever the arguments: screen points are placed through the canvas instead.</summary>
+    public static Vector2 ConvertScreenPositionToAnchorPosition(RectTransform rt, Vector2 screenPos) => Vector2.Zero;
 }

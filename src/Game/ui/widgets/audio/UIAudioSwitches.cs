@@ -48,7 +48,7 @@ public static class UIAudioSwitches
     public static void LoadMusicBackground()
     {
         string scene = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance!.CurrentScene ?? "" : "";
-        Log.Error("scene name: " + scene);
+        Log.Info("scene name: " + scene);
         string? music = scene switch
         {
             nameof(QELDefine.SceneName.scene_menu) => nameof(AudioName.Menu),

@@ -11,6 +11,8 @@ public partial class UIQELMessagePopup
     static readonly Vector2 PanelSize = new(900, 640);
     static readonly Vector2 ButtonSize = new(330, 124);
     const float ButtonGap = 190f;
+    /// <summary>The button groups' centre, up from the panel's bottom.</summary>
+    const float GroupY = 125f;
 
     /// <summary>
     /// The template of popup "MessageBox": a cream nine-sliced panel with title, body and the five button groups, and
@@ -50,6 +52,10 @@ public partial class UIQELMessagePopup
         cover.SceneObject.SetActive(false);
         box._btnBuy = Button(box, skin, box._xvTglAdsOrBuy, "Buy", ButtonGap, AssetNames.Ui.ButtonTeal, null);
         box._btnBuy.OnClick.AddListener(box.OnBuyNotAdsClick);
+        // The offer's cancel: the round X in the panel's top-right corner (a child of the group, so only this
+        // layout shows it), answering Deny like the back key.
+        var corner = new Vector2(PanelSize.X / 2 - 50, PanelSize.Y - GroupY - 50);
+        PopupParts.RoundButton(skin, (RectTransform)box._xvTglAdsOrBuy.Transform, "Cancel", corner, AssetNames.Ui.IconClose, box.OnCancelClick);
         var buy = (RectTransform)box._btnBuy.Transform;
         var icon = UIFactory.Create("CostIcon", buy, new Vector2(80, 80), new Vector2(-62, 2));
         box._costResourceIcon = UIFactory.AddImage(icon, null, UITheme.Plain);
@@ -64,7 +70,7 @@ public partial class UIQELMessagePopup
 
     static SceneObject Group(string name, RectTransform panel)
     {
-        var g = UIFactory.Create(name, panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(800, 130));
+        var g = UIFactory.Create(name, panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, GroupY), new Vector2(800, 130));
         g.SceneObject.SetActive(false);
         return g.SceneObject;
     }

@@ -107,6 +107,22 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// Where the bubble stands under <paramref name="target"/> with its arrow up on the target's bottom edge, kept
+    /// inside the screen; none without the bubble. Both are in the bubble's parent, as <see cref="ShowWithArrow"/> takes them.
+    /// </summary>
+    public static (Vector2 pos, Vector2 arrow)? PlaceUnder(RectTransform target)
+    {
+        if (!IsInstanceValid() || Instance!.Transform.Parent is not RectTransform parent) return null;
+        var screen = RectTransformUtility.ScreenRect(target);
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.Center.X, screen.YMax), out var bottom)) return null;
+        const float margin = 20, arrowInset = 50, arrowTip = 15, gap = 6;
+        float half = BubbleSize.X / 2, room = parent.Rect.Width / 2 - margin - half;
+        float x = room > 0 ? Math.Clamp(bottom.X, -room, room) : 0;
+        float arrowX = Math.Clamp(bottom.X - x, -half + arrowInset, half - arrowInset);
+        return (new Vector2(x, bottom.Y - gap - arrowTip - ArrowAt.Y), new Vector2(arrowX, ArrowAt.Y));
+    }
+
     static readonly Vector2 BubbleSize = new(640, 200);
     /// <summary>The arrow's place by default: over the top edge, toward the left (the bubble stands on its bottom).</summary>
     static readonly Vector2 ArrowAt = new(-210, BubbleSize.Y + 14);
