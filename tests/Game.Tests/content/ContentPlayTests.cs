@@ -24,7 +24,7 @@ public class ContentPlayTests
         {
             foreach (var s in game.ListDecoShadows.Where(s => s.Deco.Spr is { Enabled: true }))
                 Assert.True(OnOpenFloor(f, f.FingerFor(s), bar), $"room {id}: the middle of shadow {s.Id} is at {f.FingerFor(s)}, under the screen's buttons or bar");
-            Assert.True(f.FillOneByHand(), $"room {id}: no shown shadow took its piece from the bar, {game.ListDecoShadows.Count} of {total} left");
+            Assert.True(f.FillOneByHand(), $"room {id}: {game.ListDecoShadows.Count} of {total} left; {f.LastDrop}");
         }
         Assert.True(game.IsWinGame, $"room {id}: not won, {game.ListDecoShadows.Count} of {total} shadows left");
         Assert.True(f.Logs.Errors.ToList() is [], $"room {id}: " + string.Join("\n", f.Logs.Errors));

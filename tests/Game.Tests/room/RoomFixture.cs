@@ -265,11 +265,22 @@ public sealed class RoomFixture : IDisposable
             for (int turns = 0; turns < UIViewRoomPlay.PlayerViews.Length - 1 && !LooksLike(shadow, info.WorldDirect); turns++)
                 ClickButton("Flip");
             int filled = game.FillCount;
-            DragPath(UpThen(ItemScreen(index), FingerFor(shadow)));
+            var to = FingerFor(shadow);
+            string held = "nothing";
+            DragPath(UpThen(ItemScreen(index), to), hold: () =>
+            {
+                if (game.CurrentDeco is { } c)
+                    held = $"{c.DecoInfo?.Id} facing {c.WorldDirect} at {c.Transform.Position} (shadow at {shadow.Deco.Transform.Position})";
+            });
+            LastDrop = $"shadow {shadow.Id} facing {shadow.Deco.WorldDirect} in view {Room.Areas.WorldDirect}, item {info.Id} facing {info.WorldDirect}, let go at {to} holding {held}";
             return game.FillCount > filled;
         }
+        LastDrop = "no shown shadow has a bar item";
         return false;
     }
+
+    /// <summary>What the last <see cref="FillOneByHand"/> tried, for failure messages.</summary>
+    public string LastDrop { get; private set; } = "";
 
     /// <summary>
     /// What a player compares: a piece facing <paramref name="direct"/> covers the shadow's outline as the shadow is
