@@ -8,13 +8,15 @@ namespace Game.Tests.Content;
 /// <summary>
 /// Every shipped room and daily challenge room is played to its win through the pointer, headless, as a player plays
 /// it: from the opening view, turning the room only with its turn button, each piece dragged up out of the bar and let
-/// go on the middle of its shadow. So no room ships that a player cannot finish.
+/// go on the middle of its shadow. So no room ships that a player cannot finish. Before play, every piece the bar can
+/// hand out is checked against its shadow in each view a player can turn to.
 /// </summary>
 public class ContentPlayTests
 {
     static void PlayToWin(int id)
     {
         using var f = new RoomFixture().Open(id);
+        BarDirectionsFitTheirShadows(f, id);
         var game = f.Room.Game;
         int total = game.ListDecoShadows.Count;
         Assert.True(total > 0, $"room {id} has no shadows; log: " + string.Join("\n", f.Logs.Errors.Concat(f.Logs.Warnings)));
@@ -40,9 +42,8 @@ public class ContentPlayTests
     /// direction's mirror; in each player view, a piece of either direction that covers the shadow's outline must
     /// be accepted, and one of the views must show it so.
     /// </summary>
-    static void BarDirectionsFitTheirShadows(int id)
+    static void BarDirectionsFitTheirShadows(RoomFixture f, int id)
     {
-        using var f = new RoomFixture().Open(id);
         var areas = f.Room.Areas;
         var shadows = f.Room.Game.ListDecoShadows.ToList();
         var faults = new List<string>();
@@ -60,6 +61,8 @@ public class ContentPlayTests
                         faults.Add($"{shadows[i].Id} facing {direct} looks right in view {view} (shadow facing {shadows[i].Deco.WorldDirect}) and does not fit");
                 }
         }
+        areas.WorldDirect = 0;
+        f.Room.Bounds.Rotate();
         for (int i = 0; i < shadows.Count; i++)
             foreach (int direct in given[i].Where(d => !matched[i].Contains(d)))
                 faults.Add($"{shadows[i].Id} facing {direct} looks right in no view");
@@ -86,9 +89,5 @@ public class ContentPlayTests
 
     [Theory]
     [MemberData(nameof(Rooms))]
-    public void EveryShippedRoomPlaysToItsWinThroughThePointer(int id) => PlayToWin(id);
-
-    [Theory]
-    [MemberData(nameof(Rooms))]
-    public void EveryPieceTheBarGivesFitsItsShadowWhereItLooksRight(int id) => BarDirectionsFitTheirShadows(id);
+    public void EveryShippedRoomPlaysToItsWinThroughThePointerAndEveryPieceFitsWhereItLooksRight(int id) => PlayToWin(id);
 }
