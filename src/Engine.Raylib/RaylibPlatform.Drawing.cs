@@ -47,6 +47,7 @@ public sealed partial class RaylibPlatform
             {
                 Raylib.UpdateTexture(entry.gpu, pixels);
                 textures[t] = (entry.gpu, t.Version);
+                Uploaded(t);
                 return entry.gpu;
             }
             Raylib.UnloadTexture(entry.gpu);
@@ -66,7 +67,14 @@ public sealed partial class RaylibPlatform
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         t.Handle = gpu.Id;
         textures[t] = (gpu, t.Version);
+        Uploaded(t);
         return gpu;
+    }
+
+    /// <summary>The GPU holds the pixels now: the managed copy goes unless the texture asked to keep it.</summary>
+    static void Uploaded(Texture t)
+    {
+        if (!t.KeepPixels) t.Pixels = null;
     }
 
     public void ReleaseTexture(Texture texture)

@@ -13,17 +13,19 @@ public sealed class AssetBundle
 {
     readonly record struct Entry(string Name, byte Kind, int Offset, int Length);
 
-    /// <summary>The most pixels the pages of one load may decode to together (256 MB of RGBA).</summary>
+    /// <summary>The most pixels one open bundle may decode its pages to over its whole life, however many loads it
+    /// serves (256 MB of RGBA): a crafted file cannot multiply it by being loaded again.</summary>
     public const long MaxBundlePixels = 64L * 1024 * 1024;
 
     readonly byte[] data;
     readonly List<Entry> entries;
     readonly List<AtlasAsset> loaded = new();
     readonly object gate = new();
+    long pixelsLeft;
 
-    AssetBundle(string label, byte[] data, List<Entry> entries)
+    AssetBundle(string label, byte[] data, List<Entry> entries, long pixelLimit)
     {
-        Label = label; this.data = data; this.entries = entries;
+        Label = label; this.data = data; this.entries = entries; pixelsLeft = pixelLimit;
     }
 
     /// <summary>The file path, or the label given to <see cref="FromBytes"/>.</summary>
@@ -61,8 +63,12 @@ public sealed class AssetBundle
         finally { bundle.Unload(true); }
     }
 
+    /// <summary>Raised with the path each time a bundle file is opened (any thread); tools count the opens.</summary>
+    public static event Action<string>? Opening;
+
     public static AssetBundle Open(string path)
     {
+        Opening?.Invoke(path);
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -72,7 +78,9 @@ public sealed class AssetBundle
         return FromBytes(bytes, path);
     }
 
-    public static AssetBundle FromBytes(byte[] bytes, string label)
+    /// <summary>A bundle read from <paramref name="bytes"/>; its pages may decode to at most <paramref name="pixelLimit"/>
+    /// pixels (never more than <see cref="MaxBundlePixels"/>) over all its loads.</summary>
+    public static AssetBundle FromBytes(byte[] bytes, string label, long pixelLimit = MaxBundlePixels)
     {
         if (bytes.Length < BundleFormat.Magic.Length || !bytes.AsSpan(0, BundleFormat.Magic.Length).SequenceEqual(BundleFormat.Magic))
             throw new BundleException($"{label} is not a bundle file");
@@ -101,7 +109,7 @@ public sealed class AssetBundle
             r.Bytes(size);
             list.Add(new Entry(name, kind, offset, (int)size));
         }
-        return new AssetBundle(label, bytes, list);
+        return new AssetBundle(label, bytes, list, Math.Clamp(pixelLimit, 0, MaxBundlePixels));
     }
 
     /// <summary>Every asset of that exact name loadable as T, in bundle order; empty when there is none.</summary>
@@ -125,13 +133,12 @@ public sealed class AssetBundle
     {
         if (!IsOpen) throw new BundleException($"bundle {Label} is closed");
         var result = new List<T>();
-        long budget = MaxBundlePixels;
         foreach (var e in entries)
         {
             if (!string.Equals(e.Name, name, StringComparison.Ordinal)) continue;
             if (e.Kind != BundleFormat.KindAtlas) throw new BundleException($"asset {name} of bundle {Label} has an unknown kind {e.Kind}");
             var atlas = CreateAtlas<T>(name);
-            try { ReadAtlas(atlas, data.AsSpan(e.Offset, e.Length), ref budget); }
+            try { ReadAtlas(atlas, data.AsSpan(e.Offset, e.Length)); }
             catch (Exception x) when (x is not BundleException)
             {
                 // Whatever a crafted asset trips over comes out as the bundle error every caller handles.
@@ -180,7 +187,18 @@ public sealed class AssetBundle
         throw new BundleException($"asset {name} of bundle {Label} is an atlas, not a {typeof(T).Name}");
     }
 
-    void ReadAtlas(AtlasAsset atlas, ReadOnlySpan<byte> bytes, ref long budget)
+    /// <summary>Takes <paramref name="pixels"/> from what the bundle may still decode, or refuses the page.</summary>
+    void Reserve(string pageName, long pixels)
+    {
+        lock (gate)
+        {
+            if (pixels > pixelsLeft)
+                throw new BundleException($"bundle {Label}: page {pageName} would take its pages past {MaxBundlePixels} decoded pixels");
+            pixelsLeft -= pixels;
+        }
+    }
+
+    void ReadAtlas(AtlasAsset atlas, ReadOnlySpan<byte> bytes)
     {
         var r = new BundleReader(bytes, Label);
         int pages = r.Count(r.U16(), 14);
@@ -189,10 +207,9 @@ public sealed class AssetBundle
             string pageName = r.Name();
             int w = r.I32(), h = r.I32();
             if (w <= 0 || h <= 0) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
-            if ((long)w * h > budget) throw new BundleException($"bundle {Label}: its pages decode to more than {MaxBundlePixels} pixels");
-            var png = PngCodec.Decode(r.Bytes(r.U32()), budget);
+            Reserve(pageName, (long)w * h);
+            var png = PngCodec.Decode(r.Bytes(r.U32()), (long)w * h);
             if (png.Width != w || png.Height != h) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
-            budget -= (long)w * h;
             atlas.Pages.Add(new Texture(pageName, w, h, png.Rgba));
         }
         int sprites = r.Count(r.U32(), 46);

@@ -5,7 +5,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// A texture page: its size, its pixels (RGBA, rows top-down) when known, and the backend's handle once uploaded.
-/// The window uploads the pixels the first time the page is drawn, and again after <see cref="Apply"/>.
+/// The window uploads the pixels the first time the page is drawn, and again after <see cref="Apply"/>; once they
+/// are on the GPU it lets go of them (an atlas page would otherwise live twice), unless <see cref="KeepPixels"/> is
+/// set because something reads or changes them after drawing. Headless hosts never upload, so they keep them.
 /// </summary>
 public sealed class Texture
 {
@@ -30,6 +32,9 @@ public sealed class Texture
     public int Height { get; }
     /// <summary>RGBA bytes, 4 per pixel, rows top-down; null when not kept.</summary>
     public byte[]? Pixels { get; set; }
+    /// <summary>Keep <see cref="Pixels"/> after the window uploaded them: for a texture whose pixels are read back
+    /// (a screenshot written to a file) or changed and applied again after it was drawn.</summary>
+    public bool KeepPixels { get; set; }
     /// <summary>Backend handle (the GL texture id in the window); 0 until uploaded.</summary>
     public uint Handle { get; set; }
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>

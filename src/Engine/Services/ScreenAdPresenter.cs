@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -21,6 +22,9 @@ public sealed class ScreenAdPresenter : IAdPresenter
     public Color Ink { get; set; } = Color.FromBytes(0x2F, 0x48, 0x58);
     /// <summary>The panel's colour when there is no panel sprite.</summary>
     public Color Paper { get; set; } = Color.FromBytes(0xFA, 0xF6, 0xEF);
+
+    /// <summary>The panel's words; asked for at each showing and each countdown step, so they follow the game's language.</summary>
+    public AdTexts Texts { get; set; } = AdTexts.None;
 
     /// <summary>The panel now on screen, or null.</summary>
     public AdPanel? Showing { get; private set; }
@@ -50,20 +54,20 @@ public sealed class ScreenAdPresenter : IAdPresenter
         var ad = panel.SceneObject.AddComponent<AdPanel>();
 
         var heading = UIFactory.Create("Heading", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -110), new Vector2(-80, 120));
-        UIFactory.AddLabel(heading, p.Kind == AdKind.Rewarded ? "Watch the advert to the end to earn your reward" : "Advertisement", 44, TextAnchor.MiddleCenter, Ink);
+        UIFactory.AddLabel(heading, Texts.Heading(p.Kind == AdKind.Rewarded), 44, TextAnchor.MiddleCenter, Ink);
 
         var art = UIFactory.Create("Advert", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 40), new Vector2(760, 760));
         UIFactory.AddImage(art, null, Accent.WithAlpha(0.18f));
-        UIFactory.AddLabel(UIFactory.Stretch("AdvertText", art, 40), "Your advert could be here.\n\nThis placeholder stands in for a video advertisement on the desktop.", 44, TextAnchor.MiddleCenter, Ink);
+        UIFactory.AddLabel(UIFactory.Stretch("AdvertText", art, 40), Texts.Body(), 44, TextAnchor.MiddleCenter, Ink);
         art.SceneObject.AddComponent<Button>().OnClick.AddListener(ad.Click);
 
         var count = UIFactory.Create("Countdown", panel, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 250), new Vector2(-80, 70));
         ad.CountdownLabel = UIFactory.AddLabel(count, "", 42, TextAnchor.MiddleCenter, Ink);
 
-        var close = UIFactory.CreateButton("Close", panel, new Vector2(420, 130), new Vector2(0, -520), ButtonSprite, Accent, "Close", 48);
+        var close = UIFactory.CreateButton("Close", panel, new Vector2(420, 130), new Vector2(0, -520), ButtonSprite, Accent, Texts.Close(), 48);
         close.OnClick.AddListener(ad.Close);
 
-        ad.Setup(p.CountdownSeconds, p.Kind == AdKind.Rewarded, finished);
+        ad.Setup(p.CountdownSeconds, p.Kind == AdKind.Rewarded, Texts, finished);
         return ad;
     }
 
@@ -74,14 +78,15 @@ public sealed class ScreenAdPresenter : IAdPresenter
         double shownAt;
         bool rewarded, clicked, done;
         Action<AdOutcome>? finished;
+        AdTexts texts = AdTexts.None;
 
         public Label? CountdownLabel;
 
         public float SecondsLeft => (float)Math.Max(0, countdown - (Time.RealTime - shownAt));
 
-        internal void Setup(float seconds, bool rewarded, Action<AdOutcome> finished)
+        internal void Setup(float seconds, bool rewarded, AdTexts texts, Action<AdOutcome> finished)
         {
-            countdown = Math.Max(0, seconds); this.rewarded = rewarded; this.finished = finished;
+            countdown = Math.Max(0, seconds); this.rewarded = rewarded; this.finished = finished; this.texts = texts;
             shownAt = Time.RealTime;
             Refresh();
         }
@@ -91,10 +96,7 @@ public sealed class ScreenAdPresenter : IAdPresenter
         void Refresh()
         {
             if (CountdownLabel == null) return;
-            int left = (int)Math.Ceiling(SecondsLeft);
-            CountdownLabel.Text = left > 0
-                ? (rewarded ? $"Reward in {left} s" : $"You can close it in {left} s")
-                : (rewarded ? "Reward earned - close to collect" : "You can close the advert");
+            CountdownLabel.Text = texts.Countdown(rewarded, (int)Math.Ceiling(SecondsLeft));
         }
 
         public void Click() => clicked = true;
@@ -115,4 +117,15 @@ public sealed class ScreenAdPresenter : IAdPresenter
             if (!done) { done = true; finished?.Invoke(new AdOutcome(SecondsLeft <= 0, clicked)); }
         }
     }
+}
+
+/// <summary>
+/// The placeholder advertisement's words, given by the game (the engine has none of its own): the heading of a
+/// rewarded or a plain advert, the advert's text, the close button, and the countdown line for a rewarded or a plain
+/// advert with the whole seconds left (0 once it may be closed with its reward).
+/// </summary>
+public sealed record AdTexts(Func<bool, string> Heading, Func<string> Body, Func<string> Close, Func<bool, int, string> Countdown)
+{
+    /// <summary>No words: the countdown shows its seconds alone.</summary>
+    public static readonly AdTexts None = new(_ => "", () => "", () => "", (_, left) => left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "");
 }

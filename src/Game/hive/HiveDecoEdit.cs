@@ -40,21 +40,31 @@ public class HiveDecoEdit : DecoEdit
         if (Deco != null) Deco.SortingLayerOrder = LooseOrder;
     }
 
-    /// <summary>The cell of a world point: one unit above the pointer, nearest whole cell (halves to even).</summary>
-    public static Vector3 CellOf(Vector2 worldPos)
+    /// <summary>
+    /// The cell a piece is held at so that the floor point <paramref name="centre"/> of it (from its own cell) lies
+    /// under the world point: nearest whole cell, halves to even.
+    /// </summary>
+    public static Vector3 CellOf(Vector2 worldPos, Vector2 centre = default)
     {
-        var iso = IsoWorld.WorldToIso(new Vector2(worldPos.X, worldPos.Y + HeldAbove), 0);
-        return new Vector3(MathF.Round(iso.X, MidpointRounding.ToEven), MathF.Round(iso.Y, MidpointRounding.ToEven), 0);
+        var iso = IsoWorld.WorldToIso(worldPos, 0);
+        return new Vector3(MathF.Round(iso.X - centre.X, MidpointRounding.ToEven), MathF.Round(iso.Y - centre.Y, MidpointRounding.ToEven), 0);
     }
 
-    /// <summary>How far above the pointer a dragged piece is held, in world units.</summary>
-    public static float HeldAbove = 1f;
+    /// <summary>
+    /// The floor point of a piece that is held under the pointer: the middle of its footprint, or for a piece on a
+    /// wall the middle of its picture seen down on the floor. A mouse hides nothing, so the piece is not lifted off it.
+    /// </summary>
+    public static Vector2 HeldCentre(Deco d)
+    {
+        var s = d.Size;
+        return d.IsWallHang ? new Vector2((s.X + s.Z) / 2, (s.Y + s.Z) / 2) : new Vector2(s.X / 2, s.Y / 2);
+    }
 
     public override void Move(Vector3 worldPos)
     {
         var d = Deco;
         if (d == null || _areaManager == null) return;
-        var cell = CellOf(new Vector2(worldPos.X, worldPos.Y));
+        var cell = CellOf(new Vector2(worldPos.X, worldPos.Y), HeldCentre(d));
         d.Position = cell;
         if (cell == _lastIsoPos) return;
         if (d.IsWallHang) AutoRotateWallHang(cell);

@@ -17,6 +17,8 @@ public class HiveEditManager : Component
     public AreaManager? _areaManager;
     public HiveManager? _hiveManager;
     public readonly HiveEditRecording Recording = new();
+    /// <summary>The ring of buttons shown on the selected decoration.</summary>
+    public HiveEditToolKit? EditTool;
 
     public HiveDecoEdit? Current { get; private set; }
     public string? CurrentGroupId { get; private set; }
@@ -42,6 +44,8 @@ public class HiveEditManager : Component
         if (Live is { } old && old != decoEdit && old.Deco!.Spr != null) old.Deco.Spr.Color = UITheme.Plain;
         CurrentGroupId = groupId;
         Current = decoEdit;
+        if (decoEdit != null) EditTool?.Show();
+        else EditTool?.Hide();
         OnChangeCurrentEvent?.Invoke();
         return true;
     }
@@ -74,6 +78,7 @@ public class HiveEditManager : Component
         _looseOnOpen.Clear();
         if (_hiveManager != null) _looseOnOpen.AddRange(_hiveManager.TakeLoose(room));
         _snapshot = ParseRoomToDataString(room);
+        TakeOpenGroups(room);
     }
 
     public void ExitEdit()
@@ -114,7 +119,9 @@ public class HiveEditManager : Component
     {
         var room = CurrentRoom;
         if (room == null || _hiveManager == null || Db == null) return Task.CompletedTask;
-        SetCurrent(null, null, true);
+        // A selection standing on nothing (dragged off the room, or new and homeless) goes with the edit; the
+        // rebuilt room brings back the saved copy.
+        SetCurrent(null, null, false);
         room.RemoveChilds();
         foreach (var d in _looseOnOpen) if (d.IsAlive()) d.Remove();
         _looseOnOpen.Clear();
@@ -161,10 +168,48 @@ public class HiveEditManager : Component
         if (replaced == null) return null;
         // Whatever stood on the old pieces and found no place on the new ones goes back to the inventory.
         foreach (var d in dropped) if (d.Info is HiveDecoInfo i) Recording.RemoveFromRoom(i.Id);
-        if (HiveUtils.ParseGroupId(replaced) is { } old && old.DecoId != decoId) Recording.RemoveFromRoom(old.DecoId);
-        if (HiveUtils.ParseGroupId(replaced)?.DecoId != decoId) Recording.AddToRoom(decoId);
+        int type = decoId / 10000;
+        Settle(Counted(type, HiveUtils.ParseGroupId(replaced)), false);
+        Settle(Counted(type, (decoId, colorId)), true);
         SetCurrent(null, id, false);
         return replaced;
+    }
+
+    /// <summary>The floor and wall groups of the room as the edit found them, by decoration type.</summary>
+    readonly Dictionary<int, (int DecoId, int ColorId)> _openGroups = new();
+
+    void TakeOpenGroups(DecoRoot room)
+    {
+        _openGroups.Clear();
+        room.Foreach(d =>
+        {
+            if (d != room && HiveUtils.ParseGroupId((d.Info as HiveDecoInfo)?.GroupId) is { } g) _openGroups[g.DecoId / 10000] = g;
+        }, true);
+    }
+
+    /// <summary>
+    /// What a room's group of one type counts in the edit's bookkeeping, against the group the edit found: nothing
+    /// while it is that group; another kind returns the found one and places the new one; the same kind in another
+    /// colour is placed anew (a recolour is sold like the piece itself, as its card prices it).
+    /// </summary>
+    List<(bool Place, int DecoId)> Counted(int type, (int DecoId, int ColorId)? group)
+    {
+        if (group is not { } g) return [];
+        if (!_openGroups.TryGetValue(type, out var found)) return [(true, g.DecoId)];
+        if (g == found) return [];
+        if (g.DecoId != found.DecoId) return [(false, found.DecoId), (true, g.DecoId)];
+        return [(true, g.DecoId)];
+    }
+
+    /// <summary>Books what a group counts (<paramref name="forward"/>), or takes it back in the reverse order.</summary>
+    void Settle(List<(bool Place, int DecoId)> counted, bool forward)
+    {
+        if (!forward) counted.Reverse();
+        foreach (var (place, id) in counted)
+        {
+            if (place == forward) Recording.AddToRoom(id);
+            else Recording.RemoveFromRoom(id);
+        }
     }
 
     /// <summary>
@@ -272,6 +317,7 @@ public class HiveEditManager : Component
         if (result == HiveCommitResult.Done)
         {
             _snapshot = ParseRoomToDataString(room);
+            TakeOpenGroups(room);
             Recording.Setup(Db.Inventory.ReadOnlyAllItems);
             if (coin > 0 || gem > 0)
                 AnalyticsManager.LogEvent("apply_decor", "value", string.Format(CultureInfo.InvariantCulture, "Coin: {0} Gem: {1}", coin, gem));

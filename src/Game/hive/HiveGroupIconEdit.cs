@@ -29,7 +29,7 @@ public class HiveGroupIconEdit : HiveDecoEdit
     public override void Move(Vector3 worldPos)
     {
         if (Deco == null) return;
-        Deco.Position = CellOf(new Vector2(worldPos.X, worldPos.Y));
+        Deco.Position = CellOf(new Vector2(worldPos.X, worldPos.Y), HeldCentre(Deco));
         LiveStatus = EditStatus;
     }
 

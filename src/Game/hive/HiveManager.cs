@@ -154,10 +154,21 @@ public class HiveManager : Component
     public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size)
     {
         var importer = new LayoutImporter(_areaManager!);
-        var room = importer.CreateARoom(index, position, size);
+        var room = importer.CreateARoom(index, position, size, Floors(size));
         room.SceneObject.Name = index.ToString(CultureInfo.InvariantCulture);
         room.Info = new HiveDecoInfo { Id = index };
         return room;
+    }
+
+    /// <summary>
+    /// A hive room's floors: tiles and the indoor floor cover it, the carpet floor stops one row short of both walls,
+    /// so a rug never reaches under a wall.
+    /// </summary>
+    public static List<AreaParameters> Floors(Vector3 size)
+    {
+        var floors = LayoutImporter.RoomFloors(size);
+        foreach (var f in floors) if (f.Face == (int)DemoAreaFace.Carpet) f.PieceSize = new Vector2(size.X - 1, size.Y - 1);
+        return floors;
     }
 
     /// <summary>Fills a room from its saved copy: groups first, then the layout level by level.</summary>
@@ -176,10 +187,16 @@ public class HiveManager : Component
                 {
                     if (entry.IsRoom || entry.Position == null || string.IsNullOrEmpty(entry.Info)) continue;
                     var info = HiveDecoInfo.FromJson(entry.Info);
-                    // Floors and walls are the room's groups, built above; a shipped layout lists them as pieces too.
-                    if (string.IsNullOrEmpty(info.GroupId) && IsGroupType(info.Id)) continue;
                     var p = entry.Position.ToVector3();
-                    level.Add(CreateAndApplyADeco(info.GroupId, info.Id, info.Color, entry.WorldDirect, new Vector3(p.X + rootPos.X, p.Y + rootPos.Y, p.Z), root));
+                    var at = new Vector3(p.X + rootPos.X, p.Y + rootPos.Y, p.Z);
+                    // Floor tiles and whole wallpapers are laid only as the room's groups. One saved as a lone piece
+                    // is not laid over the group: it stays loose where it was saved and goes back to the inventory at the next
+                    // apply, so nothing the player owns is lost.
+                    bool groupOnly = string.IsNullOrEmpty(info.GroupId) && IsGroupOnlyType(info.Id);
+                    if (groupOnly)
+                        Log.Warning(string.Format(CultureInfo.InvariantCulture, "Hive room {0}: lone piece {1} of a floor or wall group, kept for the inventory",
+                            root.SceneObject.Name, info.Id));
+                    level.Add(CreateAndApplyADeco(info.GroupId, info.Id, info.Color, entry.WorldDirect, at, root, !groupOnly));
                 }
                 await Task.WhenAll(level);
             }
@@ -194,14 +211,14 @@ public class HiveManager : Component
     /// Makes a decoration and places it; one that finds no surface stays loose, tinted, and is handed back to the
     /// inventory by the next edit of its room rather than dropped.
     /// </summary>
-    public async Task<Deco?> CreateAndApplyADeco(string? groupId, int decoId, int colorId, int direct, Vector3 isoPos, DecoRoot? room = null)
+    public async Task<Deco?> CreateAndApplyADeco(string? groupId, int decoId, int colorId, int direct, Vector3 isoPos, DecoRoot? room = null, bool place = true)
     {
         var deco = await CreateADeco(decoId, colorId);
         if (deco == null) return null;
         deco.Info = new HiveDecoInfo { Id = decoId, Color = colorId, GroupId = groupId };
         deco.WorldDirect = direct;
         deco.Position = isoPos;
-        var answer = _areaManager!.Move(deco);
+        var answer = place ? _areaManager!.Move(deco) : null;
         if (answer?.piece != null) deco.Apply(answer.piece, answer.overlapPieces);
         else
         {
@@ -225,7 +242,8 @@ public class HiveManager : Component
         return Vector3.Zero;
     }
 
-    static bool IsGroupType(int decoId) => (decoId / 10000) is HiveDefine.TileType or HiveDefine.WallpaperType or HiveDefine.ShortWallpaperType;
+    /// <summary>Floor tiles and whole wallpapers, which stand only as a room's group; a short wall piece also stands alone.</summary>
+    static bool IsGroupOnlyType(int decoId) => (decoId / 10000) is HiveDefine.TileType or HiveDefine.WallpaperType;
 
     List<Deco> LooseOf(DecoRoot room) => _loose.TryGetValue(room, out var l) ? l : _loose[room] = new();
 
@@ -308,7 +326,8 @@ public class HiveManager : Component
         var rootPos = new Vector2(root.Position.X, root.Position.Y);
         var pieces = new List<Task<Deco?>>();
         var configured = ConfigManager.ConfigHiveDecoGroup.GetDecoGroupById(groupID)?.Data;
-        if (configured != null)
+        // A configured group whose layout holds no piece is laid by the built-in layout of its type.
+        if (configured != null && configured.Values.Any(entries => entries.Length > 0))
         {
             foreach (var entries in configured.Values)
                 foreach (var entry in entries)

@@ -11,8 +11,9 @@ namespace QEL.Hive;
 /// <summary>
 /// The mouse in the hive, as a desktop editor wants it. Outside an edit a click on a free plot offers the room for
 /// sale and a click on a built room opens its editor. While editing: a click selects a decoration (or its group), a
-/// drag moves the selection in whole cells with its status shown on it as it goes, R turns it, Delete takes it back,
-/// Enter confirms it (or swaps it with the one piece in its way),
+/// drag moves the selection in whole cells, its footprint under the pointer, with its status shown on it and on the
+/// tool ring as it goes; the ring's buttons turn it, take it back and confirm it (or swap it with the one piece in its
+/// way), and R, Delete (or Backspace) and Enter do the same,
 /// Escape leaves the edit (the back key's road). The wheel zooms and a drag on empty floor pans (the camera's own gestures).
 /// </summary>
 public class HivePointer : Component
@@ -96,6 +97,7 @@ public class HivePointer : Component
                 _dragging = edit.Current;
                 if (_panZoom != null) _panZoom.IsLockedPan = true;
                 _dragging.StartMove();
+                edit.EditTool?.StartMove();
             }
             if (_dragging != null)
             {
@@ -118,6 +120,7 @@ public class HivePointer : Component
         _fromCatalogue = false;
         if (back) { _editManager!.RemoveSelected(); return; }
         dragging.EndMove();
+        _editManager?.EditTool?.EndMove();
         Show(dragging);
     }
 
@@ -135,6 +138,7 @@ public class HivePointer : Component
             return;
         }
         _dragging = lifted;
+        _editManager?.EditTool?.StartMove();
         _down = true;
         _downAt = Pointer.Position;
         if (_panZoom != null) _panZoom.IsLockedPan = true;
@@ -181,6 +185,7 @@ public class HivePointer : Component
     void Paint(HiveDecoEdit edit, PLDEditStatus status)
     {
         if (edit.Deco?.Spr != null) edit.Deco.Spr.Color = StatusTint(status);
+        if (ReferenceEquals(edit, _editManager?.Current)) _editManager!.EditTool?.SetValid(status);
         StatusShown?.Invoke(status);
     }
 

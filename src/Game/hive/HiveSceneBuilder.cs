@@ -202,18 +202,60 @@ public static class HiveSceneBuilder
         var apply = look.Button("Apply", top, new Vector2(260, 110), new Vector2(380, 0), AssetNames.Ui.ButtonTeal, UITheme.Teal,
             TextLocalizer.GetString("txtHiveApply", LocalizationCategory.SceneMenu), 44);
         apply.OnClick.AddListener(view.OnButtonApplyClick);
-        var cart = UIFactory.Create("Shopping", top, new Vector2(170, 80), new Vector2(140, 0));
-        view._txtShoppingCount = look.Counter(cart, SkinnedBuilder.ItemIcon(ItemType.Coin), out _);
+        // The bill of what this edit buys: coins, and gems under them when some piece is sold for gems.
+        var bill = UIFactory.Create("Shopping", top, new Vector2(190, 70), new Vector2(150, 0));
+        view._txtShoppingCount = look.Counter(bill, SkinnedBuilder.ItemIcon(ItemType.Coin), out _);
+        var gems = UIFactory.Create("ShoppingGem", top, new Vector2(190, 70), new Vector2(150, -40));
+        view._txtShoppingGem = look.Counter(gems, SkinnedBuilder.ItemIcon(ItemType.Gem), out _);
+        gems.SceneObject.SetActive(false);
 
-        var status = UIFactory.Create("Status", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -230), new Vector2(-200, 70));
-        view._txtStatus = SkinnedBuilder.Label(status, TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu), 38, UITheme.Navy, TextAnchor.MiddleCenter, true);
+        // The hint and the status stand on their own strip, so they read over any room.
+        var status = UIFactory.Create("Status", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -240), new Vector2(-60, 96));
+        view._statusBacking = look.Image(status, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.85f), ImageType.Sliced);
+        view._statusBacking.RaycastTarget = false;
+        view._txtStatus = SkinnedBuilder.Label(UIFactory.Stretch("Text", status, 10), TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu), 38, UITheme.White, TextAnchor.MiddleCenter, true);
 
+        var kit = ToolKit(root, look, edit, cam);
         catalogue = HiveCatalogueBuilder.Build(root, look, hive, edit, pointer, cam);
         view._lstDeco = catalogue;
+        kit._uiListDecos = catalogue;
         var colors = Colors(root, look, edit);
         edit.OnChangeCurrentEvent += colors.OnEditCurrentChangeEvent;
         edit.OnChangeCurrentEvent += view.OnSelectionChanged;
         return view;
+    }
+
+    /// <summary>
+    /// The tool ring of the selection: a tinted ring round the piece with turn, OK and take-back buttons under it. It
+    /// stands under the catalogue and the top bar, which cover it when the piece goes near them.
+    /// </summary>
+    static HiveEditToolKit ToolKit(RectTransform root, SkinnedBuilder look, HiveEditManager edit, Camera cam)
+    {
+        var rt = UIFactory.Create("ToolKit", root, new Vector2(200, 200), Vector2.Zero);
+        var kit = rt.SceneObject.AddComponent<HiveEditToolKit>();
+        (kit._editManager, kit._camera) = (edit, cam);
+        (kit.ColorValid, kit.ColorInvalid, kit.ColorCanSwap) = (UIHiveEditView.StatusColor(PLDEditStatus.Valid), UIHiveEditView.StatusColor(PLDEditStatus.Invalid), UIHiveEditView.StatusColor(PLDEditStatus.CanSwap));
+        kit._ring = look.Image(UIFactory.Stretch("Ring", rt), AssetNames.Ui.Ripple, UITheme.Teal);
+        kit._ring.RaycastTarget = false;
+        var buttons = UIFactory.Create("Buttons", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(300, 90));
+        kit._buttons = buttons;
+        const float size = 84, gap = 100;
+        RoundButton(look, buttons, "Rotate", new Vector2(0.5f, 0.5f), new Vector2(-gap, 0), size, AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.IconRotateRight, kit.OnTapRotate);
+        var ok = UIFactory.Create("Ok", buttons, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        ok.SceneObject.AddComponent<Button>().OnClick.AddListener(kit.OnTapOk);
+        RectTransform Face(string name, string face)
+        {
+            var f = UIFactory.Stretch(name, ok);
+            look.Image(f, face, UITheme.Plain); // the first face also catches the button's clicks
+            look.Icon(UIFactory.Create("Icon", f, new Vector2(size * 0.58f, size * 0.58f)), AssetNames.Ui.IconCheck);
+            return f;
+        }
+        kit._okOn = Face("On", AssetNames.Ui.ButtonRoundTeal).SceneObject;
+        kit._okOff = Face("Off", AssetNames.Ui.ButtonRoundGrey).SceneObject;
+        RoundButton(look, buttons, "Remove", new Vector2(0.5f, 0.5f), new Vector2(gap, 0), size, AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconClose, kit.OnTapRemove);
+        edit.EditTool = kit;
+        rt.SceneObject.SetActive(false);
+        return kit;
     }
 
     /// <summary>The colour row above the catalogue, shown while the selection has more than one look.</summary>

@@ -95,8 +95,27 @@ public class UIHiveDecoFilters : Component
         return rows;
     }
 
+    /// <summary>
+    /// Whether a shop row is listed in what the bar shows now: a theme's list holds all its decorations; a sub-tab only
+    /// its types. A decoration of a locked theme is listed locked unless the player owns one, which stays usable.
+    /// </summary>
     public FilterResult FilterARecord(ConfigHiveShopRecord record, int inventoryCount)
-        => FilterARecord(record, inventoryCount, CurThemeId, CurrentSubTab, ThemeFilter);
+    {
+        var deco = ConfigManager.ConfigDeco.GetDecoById(record.Id);
+        if (deco == null)
+        {
+            Log.Error("Error Config deco Is Null " + record.Id);
+            return FilterResult.Disable;
+        }
+        if (CurThemeId > 0) return deco.ThemeId == CurThemeId ? FilterResult.Enable : FilterResult.Disable;
+        if (!GetTypesBySubTab(CurrentSubTab).Contains(record.Id / 10000)) return FilterResult.Disable;
+        return ThemeFilter(deco.ThemeId) switch
+        {
+            FilterDecoThemeResult.Disable => FilterResult.Disable,
+            FilterDecoThemeResult.Lock when inventoryCount <= 0 => FilterResult.Lock,
+            _ => FilterResult.Enable,
+        };
+    }
 
     public enum Tab { None = 0, Bedroom = 1, Kitchen = 2, InteriorDecor = 3, Bathroom = 4, Overview = 5 }
 
@@ -173,28 +192,5 @@ public class UIHiveDecoFilters : Component
         if (sub == SubTab.None) return Tab.None;
         foreach (var (tab, subs) in SubTabs) if (subs.Contains(sub)) return tab;
         return Tab.None;
-    }
-
-    /// <summary>
-    /// Whether a shop row is listed: a theme's list holds all its decorations; a sub-tab only its types. A decoration
-    /// of a locked theme is listed locked unless the player owns one, which stays usable.
-    /// </summary>
-    public static FilterResult FilterARecord(ConfigHiveShopRecord record, int inventoryCount, int curThemeId, SubTab subTab,
-        Func<int, FilterDecoThemeResult> themeFilter)
-    {
-        var deco = ConfigManager.ConfigDeco.GetDecoById(record.Id);
-        if (deco == null)
-        {
-            Log.Error("Error Config deco Is Null " + record.Id);
-            return FilterResult.Disable;
-        }
-        if (curThemeId > 0) return deco.ThemeId == curThemeId ? FilterResult.Enable : FilterResult.Disable;
-        if (!GetTypesBySubTab(subTab).Contains(record.Id / 10000)) return FilterResult.Disable;
-        return themeFilter(deco.ThemeId) switch
-        {
-            FilterDecoThemeResult.Disable => FilterResult.Disable,
-            FilterDecoThemeResult.Lock when inventoryCount <= 0 => FilterResult.Lock,
-            _ => FilterResult.Enable,
-        };
     }
 }

@@ -22,19 +22,22 @@ public partial class UIHiveEditSubmitPopup : UIPopup
     /// <summary>One cell of the list: the decoration, its count and its price.</summary>
     public sealed record Info(ConfigHiveShopRecord Record, int Count);
 
-    public readonly List<UIHiveEditSubmitSubItem> Cells = new();
+    /// <summary>The rows of the shopping list; each row holds <see cref="UIHiveEditSubmitItem.ListSubItems"/> cells.</summary>
+    public RecyclingListView? _list;
+    public UIHiveEditSubmitItem? _rowTemplate;
     public Label? _txtTotalCoin;
     public Label? _txtTotalGem;
-    /// <summary>"+N" when there are more kinds to buy than cells (the totals count them all).</summary>
-    public Label? _txtMore;
     public readonly List<Info> Infos = new();
     int _totalCoin, _totalGem;
 
     public (int Coin, int Gem) Totals => (_totalCoin, _totalGem);
 
+    int CellsPerRow => Math.Max(1, _rowTemplate?.ListSubItems.Count ?? 1);
+
     public override void OnShowing()
     {
         base.OnShowing();
+        if (_list is { IsInitialized: false }) _list.InitListView(0, OnGetItemByIndex);
         if (Parameter is not Param { BuyItems: { } buy }) return;
         Infos.Clear();
         _totalCoin = _totalGem = 0;
@@ -48,22 +51,51 @@ public partial class UIHiveEditSubmitPopup : UIPopup
         }
         if (_txtTotalCoin != null) _txtTotalCoin.Text = Total(_totalCoin);
         if (_txtTotalGem != null) _txtTotalGem.Text = Total(_totalGem);
-        for (int i = 0; i < Cells.Count; i++) Cells[i].Setup(i < Infos.Count ? Infos[i] : null);
-        int more = Infos.Skip(Cells.Count).Sum(info => info.Count);
-        if (_txtMore != null)
+        if (_list == null) return;
+        // Every kind being bought is listed, a row of cells at a time; the list scrolls when they do not all fit.
+        int rows = (Infos.Count + CellsPerRow - 1) / CellsPerRow;
+        if (_list.ItemTotalCount != rows) _list.SetListItemCount(rows, true);
+        else foreach (var row in _list.ShownItems.ToList()) Fill(row, row.ItemIndex);
+    }
+
+    ListItem? OnGetItemByIndex(RecyclingListView list, int index)
+    {
+        if (index < 0) return null;
+        var row = list.NewListViewItem(_rowTemplate?.SceneObject.Name ?? "");
+        if (row == null)
         {
-            _txtMore.Text = "+" + more.ToString(CultureInfo.InvariantCulture);
-            _txtMore.SceneObject.SetActive(more > 0);
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "null list view item {0}", index));
+            return null;
+        }
+        Fill(row, index);
+        return row;
+    }
+
+    void Fill(ListItem row, int index)
+    {
+        var cells = row.GetComponent<UIHiveEditSubmitItem>()?.ListSubItems;
+        if (cells == null) return;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            int n = index * cells.Count + i;
+            cells[i].Setup(index >= 0 && n < Infos.Count ? Infos[n] : null);
         }
     }
 
-    static string Total(int total) => total <= 0 ? "0" : total.ToString("###,###,##0", CultureInfo.GetCultureInfo("en-US"));
+    /// <summary>A total as the bill shows it: "0", or grouped by thousands.</summary>
+    public static string Total(int total) => total <= 0 ? "0" : total.ToString("###,###,##0", CultureInfo.GetCultureInfo("en-US"));
 
     public void OnButtonApplyClick()
     {
         if (Parameter is not Param { View: { } view }) return;
         if (view.Commit()) OnCloseClick();
     }
+}
+
+/// <summary>One row of the shopping list: its cells in order.</summary>
+public class UIHiveEditSubmitItem : Component
+{
+    public readonly List<UIHiveEditSubmitSubItem> ListSubItems = new();
 }
 
 /// <summary>One cell of the shopping list.</summary>
@@ -75,8 +107,12 @@ public class UIHiveEditSubmitSubItem : Component
     public Label? _txtPrice;
     public Label? _txtCount;
 
+    /// <summary>What the cell shows, or none for a hidden cell.</summary>
+    public UIHiveEditSubmitPopup.Info? ItemInfo { get; private set; }
+
     public void Setup(UIHiveEditSubmitPopup.Info? info)
     {
+        ItemInfo = info;
         SceneObject.SetActive(info != null);
         if (info == null) return;
         _ = _icon?.Setup(info.Record.Id.ToString(CultureInfo.InvariantCulture), ItemType.Deco, false);

@@ -2,6 +2,7 @@ using Orvo.Utils;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Orvo.UI;
 using Tessle.IsoTools;
 
@@ -22,8 +23,13 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
     public XVPanZoom? _panZoom;
     public UISceneMenu? _menu;
     public UIHiveListDeco? _lstDeco;
+    /// <summary>The coins of the edit's bill.</summary>
     public Engine.UI.Label? _txtShoppingCount;
+    /// <summary>The gems of the edit's bill (shown only when there are some).</summary>
+    public Engine.UI.Label? _txtShoppingGem;
     public Engine.UI.Label? _txtStatus;
+    /// <summary>The strip under the hint and status line, coloured by the status.</summary>
+    public Engine.UI.Image? _statusBacking;
     /// <summary>The camera size the editor zooms in to when the camera is further out.</summary>
     public float _editCameraZoom = 6.5f;
 
@@ -40,6 +46,7 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
             if (_panZoom.Zoom > _editCameraZoom) _panZoom.ZoomSmooth(_panZoom.Zoom, _editCameraZoom, 0.5f, null);
             var target = IsoWorld.IsoToWorld(room.CenterBottomIsoPosition);
             _panZoom.FlyTo(new Vector3(target, 0), true, 0.5f, 0);
+            HoldTo(room, target);
         }
         _editManager.Recording.OnShoppingCountChange -= UpdateShoppingCount;
         _editManager.Recording.OnShoppingCountChange += UpdateShoppingCount;
@@ -52,9 +59,39 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
         OnSelectionChanged();
         await Task.Delay(500);
         if (!IsVisible()) return;
+        // From now on the camera stays on the room.
+        if (_panZoom != null) _panZoom.EnableMoveArea = true;
         IsReady = true;
         AnalyticsManager.LogEvent("edit_hive_room");
     }
+
+    /// <summary>
+    /// Centres the camera's move area on the room and sizes it to the room with its walls and a margin, so panning
+    /// never loses the room.
+    /// </summary>
+    void HoldTo(DecoRoot room, Vector2 target)
+    {
+        var area = _panZoom?._moveArea;
+        if (area == null) return;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        var p = room.Position;
+        var s = room.Size;
+        foreach (float x in (float[])[0, s.X])
+            foreach (float y in (float[])[0, s.Y])
+                foreach (float z in (float[])[0, WallHeight])
+                {
+                    var w = IsoWorld.IsoToWorld(p + new Vector3(x, y, z));
+                    (minX, minY, maxX, maxY) = (MathF.Min(minX, w.X), MathF.Min(minY, w.Y), MathF.Max(maxX, w.X), MathF.Max(maxY, w.Y));
+                }
+        area.SetCenter(target);
+        // The area is centred on the target: it reaches as far as the room does on its farther side.
+        float halfW = MathF.Max(target.X - minX, maxX - target.X) + MoveMargin, halfH = MathF.Max(target.Y - minY, maxY - target.Y) + MoveMargin;
+        area.roomSize = new Vector2(2 * halfW, 2 * halfH);
+        area.CalcMinMax();
+    }
+
+    /// <summary>Height of a room's walls in iso units (on the floor one unit up), and the margin the camera may show past the room.</summary>
+    const float WallHeight = 19, MoveMargin = 1.5f;
 
     public override void OnHiding()
     {
@@ -63,10 +100,20 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
         IsReady = false;
     }
 
+    /// <summary>
+    /// The top counter shows the bill of the edit (what the submit takes): its coins, and its gems beside them while
+    /// some piece is sold for gems.
+    /// </summary>
     public void UpdateShoppingCount()
     {
-        if (_txtShoppingCount != null)
-            _txtShoppingCount.Text = (_editManager?.Recording.TotalShoppingCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        var (coin, gem) = _editManager == null ? (0, 0) : HiveEditManager.Price(_editManager.Recording.GetShoppingItems());
+        if (_txtShoppingCount != null) _txtShoppingCount.Text = UIHiveEditSubmitPopup.Total(coin);
+        if (_txtShoppingGem != null)
+        {
+            _txtShoppingGem.Text = UIHiveEditSubmitPopup.Total(gem);
+            _txtShoppingGem.Transform.Parent!.SceneObject.SetActive(gem > 0);
+            if (_txtShoppingCount?.Transform.Parent is Engine.UI.RectTransform coins) coins.AnchoredPosition = new Vector2(coins.AnchoredPosition.X, gem > 0 ? 38 : 0);
+        }
         // The catalogue follows the recording itself; listing it again here would take the "new" of its pieces.
     }
 
@@ -75,7 +122,8 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
     {
         if (_txtStatus == null || _editManager?.Current != null) return;
         _txtStatus.Text = TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu);
-        _txtStatus.Color = UITheme.Navy;
+        _txtStatus.Color = UITheme.White;
+        if (_statusBacking != null) _statusBacking.Color = UITheme.Navy.WithAlpha(0.85f);
     }
 
     public void ShowStatus(PLDEditStatus status)
@@ -87,8 +135,18 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
             PLDEditStatus.CanSwap => "txtHiveStatusSwap",
             _ => "txtHiveStatusValid",
         }, LocalizationCategory.SceneMenu);
-        _txtStatus.Color = status == PLDEditStatus.Valid ? UITheme.Teal : HivePointer.StatusTint(status);
+        // The strip takes the status colour of the ring; the text stays light on it, dark on the light mustard.
+        if (_statusBacking != null) _statusBacking.Color = StatusColor(status).WithAlpha(0.92f);
+        _txtStatus.Color = status == PLDEditStatus.CanSwap ? UITheme.Navy : UITheme.White;
     }
+
+    /// <summary>The colour of a status on the tool ring and the status strip.</summary>
+    public static Color StatusColor(PLDEditStatus status) => status switch
+    {
+        PLDEditStatus.Invalid => UITheme.Coral,
+        PLDEditStatus.CanSwap => UITheme.Mustard,
+        _ => UITheme.Teal,
+    };
 
     /// <summary>Back or Escape: leaves without saving, asking first when the room changed.</summary>
     public void OnButtonBackClick()
@@ -162,6 +220,7 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
         if (_hiveManager != null) _hiveManager.ShowShadowRooms = true;
         _menu?._topBar?.SceneObject.SetActive(true);
         _menu?._bottomMenu?.Show(nameof(UISceneMenu.MenuTab.Hive));
+        if (_panZoom != null) _panZoom.EnableMoveArea = false;
         _panZoom?.ZoomSmooth(_panZoom.Zoom, _panZoom.ZoomMax, 0.5f, null);
     }
 }

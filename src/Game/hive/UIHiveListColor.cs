@@ -8,8 +8,9 @@ using Tessle.ResourceManager;
 namespace QEL.Hive;
 
 /// <summary>
-/// The colour swatches of the selection in the room editor: a click recolours the selected decoration, or lays the
-/// selected floor or wall group again in the new colour, at once and free of charge.
+/// The colour swatches of the selection in the room editor: a click recolours the selected decoration at once and
+/// free of charge, or lays the selected floor or wall group again in the new colour (which the edit sells like the
+/// piece itself, as its card in the catalogue prices it).
 /// </summary>
 public class UIHiveListColor : Component
 {
@@ -69,6 +70,8 @@ public class UIHiveListColor : Component
             var fl = atlas.GetSprite(ConfigDecoRecord.FLSpriteName(info.Id, colorId), false);
             var br = atlas.GetSprite(ConfigDecoRecord.BRSpriteName(info.Id, colorId), false) ?? fl;
             deco.SetupSprite(fl, br);
+            // The drawn picture follows the direction: set it again so the new colour shows.
+            deco.WorldDirect = deco.WorldDirect;
         }
         else if (HiveUtils.ParseGroupId(edit.CurrentGroupId) is { } g)
         {

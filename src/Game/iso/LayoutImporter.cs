@@ -77,12 +77,15 @@ public class LayoutImporter
         return false;
     }
 
-    /// <summary>A room at its place in the world with its three floors, registered and sorted among the rooms.</summary>
-    public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size)
+    /// <summary>
+    /// A room at its place in the world with its three floors (<see cref="RoomFloors"/> unless given), registered and
+    /// sorted among the rooms.
+    /// </summary>
+    public DecoRoot CreateARoom(int index, Vector3 position, Vector3 size, List<AreaParameters>? floors = null)
     {
         var room = CreateRoomObject(index);
         var parameters = new DecoParameters { IsWallHang = false, FLSize = size, SortingLayerName = "Default" };
-        parameters.ListAreas.AddRange(RoomFloors(size));
+        parameters.ListAreas.AddRange(floors ?? RoomFloors(size));
         room.Root = room;
         room.Info = CreateRoomInfo(index);
         room.SetupParameters(parameters);

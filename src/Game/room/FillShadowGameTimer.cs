@@ -67,8 +67,9 @@ public class FillShadowGameTimer : Component
 
     void SetLabel(string text) { if (_tmpTimeLeft != null) _tmpTimeLeft.Text = text; }
 
-    public void Play() { if (_totalTime > 0 && !_wonderMode) _isPlaying = true; }
-    public void Pause() { if (_totalTime > 0) _isPlaying = false; }
+    /// <summary>Starts the count; a room without a limit (total 0) counts the time played and never times out.</summary>
+    public void Play() { if (!_wonderMode) _isPlaying = true; }
+    public void Pause() => _isPlaying = false;
 
     public void AddBonusTime(int bonusTime)
     {
@@ -98,9 +99,10 @@ public class FillShadowGameTimer : Component
         int s = TimeLeft;
         // A hidden clock (rooms shown without one) still times the room, but writes no text nobody sees.
         if (_objTimer is not { ActiveSelf: false }) SetLabel(Text(s));
+        if (_totalTime <= 0) return;
         if (s <= 0)
         {
-            if (_totalTime > 0) _isPlaying = false;
+            _isPlaying = false;
             SetupTimesUp();
             _fillShadowGame?.SetupTimesUp();
             return;

@@ -36,7 +36,8 @@ public class ShareManager : ManualSingletonMono<ShareManager>
     {
         SetupBeforeTakeSS(lstOffWhenShare);
         yield return WaitEndOfFrame.Instance;
-        Texture? texture = new Texture("share", Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+        // Its pixels are written to the shared file afterwards, so they stay after any upload.
+        Texture? texture = new Texture("share", Math.Max(1, Screen.Width), Math.Max(1, Screen.Height)) { KeepPixels = true };
         if (ScreenCapture.ReadPixels(texture, new Rect(0, 0, texture.Width, texture.Height))) texture.Apply();
         else
         {

@@ -69,4 +69,16 @@ public class AssetBundleTests
         Assert.True(page.IsDestroyed);
         Assert.Null(dropped.GetSprite("bed"));
     }
+
+    [Fact]
+    public void RepeatedLoadsShareOneDecodedPixelBudgetOverTheBundlesLife()
+    {
+        // 48 pixels a load: two loads fit in 100, the third is refused without touching what the first two gave.
+        var bundle = AssetBundle.FromBytes(BundleWriter.ToBytes(BundleFixture.Atlas("a")), "a", pixelLimit: 100);
+        var first = bundle.LoadAsset<AtlasAsset>("a")!;
+        Assert.NotNull(bundle.LoadAsset<AtlasAsset>("a"));
+        var e = Assert.Throws<BundleException>(() => bundle.LoadAsset<AtlasAsset>("a"));
+        Assert.Contains("decoded pixels", e.Message);
+        Assert.NotNull(first.GetSprite("bed"));
+    }
 }

@@ -16,7 +16,10 @@ public class ScreenAdPresenterTests
     public void ClosingPaysOnlyAfterTheCountdown(double secondsBeforeClose, bool rewarded)
     {
         using var host = new HeadlessHost();
-        var presenter = new ScreenAdPresenter();
+        var presenter = new ScreenAdPresenter
+        {
+            Texts = new AdTexts(r => r ? "Watch" : "Ad", () => "", () => "Close", (r, left) => left > 0 ? $"Reward in {left} s" : "Reward earned"),
+        };
         AdOutcome? outcome = null;
         Time.TimeScale = 0;
         presenter.Present(new AdPresentation(AdKind.Rewarded, "GACHA", 3f), o => outcome = o);

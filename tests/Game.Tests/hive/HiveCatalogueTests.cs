@@ -20,7 +20,7 @@ public class HiveCatalogueTests
     static string S(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A player past the tutorial in the editor of the first hive room.</summary>
-    sealed class Editor : IDisposable
+    internal sealed class Editor : IDisposable
     {
         public readonly GameFixture F = new();
         public readonly HiveSceneBuilder.Parts Parts;

@@ -45,7 +45,19 @@ public class HiveDecoFilterTests
             (record, 0, theme + 1, sub, FilterDecoThemeResult.Enable, FilterResult.Disable),
             (missing, 1, 0, sub, FilterDecoThemeResult.Enable, FilterResult.Disable),
         };
+        // The filter as the bar holds it: a tab with its sub-tab row, or a theme's list.
+        var filters = new Engine.Core.SceneObject("Filters").AddComponent<UIHiveDecoFilters>();
+        filters._listSubTab = new Engine.Core.SceneObject("SubTabs").AddComponent<UIHiveListSubTab>();
         foreach (var c in cases)
-            Assert.True(c.Expected == FilterARecord(c.Row, c.Owned, c.Theme, c.Sub, _ => c.Opened), $"{c}");
+        {
+            if (c.Theme > 0) filters.OnShowDecoInATheme(c.Theme);
+            else
+            {
+                filters.OnTabClick(GetTabByTypes(record.Id / 10000));
+                filters.OnSubTabClick(c.Sub);
+            }
+            filters.ThemeFilter = _ => c.Opened;
+            Assert.True(c.Expected == filters.FilterARecord(c.Row, c.Owned), $"{c}");
+        }
     }
 }

@@ -69,9 +69,10 @@ public class HiveEditTests
         Assert.Equal(PLDEditStatus.CanSwap, HiveDecoEdit.StatusOf([a], true));
         Assert.Equal(PLDEditStatus.Invalid, HiveDecoEdit.StatusOf([tile], true));
         Assert.Equal(PLDEditStatus.Invalid, HiveDecoEdit.StatusOf([a, b], true));
-        // Halves go to the even cell; the piece is held one unit above the pointer.
+        // Halves go to the even cell; the piece's own point is held under the pointer.
         var world = Tessle.IsoTools.IsoWorld.IsoToWorld(new Vector3(3.5f, 4.5f, 0));
-        Assert.Equal(new Vector3(4, 4, 0), HiveDecoEdit.CellOf(world - new Vector2(0, HiveDecoEdit.HeldAbove)));
+        Assert.Equal(new Vector3(4, 4, 0), HiveDecoEdit.CellOf(world));
+        Assert.Equal(new Vector3(2, 4, 0), HiveDecoEdit.CellOf(world, new Vector2(1.5f, 1)));
     }
 
     [Fact]
@@ -145,19 +146,26 @@ public class HiveEditTests
         var rug = f.Player.Wait(f.Edit.PlaceNew(1161001, 0, room.Position + new Vector3(12, 12, 0)))!;
         // Move the bed two cells with the pointer, then turn it.
         bed.StartMove();
-        bed.Move(new Vector3(IsoWorld.IsoToWorld(room.Position + new Vector3(6, 4, 0)) - new Vector2(0, HiveDecoEdit.HeldAbove), 0));
+        bed.Move(new Vector3(IsoWorld.IsoToWorld(room.Position + new Vector3(6, 4, 0) + new Vector3(HiveDecoEdit.HeldCentre(bed.Deco!), 0)), 0));
         bed.EndMove();
         Assert.Equal(PLDEditStatus.Valid, bed.EditStatus);
         bed.Rotate(1);
         Assert.Equal(PLDEditStatus.Valid, bed.EditStatus);
-        // Recolouring the floor buys nothing: it is the same tile.
+        // Recolouring the floor is sold as its tile is, as the tile's card says; turning it back costs nothing more.
         var (tileId, tileColor) = HiveUtils.ParseGroupId(f.Db.Hive.GetRoomClone(1)!.GroupIds[0])!.Value;
         int recolour = tileColor == 0 ? 1 : 0;
         f.Player.Wait(f.Edit.ApplyGroup(tileId, recolour));
+        f.Player.Wait(f.Edit.ApplyGroup(tileId, tileColor));
+        Assert.Equal(0, f.Edit.Recording.TotalShoppingCount);
+        f.Player.Wait(f.Edit.ApplyGroup(tileId, recolour));
+        Assert.Equal(1, f.Edit.Recording.GetShoppingItems().GetValueOrDefault(tileId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var tilePrice = ConfigManager.ConfigHiveShop.GetDecoById(tileId)!;
+        if (tilePrice.PriceType == HiveShopPriceType.Gem) f.Db.Properties.AddGem(tilePrice.Gem, null, true);
+        else f.Db.Properties.AddCoin(tilePrice.Coin, null, true);
         // Take the rug back out.
         f.Edit.SetCurrent(rug, null, false);
         f.Edit.RemoveSelected();
-        Assert.Equal(0, f.Edit.Recording.TotalShoppingCount);
+        Assert.Equal(1, f.Edit.Recording.TotalShoppingCount);
         var expected = (HiveFixture.Relative(bed.Deco!), bed.Deco!.WorldDirect);
         Assert.Equal(HiveCommitResult.Done, f.Edit.Apply());
 
@@ -168,7 +176,7 @@ public class HiveEditTests
         Assert.Equal((1011001, expected), (((HiveDecoInfo)onlyBed.Info!).Id, (HiveFixture.Relative(onlyBed), onlyBed.WorldDirect)));
         Assert.Equal(9, HiveFixture.Pieces(again, i => i.GroupId == HiveUtils.GroupId(tileId, recolour)).Count);
         Assert.Equal((beds - 1, rugs), (f.Db.Inventory.GetItemCount("1011001"), f.Db.Inventory.GetItemCount("1161001")));
-        Assert.Equal(0, f.Db.Properties.Coin);
+        Assert.Equal((0, 0), (f.Db.Properties.Coin, f.Db.Properties.Gem));
     }
 
     [Fact]
@@ -189,7 +197,7 @@ public class HiveEditTests
     }
 
     [Fact]
-    public void The_colour_row_recolours_the_selected_decoration_and_relays_the_selected_group_for_free()
+    public void The_colour_row_recolours_the_selected_decoration_for_free_and_relays_the_selected_group_sold_once()
     {
         using var f = new HiveFixture();
         var room = f.Room(0);
@@ -216,11 +224,11 @@ public class HiveEditTests
         row.ChangeColor(tileColor + 1);
         row.ChangeColor(tileColor + 2);
         f.Player.Wait(f.Hive.CreateAndApplyAGroup(room, "bad"));
-        // Two quick clicks: one floor is left, in the last colour, and nothing was bought.
+        // Two quick clicks: one floor is left, in the last colour, and its tile is bought once.
         var tiles = HiveFixture.Pieces(room, i => i.GroupId?.StartsWith(tileId + "_", StringComparison.Ordinal) == true);
         Assert.Equal(9, tiles.Count);
         Assert.All(tiles, t => Assert.Equal(tileColor + 2, ((HiveDecoInfo)t.Info!).Color));
-        Assert.Equal(shopping, f.Edit.Recording.TotalShoppingCount);
+        Assert.Equal(shopping + 1, f.Edit.Recording.TotalShoppingCount);
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public static class SceneScreens
     public static ScreenHooks? Advert()
     {
         TessleSceneManagerBuilder.Build("Cozy Corners");
+        TextLocalizer.LoadTerms(); // the advert's words are the game's texts
         UITheme.AdPresenter().Present(new AdPresentation(AdKind.Rewarded, "GACHA", 5f), _ => { });
         return null;
     }

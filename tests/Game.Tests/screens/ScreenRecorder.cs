@@ -13,7 +13,28 @@ public static class ScreenRecorder
     const int SettleFrames = 300;
     const int StableFrames = 3;
 
-    public static string Record(TestScreen screen)
+    public static string Record(TestScreen screen) => Run(screen, (host, hooks) =>
+    {
+        // Bundles open off the frame loop: frames with the clock stopped let them land without moving any tween,
+        // until no load is under way and the picture has held still for a few frames.
+        string last = Frame(host);
+        int same = 0;
+        for (int i = 0; i < SettleFrames && same < StableFrames; i++)
+        {
+            Thread.Sleep(5);
+            bool busy = AssetBundle.LoadsInFlight > 0 || MainThreadContext.Instance.Pending > 0;
+            string now = Frame(host);
+            same = !busy && now == last ? same + 1 : 0;
+            last = now;
+        }
+        Assert.True(same >= StableFrames, $"{screen.Name} did not settle in {SettleFrames} still frames");
+        hooks?.Check?.Invoke();
+        return $"# {screen.Name}: {screen.About}; {screen.Width}x{screen.Height}, {screen.Frames} frames\n" + last;
+    });
+
+    /// <summary>Builds the screen headless, runs its frames (each after the bundle reads under way have landed),
+    /// hands the host to <paramref name="then"/> and clears the world.</summary>
+    public static T Run<T>(TestScreen screen, Func<HeadlessHost, ScreenHooks?, T> then)
     {
         ScreenHooks? hooks = null;
         try
@@ -27,21 +48,7 @@ public static class ScreenRecorder
                 host.Step();
                 hooks?.EveryFrame?.Invoke(i);
             }
-            // Bundles open off the frame loop: frames with the clock stopped let them land without moving any tween,
-            // until no load is under way and the picture has held still for a few frames.
-            string last = Frame(host);
-            int same = 0;
-            for (int i = 0; i < SettleFrames && same < StableFrames; i++)
-            {
-                Thread.Sleep(5);
-                bool busy = AssetBundle.LoadsInFlight > 0 || MainThreadContext.Instance.Pending > 0;
-                string now = Frame(host);
-                same = !busy && now == last ? same + 1 : 0;
-                last = now;
-            }
-            Assert.True(same >= StableFrames, $"{screen.Name} did not settle in {SettleFrames} still frames");
-            hooks?.Check?.Invoke();
-            return $"# {screen.Name}: {screen.About}; {screen.Width}x{screen.Height}, {screen.Frames} frames\n" + last;
+            return then(host, hooks);
         }
         finally
         {

@@ -180,6 +180,28 @@ public class TutorialLinkerTests
     static bool UnderTutorial(System.Numerics.Vector2 p)
         => EventSystem.RaycastAll(p) is [var top, ..] && top.SceneObject.Transform.Root.SceneObject.Name == TutorialBuilder.ObjectName;
 
+    /// <summary>The first room has no limit and shows no clock, yet its completed view tells the time played.</summary>
+    [Fact]
+    public void The_first_rooms_completed_view_shows_the_time_played()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
+        Manager.ShowStep(nameof(TutorialStepType.FirstRoomWaitComplete));
+        var timer = GameFixture.Find<FillShadowGameTimer>();
+        f.RunSeconds(3.5);
+        Assert.InRange(timer.PlayTime, 2, 5);
+        Assert.False(timer._objTimer!.ActiveSelf);
+        var game = GameFixture.Find<FillShadowGame>();
+        while (game.ListDecoShadows.Count > 0) game.FillDecoShadowAt(0);
+        var completed = GameFixture.Find<UIViewRoomCompleted>();
+        Assert.True(f.RunUntil(() => completed.VisibilityState == VisibilityState.Shown, 30));
+        f.RunSeconds(1.5);
+        Assert.False(timer.IsRunning); // stopped by the win
+        Assert.Equal(QELTimeUtil.ParseSecondToTime(timer.PlayTime, ":"), completed._txtFinishTime!.Text);
+        Assert.NotEqual("00:00", completed._txtFinishTime.Text);
+        Assert.False(game.IsLoseSequenceRunning); // no limit: never timed out
+    }
+
     /// <summary>The first room's free play: its text fades too, and then lets the pointer through to the room.</summary>
     [Fact]
     public void The_faded_text_of_the_first_rooms_free_play_catches_no_pointer()

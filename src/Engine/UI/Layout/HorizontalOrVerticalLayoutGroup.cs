@@ -14,6 +14,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
+    Vector2[] sizes = [];
+
     public override Vector2 PreferredSize
     {
         get
@@ -39,7 +41,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (ReverseArrangement) kids.Reverse();
         var rect = RectTransform.Rect;
         float innerW = rect.Width - Padding.Horizontal, innerH = rect.Height - Padding.Vertical;
-        var sizes = new Vector2[kids.Count];
+        if (sizes.Length < kids.Count) sizes = new Vector2[kids.Count];
         float total = 0;
         for (int i = 0; i < kids.Count; i++)
         {

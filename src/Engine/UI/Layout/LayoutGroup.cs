@@ -21,9 +21,14 @@ public abstract class LayoutGroup : Component
     /// <summary>The size the group wants for its children and padding.</summary>
     public abstract Vector2 PreferredSize { get; }
 
+    readonly List<RectTransform> layoutChildren = new();
+
+    /// <summary>The children the group places, in order. The list is the group's own and is refilled by the next
+    /// call (an animated layout runs every frame and must not make garbage).</summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
+        var list = layoutChildren;
+        list.Clear();
         foreach (var c in Transform.Children)
         {
             if (c is not RectTransform rt || !rt.SceneObject.ActiveSelf) continue;

@@ -7,15 +7,15 @@ namespace Tessle.ResourceManager;
 /// <summary>
 /// Puts pictures from bundles on images ("atlas:sprite", or a bare sprite name of <see cref="AtlasName"/>), for
 /// screens that stand outside the per-scene atlas cache (the loading overlay outlives every scene; the title card
-/// comes before the cache is in use): it keeps its own bundles open until it is destroyed. Until a picture is read
-/// (or when it cannot be) its image keeps its flat colour.
+/// comes before the cache is in use): it holds its atlases in <see cref="SkinAtlases"/>, shared with every other
+/// skin, until it is destroyed. Until a picture is read (or when it cannot be) its image keeps its flat colour.
 /// </summary>
 public class BundleImageSkin : Component
 {
     public string AtlasName = QEL.AssetNames.Loading.Atlas;
     public List<Image> Images = new();
     public List<string> SpriteNames = new();
-    readonly List<AssetBundle> bundles = new();
+    readonly List<string> held = new();
 
     public bool IsLoaded { get; private set; }
 
@@ -27,7 +27,11 @@ public class BundleImageSkin : Component
         return image;
     }
 
-    protected override void OnCreate() => _ = Load();
+    protected override void OnCreate()
+    {
+        held.Clear(); // a copy of a live skin holds nothing yet
+        _ = Load();
+    }
 
     async Task Load()
     {
@@ -47,23 +51,15 @@ public class BundleImageSkin : Component
         IsLoaded = true;
     }
 
-    async Task<AtlasAsset?> Open(string name)
+    Task<AtlasAsset?> Open(string name)
     {
-        try
-        {
-            var bundle = await AssetBundle.OpenAsync(BundleNames.PathOf(name));
-            bundles.Add(bundle);
-            return await bundle.LoadAssetAsync<AtlasAsset>(name);
-        }
-        catch (BundleException e)
-        {
-            Log.Warning($"pictures of \"{name}\" unavailable: {e.Message}");
-            return null;
-        }
+        held.Add(name);
+        return SkinAtlases.Acquire(name);
     }
 
     protected override void OnDestroy()
     {
-        foreach (var b in bundles) b.Unload(true);
+        foreach (var name in held) SkinAtlases.Release(name);
+        held.Clear();
     }
 }

@@ -366,9 +366,17 @@ public partial class UIMainMenuGachaItem : Component
         else SetFreeButton(true, false, true);
         _objTimeToFree!.SetActive(true);
         long s = props.FreePacingCountDown;
-        if (_tmpTimeToFree.IsAlive())
+        // Hours and minutes only: the text changes once a minute, not at every second's tick.
+        string language = Engine.Localization.LocalizationManager.CurrentLanguage;
+        if (_tmpTimeToFree.IsAlive() && (s / 60 != _shownFreeMinutes || !ReferenceEquals(language, _shownFreeLanguage)))
+        {
+            (_shownFreeMinutes, _shownFreeLanguage) = (s / 60, language);
             _tmpTimeToFree!.Text = TextLocalizer.GetString("scDateHourMinute", LocalizationCategory.NONE, s / 3600, s % 3600 / 60);
+        }
     }
+
+    long _shownFreeMinutes = -1;
+    string? _shownFreeLanguage;
 
     // ---- counters and prices -----------------------------------------------------------------------------
 

@@ -75,7 +75,9 @@ public class TutLinkerSceneRoom : Component
                 foreach (int i in FrontItems) if (i < items.Count) items[i].WorldDirect = 0;
                 if (BackItem < items.Count) items[BackItem].WorldDirect = 1;
                 ShowPlayView(items);
+                // No limit and no clock shown; it still counts the time played, which the completed view shows.
                 TimerController?.Setup(0, false, false);
+                TimerController?.Play();
                 Register();
                 TutorialManager.Instance!.ShowStep(nameof(TutorialStepType.FirstRoomMoveBed));
                 foreach (var o in ObjectsToHideAtFirstRoom) if (o.IsAlive()) o.SetActive(false);

@@ -72,8 +72,19 @@ public static class UITheme
 
     static Color Rgb(uint rgb, float alpha = 1f) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, alpha);
 
-    /// <summary>The stand-in advert screen in the game's colours.</summary>
-    public static ScreenAdPresenter AdPresenter() => new() { Accent = Teal, Ink = Navy, Paper = Cream };
+    /// <summary>The stand-in advert screen in the game's colours and words.</summary>
+    public static ScreenAdPresenter AdPresenter() => new() { Accent = Teal, Ink = Navy, Paper = Cream, Texts = AdvertTexts };
+
+    /// <summary>The stand-in advert's words, looked up at each showing, so they follow the language chosen.</summary>
+    static readonly AdTexts AdvertTexts = new(
+        rewarded => Text(rewarded ? "txtAdRewardedTitle" : "txtAdTitle"),
+        () => Text("txtAdBody"),
+        () => Text("txtAdClose"),
+        (rewarded, left) => left > 0
+            ? TextLocalizer.GetString(rewarded ? "txtAdRewardIn" : "txtAdCloseIn", LocalizationCategory.NONE, left)
+            : Text(rewarded ? "txtAdRewardEarned" : "txtAdCanClose"));
+
+    static string Text(string key) => TextLocalizer.GetString(key, LocalizationCategory.NONE);
 
     /// <summary>A label in <paramref name="style"/> on <paramref name="rt"/>.</summary>
     public static Label AddText(RectTransform rt, string text, TextStyle style, TextAnchor align = TextAnchor.MiddleCenter)
