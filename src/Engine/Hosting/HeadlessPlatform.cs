@@ -78,7 +78,11 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
         records.Add(new DrawRecord(DrawKind.Glyphs, first.Face.Name, glyphs.Length, new Rect(first.Origin.X, first.Origin.Y - first.PixelSize, 0, first.PixelSize), first.Color, null, sb.ToString()));
     }
 
-    public byte[]? ReadFrame(out int w, out int h) { w = width; h = height; return null; }
+    /// <summary>Whether a read of the frame gives a blank picture (a test of a road that shares a screenshot); off,
+    /// headless runs have no pixels.</summary>
+    public bool BlankFrames { get; set; }
+
+    public byte[]? ReadFrame(out int w, out int h) { w = width; h = height; return BlankFrames ? new byte[width * height * 4] : null; }
     public bool SaveFrame(string path) => false;
     public void Dispose() { }
 }

@@ -280,6 +280,16 @@ public class EffectSprite : Component
     protected override void OnEnable() => TrySet();
     protected override void OnUpdate() { if (_spr != null && _spr.Sprite == null) TrySet(); }
 
+    /// <summary>Another picture, in full colour, set as soon as its atlas is there.</summary>
+    public void ShowPicture(string atlas, string sprite, Color tint)
+    {
+        (_atlasName, _spriteName) = (atlas, sprite);
+        if (_spr == null) return;
+        _spr.Sprite = null;
+        _spr.Color = tint;
+        TrySet();
+    }
+
     void TrySet()
     {
         if (_spr == null || _spr.Sprite != null) return;

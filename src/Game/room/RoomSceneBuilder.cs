@@ -164,7 +164,7 @@ public static class RoomSceneBuilder
         game.EffectController = effect;
         hint._onShowHintEvent += bar.OnHideHintEvent;
         hint._onHideHintEvent += bar.OnHideHintEvent;
-        var completed = BuildCompletedView(viewsRoot, skin, sceneRoom, game);
+        var completed = BuildCompletedView(viewsRoot, skin, sceneRoom, game, fireworks);
         wonder._roomPlay = play;
         play._wonderMode = wonder;
         var viewManager = viewManagerObject.AddComponent<UIViewManager>();
@@ -447,7 +447,8 @@ public static class RoomSceneBuilder
         return item;
     }
 
-    static UIViewRoomCompleted BuildCompletedView(RectTransform parent, BundleImageSkin skin, UISceneRoom sceneRoom, FillShadowGame game)
+    static UIViewRoomCompleted BuildCompletedView(RectTransform parent, BundleImageSkin skin, UISceneRoom sceneRoom, FillShadowGame game,
+        CompleteGameFireworks fireworks)
     {
         var view = NewView<UIViewRoomCompleted>(UIRoomViewManager.RoomViewType.RoomCompleted.ToString(), parent, 20);
         var rt = (RectTransform)view.Transform;
@@ -477,10 +478,47 @@ public static class RoomSceneBuilder
         view._timeBlock = time;
 
         var buttons = Part("ButtonBar", rt, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(700, 170));
-        UITheme.AddButton(skin, "Continue", buttons.Transform, new Vector2(520, 150), Vector2.Zero, AssetNames.Ui.ButtonTeal,
+        var share = UITheme.AddButton(skin, "Share", buttons.Transform, new Vector2(320, 150), new Vector2(-180, 0), AssetNames.Ui.ButtonMustard,
+            TextLocalizer.GetString("txtShare", LocalizationCategory.SceneRoom));
+        share.OnClick.AddListener(view.OnShareClick);
+        UITheme.AddButton(skin, "Continue", buttons.Transform, new Vector2(320, 150), new Vector2(180, 0), AssetNames.Ui.ButtonTeal,
             TextLocalizer.GetString("txtContinue", LocalizationCategory.SceneRoom)).OnClick.AddListener(view.OnContinueClick);
+        view._shareReward = ShareRewardCell(skin, (RectTransform)share.Transform);
+        var warning = UIFactory.Create("RewardWarning", (RectTransform)buttons.Transform, new Vector2(1000, 60), new Vector2(0, 125));
+        view._txtRewardWarning = UITheme.AddText(warning, "", UITheme.Caption.WithColor(UITheme.White));
+        view._colorTmpWarningWonder = UITheme.Navy; // the wonder's sky is light
         view._buttonBar = buttons;
+
+        view._coinCounter = CoinCounter(skin, rt, out view._txtCoin);
+        view._lstOffWhenShare.Add(buttons.SceneObject);
+        view._lstOffWhenShare.Add(view._coinCounter.SceneObject);
+        view._sky = fireworks._skyBox?.SceneObject.GetComponent<EffectSprite>();
         return view;
+    }
+
+    /// <summary>The share's coins on the share button's corner: a coin and "+100".</summary>
+    static UIItem ShareRewardCell(BundleImageSkin skin, RectTransform button)
+    {
+        var pill = UIFactory.Create("ShareReward", button, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, 0), new Vector2(190, 72));
+        Skinned(skin, pill, AssetNames.Ui.CounterBg, UITheme.Navy, ImageType.Sliced);
+        var cell = pill.SceneObject.AddComponent<UIItem>();
+        cell.Icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", pill, new Vector2(64, 64), new Vector2(-58, 0)));
+        cell.TxtQuantity = SkinnedBuilder.Label(UIFactory.Create("Count", pill, new Vector2(120, 64), new Vector2(26, 0)), "", UITheme.Counter.Size, UITheme.White, bold: true);
+        (cell.QuantityPrefix, cell.ShowQuantityThreshold) = ("+", 1);
+        pill.SceneObject.SetActive(false);
+        return cell;
+    }
+
+    /// <summary>The player's coins at the top right, where the share's coins land.</summary>
+    static RectTransform CoinCounter(BundleImageSkin skin, RectTransform parent, out Label count)
+    {
+        var pill = UIFactory.Create("CoinCounter", parent, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-170, -44), new Vector2(280, 72));
+        Skinned(skin, pill, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.6f), ImageType.Sliced);
+        var icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", pill, new Vector2(80, 80), new Vector2(-110, 0)));
+        _ = icon.Setup(((int)ItemType.Coin).ToString(System.Globalization.CultureInfo.InvariantCulture), ItemType.Coin, false);
+        count = SkinnedBuilder.Label(UIFactory.Create("Count", pill, new Vector2(190, 64), new Vector2(30, 0)), "0", UITheme.Counter.Size, UITheme.White, bold: true);
+        pill.SceneObject.SetActive(false);
+        return pill;
     }
 
     /// <summary>An animated part of a view: its own canvas, growing and fading in, hidden at once.</summary>

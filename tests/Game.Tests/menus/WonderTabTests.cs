@@ -219,11 +219,14 @@ public class WonderTabTests
             GameFixture.Db.Wonder.CompleteWonder(600000, 400);
             Assert.True(GameFixture.Db.Wonder.GetWonderClone(600000)!.IsRewardPending);
             GameFixture.Db.Wonder.SaveWatchedAdsWonder(600000);
+            GameFixture.Db.Wonder.OweTurnReward(600000, 3, 50);
             now += period + 1000;
             ShowTab();
             now += period + 1000;
             Assert.Equal([600002, 600000], ShowTab().Schedule.WondersID);
             Assert.False(Card(600000).IsCompleted);
+            Assert.Equal((600000, 3, 50), GameFixture.Db.Wonder.GetOwedTurnReward());
+            GameFixture.Db.Wonder.ClearTurnReward(600000); // paid by its own popup; the completion's is the one followed here
             Assert.Equal(15, ClaimAtTheNextStart(600000));
             var fresh = GameFixture.Db.Wonder.GetWonderClone(600000)!;
             Assert.Equal((false, false, false), (fresh.IsComplete, fresh.IsRewardPending, fresh.IsWatchedAds));

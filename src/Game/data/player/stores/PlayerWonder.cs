@@ -141,15 +141,15 @@ public class PlayerWonder : PlayerStore
     }
 
     /// <summary>
-    /// The wonder starts from nothing at its next play: progress, completion, clocks, hints and adverts go. A
-    /// completion reward still owed stays owed (it is paid before anything else at the menu), so the record is only
-    /// cleared then; otherwise the whole record goes.
+    /// The wonder starts from nothing at its next play: progress, completion, clocks, hints and adverts go. A reward
+    /// still owed (the completion's, a turn's coins) stays owed, as the menu pays it before anything else, so such a
+    /// record is only cleared; otherwise the whole record goes.
     /// </summary>
     public void PlayAnew(int wonderId)
     {
         var m = wonderId == 0 ? null : Find(wonderId);
         if (m == null) return;
-        if (!m.IsRewardPending)
+        if (m is { IsRewardPending: false, OwedTurnCoins: <= 0 })
         {
             RemoveWonder(wonderId);
             return;

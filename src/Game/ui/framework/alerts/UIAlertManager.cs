@@ -122,6 +122,9 @@ public class UIAlertManager : Component
 
         var message = UIFactory.Create("AlertMessage", rt, new Vector2(600, 74));
         item.AlertMessage = UITheme.AddText(message, "", UITheme.Toast);
+        // A long line (a folder's name) shrinks to the strip rather than spilling out of it.
+        (item.AlertMessage.ResizeTextForBestFit, item.AlertMessage.ResizeTextMinSize, item.AlertMessage.ResizeTextMaxSize)
+            = (true, UITheme.Toast.Size * 0.5f, UITheme.Toast.Size);
         var icon = UIFactory.Create("AlertIcon", rt, new Vector2(74, 74));
         item.AlertIcon = UIFactory.AddImage(icon, null, UITheme.Plain);
         item.AlertIcon.PreserveAspect = true;
