@@ -175,6 +175,7 @@ public class UIRoomTab : Component
                 UIShopDlg.ShowLacking(ItemType.Energy, cost - db.Energy.EnergyOrZero);
                 return;
             }
+            RoomStart.Prefetch(record);
             await FlyEnergy(cost, cell);
             if (!this.IsAlive()) return;
             RoomStart.Enter(record, room.Value.Json);
