@@ -147,7 +147,7 @@ public static class AnalyticsManager
         if (AttributionOrNone() is { } attribution) attribution.TrackRevenueEvent((double)localPrice, isoCurrency);
     }
 
-    /// <summary>reward_typeroom with the room type id. Nothing calls it.</summary>
+    /// <summary>reward_typeroom with the room type id: a room type's reward claimed from a Rooms-tab chest.</summary>
     public static void LogClaimRoomTypeReward(int roomTypeId)
         => LogEvent(AnalyticEventID.reward_typeroom, AnalyticParam.id, roomTypeId.ToString(CultureInfo.InvariantCulture));
 

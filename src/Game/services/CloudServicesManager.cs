@@ -9,7 +9,9 @@ namespace QEL;
 /// <summary>
 /// Starts the cloud analytics and messaging service during start-up and opens the gate of every analytics call
 /// (<see cref="IsAvalable"/>). Also turns push-message data into a gift (a reward string with a title and a
-/// description) or a special offer. A scene singleton of the start-up scene; keep it on a persistent object.
+/// description) or a special offer: once the service has started, the messages waiting for the game are delivered
+/// (the local stand-in reads them from its cloud file, once each). A scene singleton of the start-up scene; keep it
+/// on a persistent object.
 /// </summary>
 public class CloudServicesManager : ManualSingletonMono<CloudServicesManager>
 {
@@ -75,6 +77,10 @@ public class CloudServicesManager : ManualSingletonMono<CloudServicesManager>
     /// <summary>Raised once at the end of every <see cref="Init"/>, whatever the outcome.</summary>
     public event Action? OnInitializeComplete;
 
+    readonly Action<IReadOnlyDictionary<string, string>> _onMessage;
+
+    public CloudServicesManager() { _onMessage = HandleCloudData; }
+
     /// <summary>The received gifts as one reward string ("id_count;" per item); empty when there is none.</summary>
     public string GiftData { get; private set; } = "";
 
@@ -110,13 +116,23 @@ public class CloudServicesManager : ManualSingletonMono<CloudServicesManager>
                 CloudAnalytics.SetAnalyticsCollectionEnabled(true);
                 MessageToken = CloudMessaging.Token;
                 IsAvalable = true;
+                CloudMessaging.MessageReceived -= _onMessage;
+                CloudMessaging.MessageReceived += _onMessage;
             }
         }
         catch (Exception e)
         {
             Log.Error("Cloud services start-up failed: " + e.Message);
         }
+        // What arrived while the game was closed: gifts for the menu to offer.
+        if (IsAvalable) CloudMessaging.DeliverPending();
         RaiseInitializeComplete();
+    }
+
+    protected override void OnDestroy()
+    {
+        CloudMessaging.MessageReceived -= _onMessage;
+        base.OnDestroy();
     }
 
     void RaiseInitializeComplete()
@@ -137,8 +153,8 @@ public class CloudServicesManager : ManualSingletonMono<CloudServicesManager>
 
     /// <summary>
     /// Turns push data into a gift or a special offer. Push data comes from outside the game, so every value is
-    /// checked: a malformed reward string or number is logged and the message ignored. Nothing delivers push data
-    /// to this handler yet; wire it only to a source that is trusted to grant rewards.
+    /// checked: a malformed reward string or number is logged and the message ignored. The messaging service delivers
+    /// here once the service has started.
     /// </summary>
     public void HandleCloudData(IReadOnlyDictionary<string, string>? data)
     {
@@ -188,8 +204,11 @@ public class CloudServicesManager : ManualSingletonMono<CloudServicesManager>
         Log.Info("[HandlePushData] Gift reward: " + checkedReward);
         // Gifts add up as separate items; pasting the texts together would merge two items into one bad one.
         GiftData += checkedReward;
-        GiftTitle = data.TryGetValue(nameof(CloudDataKey.Title), out var title) ? title : "";
-        GiftDesc = data.TryGetValue(nameof(CloudDataKey.Description), out var desc) ? desc : "";
+        // One popup offers them all, under the words of the last gift that came with any; a gift without a title or a
+        // description keeps those of the one before.
+        string title = data.TryGetValue(nameof(CloudDataKey.Title), out var t) ? t : "";
+        string desc = data.TryGetValue(nameof(CloudDataKey.Description), out var d) ? d : "";
+        if (title.Length > 0 || desc.Length > 0) (GiftTitle, GiftDesc) = (title, desc);
     }
 
     /// <summary>The reward string in its canonical form ("id_count;" per item) when every item is a grantable one; else none.</summary>

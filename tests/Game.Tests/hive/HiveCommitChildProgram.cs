@@ -6,7 +6,7 @@ using QEL.Hive;
 namespace Game.Tests.Hive;
 
 /// <summary>
-/// The test assembly's entry point doubles as a child process that commits hive edits over a data folder until it is
+/// The test assembly's entry point doubles as the kill test's child (<see cref="Player.KillTestChild"/>) and as a child process that commits hive edits over a data folder until it is
 /// killed: each edit places one more owned decoration in room 0 and pays 100 coins and 1 gem for it.
 /// </summary>
 public static class HiveCommitChildProgram
@@ -17,6 +17,7 @@ public static class HiveCommitChildProgram
 
     public static int Main(string[] args)
     {
+        if (args.Length >= 3 && args[0] == Player.KillTestChild.Command) return Player.KillTestChild.Run(args);
         if (args.Length < 2 || args[0] != Command) return 0;
         Engine.Core.Log.WriteToConsole = false;
         using var f = new PlayerFixture(args[1]);

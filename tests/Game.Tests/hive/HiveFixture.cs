@@ -11,13 +11,15 @@ namespace Game.Tests.Hive;
 /// <summary>A player over a temp folder with the shipped tables and content, and a hive world with its edit manager.</summary>
 public sealed class HiveFixture : IDisposable
 {
-    public readonly PlayerFixture Player = new();
+    public readonly PlayerFixture Player;
     public AreaManager Areas = null!;
     public HiveManager Hive = null!;
     public HiveEditManager Edit = null!;
 
-    public HiveFixture(bool start = true)
+    /// <param name="dataFolder">An existing user data folder to run over (left in place); a fresh one when none.</param>
+    public HiveFixture(bool start = true, string? dataFolder = null)
     {
+        Player = new PlayerFixture(dataFolder);
         Player.Wait(ConfigManager.Init());
         if (start) { Player.Start(); MakeWorld(); }
     }

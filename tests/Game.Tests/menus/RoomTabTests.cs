@@ -134,4 +134,42 @@ public class RoomTabTests
         f.WaitForScene("scene_room");
         Assert.Equal(before, GameFixture.Db.Energy.Energy);
     }
+    [Fact]
+    public void A_won_room_types_reward_is_claimed_from_its_cards_chest_and_the_rooms_badge_clears()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        // Garden Rooms: five rooms, all of the second theme, which stays under way; a sixth room won opens the type.
+        const int Garden = 510012, Theme = 520011;
+        foreach (var room in ConfigManager.ConfigRoom.GetListByTypeId(Garden)!) GameFixture.Db.Room.CompleteRoom(room.Id, 60, false, true);
+        GameFixture.Db.Room.CompleteRoom(101000, 60, false, true);
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        var badge = World.FindAll<UINotice>().First(n => n.newNotices.Contains(Notice.Room_Type_Reward));
+        Assert.True(badge._imgNoticeIcon!.SceneObject.ActiveSelf);
+        Assert.Equal("1", badge._tmpNoticeText!.Text);
+
+        Tab._roomTypeScroll!.MovePanelToItemIndex(1, 0);
+        f.RunSeconds(0.3);
+        var box = Card(Theme)._rewardBox!;
+        Assert.Equal(UIRewardBox.State.ReadyToOpen, box.CurrentState);
+        int coins = GameFixture.Db.Properties.Coin;
+        f.Click(box._btnRewardBox!);
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown }));
+        var reward = GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!;
+        Assert.Equal(UIRewardDlg.ViewType.Claim, reward.Current!.Type);
+        f.RunSeconds(0.5);
+        f.Click(reward._btnClaim!);
+        Assert.True(f.RunUntil(() => GameFixture.Db.Room.GetStatusOfRoomType(Garden) == RoomTypeStatus.GotReward));
+        Assert.Equal(coins + 600, GameFixture.Db.Properties.Coin);
+        Assert.False(badge._imgNoticeIcon.SceneObject.ActiveSelf);
+        Assert.Single(Events("reward_typeroom"));
+        f.RunSeconds(0.5);
+        Assert.Equal(UIRewardBox.State.Preview, Card(Theme)._rewardBox!.CurrentState); // the theme's own reward still to win
+
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        Assert.Equal(RoomTypeStatus.GotReward, GameFixture.Db.Room.GetStatusOfRoomType(Garden));
+        Assert.False(World.FindAll<UINotice>().First(n => n.newNotices.Contains(Notice.Room_Type_Reward))._imgNoticeIcon!.SceneObject.ActiveSelf);
+    }
 }

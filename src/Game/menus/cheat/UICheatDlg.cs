@@ -85,22 +85,59 @@ public class UICheatDlg : UIPopup
         _inputRoomIds.Text = string.Concat(ConfigManager.ConfigRoomType.Records.Select(r => r.Id.ToString(CultureInfo.InvariantCulture) + ";"));
     }
 
-    static readonly Vector2 PanelSize = new(900, 1000);
+    /// <summary>The login scene's save operations, as the popup's buttons run them; each tells when it is done.</summary>
+    public static void RunSaveOperation(string name, Action operation)
+    {
+        operation();
+        UIManager.ShowAlertMessage(name + " done", AlertType.Normal);
+    }
+
+    static void OnWipeAndFillClick() => _ = RunFullResources();
+
+    /// <summary>The wipe and fill; its task is there for tests (a storage failure is logged and told).</summary>
+    public static async Task RunFullResources()
+    {
+        try
+        {
+            await UISceneLogin.CheatFullResources();
+            UIManager.ShowAlertMessage("Wipe and fill done", AlertType.Normal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error("Wipe and fill failed: " + e.Message);
+            UIManager.ShowAlertMessage("Wipe and fill failed", AlertType.Error);
+        }
+    }
+
+    static readonly Vector2 PanelSize = new(900, 1240);
+    static readonly Vector2 SaveButtonSize = new(260, 100);
 
     public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UICheatDlg>(UIPopupName.Cheat.ToString(), PanelSize, (popup, _) =>
     {
         var panel = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
         UITheme.AddPanel(skin, panel);
-        W.Label(panel, "Title", new Vector2(700, 100), new Vector2(0, 420), "Cheat", UITheme.Title);
+        W.Label(panel, "Title", new Vector2(700, 100), new Vector2(0, 540), "Cheat", UITheme.Title);
         PopupParts.CloseButton(skin, panel, PanelSize, popup.OnCloseClick);
-        popup._inputResources = Field(panel, "Resources", 280, "1_1000;2_10;");
-        W.Button(skin, panel, "AddResources", new Vector2(360, 110), new Vector2(0, 160), AssetNames.Ui.ButtonTeal, "Add").OnClick.AddListener(popup.OnAddResourceClick);
-        popup._inputRoomIds = Field(panel, "RoomIds", 20, "101000;510010;");
-        popup._inputTime = Field(panel, "Time", -110, "30");
-        W.Button(skin, panel, "Complete", new Vector2(360, 110), new Vector2(-190, -260), AssetNames.Ui.ButtonTeal, "Complete").OnClick.AddListener(popup.OnCompleteRoomClick);
-        W.Button(skin, panel, "FillRoomTypes", new Vector2(360, 110), new Vector2(190, -260), AssetNames.Ui.ButtonMustard, "All types").OnClick.AddListener(popup.OnFillRoomTypeClick);
+        popup._inputResources = Field(panel, "Resources", 400, "1_1000;2_10;");
+        W.Button(skin, panel, "AddResources", new Vector2(360, 110), new Vector2(0, 280), AssetNames.Ui.ButtonTeal, "Add").OnClick.AddListener(popup.OnAddResourceClick);
+        popup._inputRoomIds = Field(panel, "RoomIds", 140, "101000;510010;");
+        popup._inputTime = Field(panel, "Time", 10, "30");
+        W.Button(skin, panel, "Complete", new Vector2(360, 110), new Vector2(-190, -120), AssetNames.Ui.ButtonTeal, "Complete").OnClick.AddListener(popup.OnCompleteRoomClick);
+        W.Button(skin, panel, "FillRoomTypes", new Vector2(360, 110), new Vector2(190, -120), AssetNames.Ui.ButtonMustard, "All types").OnClick.AddListener(popup.OnFillRoomTypeClick);
+
+        // The login scene's save operations.
+        W.Label(panel, "Save", new Vector2(700, 70), new Vector2(0, -240), "Save", UITheme.Title);
+        W.Button(skin, panel, "WipeAndFill", SaveButtonSize with { X = 400 }, new Vector2(-210, -350), AssetNames.Ui.ButtonCoral, "Wipe and fill")
+            .OnClick.AddListener(OnWipeAndFillClick);
+        SaveButton(skin, panel, "Tutorial", new Vector2(210, -350), UISceneLogin.CheatTutorial);
+        SaveButton(skin, panel, "Rooms", new Vector2(-280, -470), UISceneLogin.CheatFullRoom);
+        SaveButton(skin, panel, "Currency", new Vector2(0, -470), UISceneLogin.CheatCurrency);
+        SaveButton(skin, panel, "Challenge", new Vector2(280, -470), UISceneLogin.CheatChallenge);
     });
+
+    static void SaveButton(Tessle.ResourceManager.BundleImageSkin skin, RectTransform panel, string name, Vector2 at, Action operation)
+        => W.Button(skin, panel, name, SaveButtonSize, at, AssetNames.Ui.ButtonTeal, name).OnClick.AddListener(() => RunSaveOperation(name, operation));
 
     static InputField Field(RectTransform panel, string name, float y, string hint)
     {

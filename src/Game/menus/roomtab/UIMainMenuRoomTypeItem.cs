@@ -60,7 +60,7 @@ public class UIMainMenuRoomTypeItem : Component
         SetupMeter();
         SetupSize();
         SetupVisit();
-        SetupReward(room.GetStatusOfRoomTheme(themeId));
+        SetupReward(room.GetStatusOfRoomTheme(themeId), ClaimableRoomTypes().Count > 0);
         SetupRooms(row.LstRoomConfigs);
         _btnLogSelectContent?.Setup(ContentType.RoomTypeList, themeId.ToString(CultureInfo.InvariantCulture));
     }
@@ -130,9 +130,18 @@ public class UIMainMenuRoomTypeItem : Component
         if (_objVisit.IsAlive()) _objVisit!.SetActive(Ratio >= 1f);
     }
 
-    void SetupReward(RoomThemeStatus status)
+    /// <summary>
+    /// The chest follows the theme; a completed room type of one of the card's rooms whose reward is still to take
+    /// opens it as well, so every reward the Rooms tab counts has a chest to claim it from.
+    /// </summary>
+    void SetupReward(RoomThemeStatus status, bool roomTypeWaits)
     {
         if (!_rewardBox.IsAlive()) return;
+        if (roomTypeWaits && status != RoomThemeStatus.Completed)
+        {
+            _rewardBox!.Setup(UIRewardBox.State.ReadyToOpen, OnRewardBoxClick);
+            return;
+        }
         switch (status)
         {
             case RoomThemeStatus.InProcess: _rewardBox!.Setup(UIRewardBox.State.Preview, OnRewardBoxClick); break;
@@ -197,15 +206,33 @@ public class UIMainMenuRoomTypeItem : Component
         if (ThemeId > 0) _ = RoomStart.EnterThemeMap(ThemeId);
     }
 
-    /// <summary>The theme's reward chest; its claim comes with the reward popup.</summary>
-    /// <summary>A completed theme's box pays its reward through the reward popup; any other box previews it.</summary>
+    /// <summary>Room types of the card's rooms, in table order, that are completed with their reward still to take.</summary>
+    public List<int> ClaimableRoomTypes()
+    {
+        var result = new List<int>();
+        if (RoomTypeData is not { } row || !PlayerDatabase.IsInstanceValid()) return result;
+        var room = PlayerDatabase.Instance!.Room;
+        foreach (var type in ConfigManager.ConfigRoomType.Records)
+            if (row.LstRoomConfigs.Any(r => r.TypeId == type.Id) && room.GetStatusOfRoomType(type.Id) == RoomTypeStatus.Completed)
+                result.Add(type.Id);
+        return result;
+    }
+
+    /// <summary>A completed theme's box pays its reward through the reward popup, then a completed room type's (one a
+    /// claim); any other box previews the theme's reward.</summary>
     public void OnRewardBoxClick()
     {
         var row = RoomTypeData;
         if (row == null || !PlayerDatabase.IsInstanceValid()) return;
         int themeId = ThemeId;
         var items = QELItemUtils.ParseStringToListItem(row.RoomThemeRecord.CompletedReward) ?? [];
-        if (PlayerDatabase.Instance!.Room.GetStatusOfRoomTheme(themeId) == RoomThemeStatus.Completed)
+        bool themeDone = PlayerDatabase.Instance!.Room.GetStatusOfRoomTheme(themeId) == RoomThemeStatus.Completed;
+        if (!themeDone && ClaimableRoomTypes() is [int typeId, ..])
+        {
+            ClaimRoomType(row, typeId);
+            return;
+        }
+        if (themeDone)
         {
             UIManager.ShowPopup(UIPopupName.Reward, new UIRewardDlg.Param
             {
@@ -227,6 +254,27 @@ public class UIMainMenuRoomTypeItem : Component
             Type = UIRewardDlg.ViewType.Preview,
             Title = TextLocalizer.GetString("txtThemeReward", LocalizationCategory.RewardPopup),
             ListItems = items,
+        });
+    }
+
+    /// <summary>A completed room type's reward through the reward popup; the claim is recorded with the grant.</summary>
+    void ClaimRoomType(UIRoomTab.RoomTypeData row, int typeId)
+    {
+        if (ConfigManager.ConfigRoomType.GetById(typeId) is not { } record) return;
+        string name = TextLocalizer.GetString(typeId.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigRoomTypeName);
+        UIManager.ShowPopup(UIPopupName.Reward, new UIRewardDlg.Param
+        {
+            Title = TextLocalizer.GetString("Congratulations", LocalizationCategory.NONE),
+            Description = TextLocalizer.GetString("txtRoomTypeReward", LocalizationCategory.RewardPopup, name),
+            Type = UIRewardDlg.ViewType.Claim,
+            ListItems = QELItemUtils.ParseStringToListItem(record.CompletedReward) ?? [],
+            AnalyticSource = ResourceSource.CompleteRoomType.ToString(),
+            OnCloseCallback = () =>
+            {
+                if (!PlayerDatabase.IsInstanceValid() || !PlayerDatabase.Instance!.Room.ClaimRoomTypeReward(typeId)) return;
+                AnalyticsManager.LogClaimRoomTypeReward(typeId);
+                if (this.IsAlive() && RoomTypeData == row) Setup(row);
+            },
         });
     }
 

@@ -102,6 +102,7 @@ public partial class UISceneMenu : ManualSingletonMono<UISceneMenu>
             OpenTab(param.MenuTab, param.ShowTabChallenge);
             scenes?.Finish();
             HandleWelcomeBack(QELTimeUtil.UtcDayNow());
+            HandleReceivedCloudNotiGift();
         }
         bool wonderReward = ShowCompletedWonderReward(param);
         ShowThemeClaim(param, wonderReward);
