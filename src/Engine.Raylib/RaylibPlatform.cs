@@ -34,6 +34,7 @@ public sealed partial class RaylibPlatform : IPlatform
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         opened = true;
         Raylib.SetExitKey(KeyboardKey.Null);
+        ButtonPresses.Install();
         Raylib.SetWindowMinSize(270, 360);
         Raylib.SetTargetFPS(options.TargetFps);
         // Mirrored pictures (negative scale, flips) reverse the winding of their quads: a 2D engine culls nothing.
@@ -69,20 +70,6 @@ public sealed partial class RaylibPlatform : IPlatform
         for (int i = 0; i < 10; i++) list.Add((Key.D0 + i, KeyboardKey.Zero + i));
         for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
         return list.ToArray();
-    }
-
-    public void ReadInput(InputState into)
-    {
-        into.MousePosition = Raylib.GetMousePosition();
-        into.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        into.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        into.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        into.Wheel = Raylib.GetMouseWheelMove();
-        into.KeysDown.Clear();
-        foreach (var (key, rl) in keyMap) if (Raylib.IsKeyDown(rl)) into.KeysDown.Add(key);
-        into.Text.Clear();
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c < 0x10000) into.Text.Add((char)c);
     }
 
     public void BeginDraw(Core.Color clear)

@@ -90,6 +90,16 @@ public class HiveEditToolKit : Component
         Show();
     }
 
+    /// <summary>Whether a screen point lies inside the ring shown round the selection.</summary>
+    public bool RingContains(Vector2 screen)
+    {
+        if (Selection == null || !SceneObject.ActiveInHierarchy || Transform is not RectTransform rt) return false;
+        var r = RectTransformUtility.ScreenRect(rt);
+        var d = screen - r.Center;
+        float radius = MathF.Min(r.Width, r.Height) / 2;
+        return d.LengthSquared() <= radius * radius;
+    }
+
     protected override void OnLateUpdate()
     {
         if (Selection == null) { Hide(); return; }

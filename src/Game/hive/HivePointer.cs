@@ -84,6 +84,8 @@ public class HivePointer : Component
             _down = !EventSystem.IsPointerOverUI();
             if (!_down) return;
             var hit = DecoAt(World(Pointer.Position));
+            // Inside the tool ring, over the bare floor or a wall, the press holds the selection (a drag moves it).
+            if ((hit == null || IsGroupPiece(hit)) && edit.EditTool?.RingContains(Pointer.Position) == true) hit = edit.Current;
             if (hit == null) { edit.SetCurrent(null, null, false); return; }
             var info = hit.Deco?.Info as HiveDecoInfo;
             if (!string.IsNullOrEmpty(info?.GroupId)) edit.SetCurrent(null, info.GroupId, false);
@@ -146,6 +148,8 @@ public class HivePointer : Component
         Paint(lifted, lifted.LiveStatus);
     }
 
+    static bool IsGroupPiece(HiveDecoEdit e) => !string.IsNullOrEmpty((e.Deco?.Info as HiveDecoInfo)?.GroupId);
+
     /// <summary>The piece being dragged now, if any.</summary>
     public HiveDecoEdit? Dragging => _dragging;
 
@@ -185,7 +189,9 @@ public class HivePointer : Component
     void Paint(HiveDecoEdit edit, PLDEditStatus status)
     {
         if (edit.Deco?.Spr != null) edit.Deco.Spr.Color = StatusTint(status);
-        if (ReferenceEquals(edit, _editManager?.Current)) _editManager!.EditTool?.SetValid(status);
+        // A piece no longer selected (given back on its drop) leaves the ring and the status line to the selection.
+        if (!ReferenceEquals(edit, _editManager?.Current) || !edit.Deco.IsAlive()) return;
+        _editManager!.EditTool?.SetValid(status);
         StatusShown?.Invoke(status);
     }
 

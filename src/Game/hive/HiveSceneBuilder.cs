@@ -211,7 +211,7 @@ public static class HiveSceneBuilder
 
         // The hint and the status stand on their own strip, so they read over any room.
         var status = UIFactory.Create("Status", root, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -240), new Vector2(-60, 96));
-        view._statusBacking = look.Image(status, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.85f), ImageType.Sliced);
+        view._statusBacking = look.Image(status, AssetNames.Ui.White, UITheme.Navy.WithAlpha(0.85f), ImageType.Sliced);
         view._statusBacking.RaycastTarget = false;
         view._txtStatus = SkinnedBuilder.Label(UIFactory.Stretch("Text", status, 10), TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu), 38, UITheme.White, TextAnchor.MiddleCenter, true);
 

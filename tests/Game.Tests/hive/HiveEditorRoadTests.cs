@@ -90,6 +90,20 @@ public class HiveEditorRoadTests
     }
 
     [Fact]
+    public void A_floor_icon_dropped_off_the_room_goes_back_and_the_status_line_shows_the_hint_again()
+    {
+        using var e = new Editor();
+        e.ClickTab("Overview");
+        var tile = e.Cells.First(c => c.ItemInfo!.Record.Id / 10000 == 220 && c.ItemInfo.FilterResult == UIHiveDecoFilters.FilterResult.Enable);
+        int shopping = e.Recording.TotalShoppingCount;
+        e.Drag(tile, new Vector2(0, -80), new Vector2(20, 500));
+        Assert.Null(e.Parts.Edit.Current);
+        Assert.Equal(shopping, e.Recording.TotalShoppingCount);
+        Assert.Equal(TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu), e.Parts.EditView._txtStatus!.Text);
+        Assert.False(e.Parts.Edit.EditTool!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_swatch_click_redraws_the_selected_piece_in_its_new_colour()
     {
         using var e = new Editor();
@@ -165,8 +179,16 @@ public class HiveEditorRoadTests
         ClickUi(e, KitButton(e, "Rotate"));
         Assert.Equal(direct, b.Deco.WorldDirect);
 
+        // A drag that starts inside the ring, off the piece's picture, moves the selection too.
+        var rim = RectTransformUtility.ScreenRect((RectTransform)kit.Transform);
+        var inRing = rim.Center + new Vector2(0, rim.Height * 0.45f);
+        Assert.False(e.Parts.Pointer.DecoAt(e.Parts.Camera.ScreenToWorld(inRing)) is { Deco.Info: HiveDecoInfo { GroupId: null or "" } }); // only the floor there
+        var before = b.Deco.Position;
+        DragPointer(e, inRing, inRing + new Vector2(0, 20));
+        Assert.Same(b, e.Parts.Edit.Current);
+        Assert.NotEqual(before, b.Deco.Position);
+
         // Dropped on the other bed: the ring and the strip turn to the swap colour; OK trades their places.
-        ClickAt(e, ScreenOf(e, b.Deco));
         DragPointer(e, Held(e, b.Deco), Held(e, a.Deco!));
         Assert.Equal((PLDEditStatus.CanSwap, UITheme.Mustard), (kit.Status, kit._ring.Color));
         Assert.Equal(UITheme.Mustard.WithAlpha(0.92f), e.Parts.EditView._statusBacking!.Color);
