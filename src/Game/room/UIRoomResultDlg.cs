@@ -367,7 +367,7 @@ public partial class UIRoomResultDlg : UIPopup
             UIShopDlg.ShowLacking(ItemType.Energy, cost - energy.EnergyOrZero);
             return;
         }
-        if (!energy.SubtractEnergy(cost, ResourceSink.ReplayRoom.ToString(), true)) return;
+        if (!energy.PayForRoom(cost, ResourceSink.ReplayRoom.ToString())) return;
         _playPressed = true;
         _ = FlyEnergyAndPlay(cost, p);
     }

@@ -244,7 +244,7 @@ public class UIViewRoomCompleted : UIView
     /// <summary>Counts the room's share and grants what it pays, as one transaction: the count and the coins are on disk
     /// together or not at all, so a restart neither repeats nor drops the reward. The flight that follows only shows it.
     /// Nothing is counted when the coins could not be granted.</summary>
-    int PayShare(int roomId)
+    internal static int PayShare(int roomId)
     {
         var db = Db;
         if (db == null) return 0;
