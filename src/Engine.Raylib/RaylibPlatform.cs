@@ -34,6 +34,7 @@ public sealed partial class RaylibPlatform : IPlatform
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         opened = true;
         Raylib.SetExitKey(KeyboardKey.Null);
+        ButtonPresses.Install();
         Raylib.SetWindowMinSize(270, 360);
         Raylib.SetTargetFPS(options.TargetFps);
         // Mirrored pictures (negative scale, flips) reverse the winding of their quads: a 2D engine culls nothing.
@@ -71,20 +72,6 @@ public sealed partial class RaylibPlatform : IPlatform
         return list.ToArray();
     }
 
-    public void ReadInput(InputState into)
-    {
-        into.MousePosition = Raylib.GetMousePosition();
-        into.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        into.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        into.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        into.Wheel = Raylib.GetMouseWheelMove();
-        into.KeysDown.Clear();
-        foreach (var (key, rl) in keyMap) if (Raylib.IsKeyDown(rl)) into.KeysDown.Add(key);
-        into.Text.Clear();
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c < 0x10000) into.Text.Add((char)c);
-    }
-
     public void BeginDraw(Core.Color clear)
     {
         ReleaseDropped();
@@ -113,6 +100,7 @@ public sealed partial class RaylibPlatform : IPlatform
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        TrimReleased();
     }
 
     public void FillRect(Rect r, Core.Color c) => Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), ToRl(c));

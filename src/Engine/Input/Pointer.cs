@@ -28,15 +28,19 @@ public static class Pointer
 
     public static bool ControlHeld => IsKeyDown(Key.LeftControl) || IsKeyDown(Key.RightControl);
 
+    static readonly InputEdges edges = new();
+
     internal static void Advance(InputState next)
     {
         previous.CopyFrom(current);
         current.CopyFrom(next);
+        edges.Deliver(previous, current);
     }
 
     internal static void Reset()
     {
         previous.CopyFrom(new InputState());
         current.CopyFrom(new InputState());
+        edges.Clear();
     }
 }

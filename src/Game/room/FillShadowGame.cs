@@ -23,8 +23,6 @@ namespace QEL;
 /// </summary>
 public class FillShadowGame : Component
 {
-    /// <summary>How far a lifted piece floats above the finger, in world units.</summary>
-    public const float LiftAboveFinger = 1.0f;
     /// <summary>
     /// Inches the finger must move after the pick before the upward test is made. The test is on the movement since
     /// the pick, not on one update: at desktop densities a slow mouse moves one pixel per frame, often sideways, and a
@@ -189,12 +187,16 @@ public class FillShadowGame : Component
         _curScrollItem = null;
     }
 
+    /// <summary>
+    /// The held piece sits with the middle of its footprint under the pointer: a mouse does not hide what it holds,
+    /// so the piece lands where the player sees it, and the fit is judged there.
+    /// </summary>
     void MovePieceUnderFinger(GestureRecognizer gesture)
     {
         var piece = _curDeco;
         if (piece == null) return;
-        var w = ScreenToWorld(gesture.ScreenFocus);
-        piece.Transform.Position = new Vector3(w.X, w.Y + LiftAboveFinger, 0);
+        var w = ScreenToWorld(gesture.ScreenFocus) - piece.FootprintCentreOffset;
+        piece.Transform.Position = new Vector3(w.X, w.Y, 0);
         piece.SetGlowEffect(FindFitShadow(piece) != null);
     }
 

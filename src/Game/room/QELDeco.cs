@@ -64,6 +64,13 @@ public class QELDeco : Deco
         if (IsShowingShadow && _spr != null) _spr.Sprite = _sprShadow;
     }
 
+    /// <summary>
+    /// From the piece's position to the middle of its footprint as drawn (a wall piece's middle on its wall): the point
+    /// a pointer holds a lifted piece by, and the point a player drops it on.
+    /// </summary>
+    public Vector2 FootprintCentreOffset
+        => IsoWorld.IsoToWorld(IsWallHang ? Size / 2 : new Vector3(Size.X / 2, Size.Y / 2, 0));
+
     public void SetActive() => SceneObject.SetActive(true);
     public void SetInActive() => SceneObject.SetActive(false);
 

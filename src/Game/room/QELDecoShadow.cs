@@ -41,14 +41,19 @@ public class QELDecoShadow
         if (checkDeco == null || Deco.Spr is not { Enabled: true }) return false;
         var info = checkDeco.DecoInfo;
         if (info == null || info.Id != Id || info.Color != Color) return false;
-        int a = Deco.WorldDirect, b = checkDeco.WorldDirect;
-        if (!BackLikeFront && !SameClass(a, b)) return false;
-        if (!CheckSameDirect(a, b)) return false;
+        if (!AcceptsDirect(checkDeco.WorldDirect)) return false;
         var p = Deco.Transform.Position;
         var q = checkDeco.Transform.Position;
         float dx = p.X - q.X, dy = p.Y - q.Y;
         // A hair of slack, so a piece exactly 0.2 units away still fits despite float rounding.
         return dx * dx + dy * dy <= IsoWorld.TileSize * 0.25f + 1e-6f;
+    }
+
+    /// <summary>Whether a piece facing <paramref name="direct"/> may fill this shadow as the shadow now faces.</summary>
+    public bool AcceptsDirect(int direct)
+    {
+        int a = Deco.WorldDirect;
+        return (BackLikeFront || SameClass(a, direct)) && CheckSameDirect(a, direct);
     }
 
     /// <summary>Fit of a bar item: same kind and class (any class when the piece looks the same from behind).</summary>

@@ -34,8 +34,9 @@ public class UIDecoScroll : Component
         LstInfos.Clear();
         if (list != null) LstInfos.AddRange(list);
         if (_listView == null || !_listView.IsInitialized) return;
-        if (old == LstInfos.Count) _listView.RefreshAllShownItem();
-        else _listView.SetListItemCount(LstInfos.Count, true);
+        // A new count goes back to the start; the items still in sight show the new content either way.
+        if (old != LstInfos.Count) _listView.SetListItemCount(LstInfos.Count, true);
+        _listView.RefreshAllShownItem();
     }
 
     public void RemoveAnItem(UIDecoScrollItem item)

@@ -327,17 +327,32 @@ public class UIViewRoomPlay : UIView, BackButtonController.IRoomPlayView
 
     bool CanTurn => _fillShadowGame is { IsPlaying: true, IsLock: false } && _areaManager != null;
 
+    /// <summary>
+    /// The views the turn buttons go round: the two where both walls stand at the back. Turned further, the walls
+    /// would stand in front of the floor and hide it, and every piece would show its back, which a flat shadow cannot
+    /// show: a piece from the bar (always of its shadow's side) would look right on its shadow and not fit.
+    /// </summary>
+    public static readonly int[] PlayerViews = [0, 1];
+
+    /// <summary>The next player view from <paramref name="direct"/>, <paramref name="step"/> views on (negative: back).</summary>
+    public static int TurnedView(int direct, int step)
+    {
+        int at = Array.IndexOf(PlayerViews, direct);
+        int n = PlayerViews.Length;
+        return at < 0 ? PlayerViews[0] : PlayerViews[((at + step) % n + n) % n];
+    }
+
     public void OnButtonRotateLeftClick()
     {
         if (!CanTurn) return;
-        _areaManager!.WorldDirect = (_areaManager.WorldDirect + 3) % 4;
+        _areaManager!.WorldDirect = TurnedView(_areaManager.WorldDirect, -1);
         AfterTurn(null);
     }
 
     public void OnButtonRotateRightClick()
     {
         if (!CanTurn) return;
-        _areaManager!.WorldDirect = (_areaManager.WorldDirect + 1) % 4;
+        _areaManager!.WorldDirect = TurnedView(_areaManager.WorldDirect, 1);
         AfterTurn(null);
     }
 

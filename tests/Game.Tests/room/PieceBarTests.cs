@@ -36,6 +36,19 @@ public class PieceBarTests
         Assert.Equal(content, bar._listView.Content.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_new_content_of_another_length_shows_in_the_items_in_sight()
+    {
+        using var f = new RoomFixture().Open(101000);
+        var bar = f.Room.Bar;
+        var next = bar.LstInfos.Skip(2).Reverse().ToList();
+        bar.Setup(next);
+        f.Step();
+        for (int i = 0; i < next.Count; i++)
+            if (bar.GetUIItemByItemIndex(i) is { } shown) Assert.Same(next[i], shown.ItemInfo);
+        Assert.NotNull(bar.GetUIItemByItemIndex(0));
+    }
+
     [Theory]
     [InlineData(100, 60, 100, 60)]
     [InlineData(300, 200, 250, 166.67f)] // fitted, not squashed to 250 x 250

@@ -170,19 +170,23 @@ public class PlayViewTests
     }
 
     [Fact]
-    public void Turn_buttons_wrap_round_and_the_progress_counts_fills()
+    public void Turn_buttons_go_round_the_views_with_the_walls_at_the_back_and_the_progress_counts_fills()
     {
         using var f = new RoomFixture().Open(101000, PlayModeTests.Layout);
         var areas = f.Room.Areas;
         var view = f.Room.PlayView;
         Assert.Equal("0/7", view._txtProgress!.Text);
         var seen = new List<int>();
-        foreach (var button in new[] { "RotateLeft", "RotateRight", "RotateRight", "RotateRight", "RotateRight", "Flip", "RotateRight", "RotateRight", "Flip" })
+        foreach (var button in new[] { "RotateLeft", "RotateRight", "RotateRight", "RotateRight", "Flip", "RotateLeft", "Flip" })
         {
             f.ClickButton(button);
             seen.Add(areas.WorldDirect);
         }
-        Assert.Equal(new[] { 3, 0, 1, 2, 3, 0, 1, 2, 0 }, seen);
+        Assert.Equal(new[] { 1, 0, 1, 0, 1, 0, 1 }, seen);
+        // A room left turned round (an older build, a tool) comes back to the first view.
+        areas.WorldDirect = 2;
+        f.ClickButton("RotateRight");
+        Assert.Equal(0, areas.WorldDirect);
         for (int i = 0; i < 5; i++) Assert.True(f.FillOneByHand());
         Assert.Equal("5/7", view._txtProgress.Text);
         view.Parameter = new UIViewRoomPlay.Param { NeedSetupScroll = false, TotalShadows = 0 };

@@ -176,13 +176,22 @@ public sealed class RoomFixture : IDisposable
     public Vector2 ScreenOf(Vector3 world) => Room.Camera.WorldToScreen(new Vector2(world.X, world.Y));
 
     /// <summary>The centre of bar item <paramref name="index"/>, scrolled into sight first.</summary>
+    /// <summary>The centre of bar item <paramref name="index"/>, scrolled into sight first and left to settle (a bar
+    /// scrolled past its end by items narrower than estimated springs back), as a player waits to see it.</summary>
     public Vector2 ItemScreen(int index)
     {
         Room.Bar.JumpToIndex(index);
-        Step();
-        var item = Room.Bar.GetUIItemByItemIndex(index);
-        Assert.NotNull(item);
-        return RectTransformUtility.ScreenRect((RectTransform)item!.Transform).Center;
+        Vector2? last = null;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Step();
+            var item = Room.Bar.GetUIItemByItemIndex(index);
+            Assert.NotNull(item);
+            var at = RectTransformUtility.ScreenRect((RectTransform)item!.Transform).Center;
+            if (last is { } l && Vector2.Distance(l, at) < 0.5f) return at;
+            last = at;
+        }
+        return last!.Value;
     }
 
     /// <summary>Press, move in equal steps (one frame each), release; <paramref name="hold"/> runs before the release.</summary>
@@ -231,16 +240,18 @@ public sealed class RoomFixture : IDisposable
         Click(RectTransformUtility.ScreenRect(rt).Center);
     }
 
-    /// <summary>Where the finger goes for the lifted piece (which floats above it) to sit on the shadow.</summary>
+    /// <summary>Where a player lets go for the held piece to sit on the shadow: the middle of the shadow as drawn.</summary>
     public Vector2 FingerFor(QELDecoShadow shadow)
     {
         var p = shadow.Deco.Transform.Position;
-        return ScreenOf(new Vector3(p.X, p.Y - FillShadowGame.LiftAboveFinger, 0));
+        var at = new Vector2(p.X, p.Y) + shadow.Deco.FootprintCentreOffset;
+        return ScreenOf(new Vector3(at, 0));
     }
 
     /// <summary>
-    /// Fills one shown shadow the way a player does: finds its bar item, turns the room while the item's direction does
-    /// not fit, drags the item up and drops it on the shadow. False when no shown shadow is left.
+    /// Fills one shown shadow the way a player does: finds the bar item of its kind, turns the room with the flip button
+    /// while the piece does not look like its shadow, drags the item up out of the bar and lets go on the middle of the
+    /// shadow. False when no shown shadow has a bar item, or the drop filled nothing.
     /// </summary>
     public bool FillOneByHand()
     {
@@ -251,14 +262,36 @@ public sealed class RoomFixture : IDisposable
             int index = Room.Bar.LstInfos.FindIndex(i => shadow.IsFitWithUIItem(i.Id, i.Color, i.WorldDirect));
             if (index < 0) continue;
             var info = Room.Bar.LstInfos[index];
-            for (int turns = 0; turns < 2 && !shadow.CheckSameDirect(shadow.Deco.WorldDirect, info.WorldDirect); turns++)
+            for (int turns = 0; turns < UIViewRoomPlay.PlayerViews.Length - 1 && !LooksLike(shadow, info.WorldDirect); turns++)
                 ClickButton("Flip");
-            var from = ItemScreen(index);
+            int filled = game.FillCount;
             var to = FingerFor(shadow);
-            DragPath(UpThen(from, to));
-            return true;
+            string held = "nothing";
+            DragPath(UpThen(ItemScreen(index), to), hold: () =>
+            {
+                if (game.CurrentDeco is { } c)
+                    held = $"{c.DecoInfo?.Id} facing {c.WorldDirect} at {c.Transform.Position} (shadow at {shadow.Deco.Transform.Position})";
+            });
+            LastDrop = $"shadow {shadow.Id} facing {shadow.Deco.WorldDirect} in view {Room.Areas.WorldDirect}, item {info.Id} facing {info.WorldDirect}, let go at {to} holding {held}";
+            return game.FillCount > filled;
         }
+        LastDrop = "no shown shadow has a bar item";
         return false;
+    }
+
+    /// <summary>What the last <see cref="FillOneByHand"/> tried, for failure messages.</summary>
+    public string LastDrop { get; private set; } = "";
+
+    /// <summary>
+    /// What a player compares: a piece facing <paramref name="direct"/> covers the shadow's outline as the shadow is
+    /// drawn now (the same footprint, and a wall piece on the same wall).
+    /// </summary>
+    public static bool LooksLike(QELDecoShadow shadow, int direct)
+    {
+        var deco = shadow.Deco;
+        var fl = deco.FLIsoSize;
+        var footprint = direct % 2 == 1 ? (fl.Y, fl.X) : (fl.X, fl.Y);
+        return footprint == (deco.Size.X, deco.Size.Y) && (!deco.IsWallHang || direct % 2 == deco.WorldDirect % 2);
     }
 
     /// <summary>Straight up out of the bar first, then over to the target.</summary>

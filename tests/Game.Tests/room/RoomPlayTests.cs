@@ -93,6 +93,36 @@ public class RoomPlayTests
     }
 
     [Fact]
+    public void The_held_piece_sits_under_the_pointer_and_fills_only_the_shadow_it_is_let_go_on()
+    {
+        using var f = new RoomFixture().Open(101000);
+        var game = f.Room.Game;
+        var bar = f.Room.Bar;
+        // A wide piece: its footprint's middle lies well away from its corner.
+        var shadow = game.ListDecoShadows.Where(s => s.Deco.Spr!.Enabled && !s.Deco.IsWallHang)
+            .OrderByDescending(s => s.Deco.FLIsoSize.X * s.Deco.FLIsoSize.Y).First();
+        Assert.True(shadow.Deco.FootprintCentreOffset.Length() > 0.1f);
+        int index = bar.LstInfos.FindIndex(i => shadow.IsFitWithUIItem(i.Id, i.Color, i.WorldDirect));
+        if (!RoomFixture.LooksLike(shadow, bar.LstInfos[index].WorldDirect)) f.ClickButton("Flip");
+        var on = f.FingerFor(shadow);
+
+        // Let go a little below the shadow: the piece shows there, so it does not fill.
+        var below = on + new Vector2(0, 45);
+        float heldAway = float.MaxValue;
+        f.DragPath(RoomFixture.UpThen(f.ItemScreen(index), below), hold: () =>
+        {
+            var piece = game.CurrentDeco!;
+            var middle = new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y) + piece.FootprintCentreOffset;
+            heldAway = Vector2.Distance(f.ScreenOf(new Vector3(middle, 0)), below);
+        });
+        Assert.True(heldAway < 1f, $"the piece's middle is {heldAway} px from the pointer");
+        Assert.Contains(shadow, game.ListDecoShadows);
+
+        f.DragPath(RoomFixture.UpThen(f.ItemScreen(index), on + new Vector2(6, -4)));
+        Assert.DoesNotContain(shadow, game.ListDecoShadows);
+    }
+
+    [Fact]
     public void A_drag_that_starts_sideways_never_lifts_a_piece_even_turning_upward_later()
     {
         using var f = new RoomFixture().Open(101000);

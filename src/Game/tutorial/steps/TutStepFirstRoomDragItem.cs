@@ -140,10 +140,9 @@ public class TutStepFirstRoomDragItem : TutStepRoom
         var shadow = l.GameController?.GetShadow(ItemIndex);
         if (shadow == null) yield break;
 
-        // The hand ends where the finger must let go: the piece floats above the finger, so the finger stops
-        // that far below the shadow for the piece to land on it.
+        // The hand ends where the finger lets go: the middle of the shadow, where the held piece's footprint sits.
         var target = shadow.Deco.Transform.Position;
-        var world = new Vector2(target.X, target.Y - FillShadowGame.LiftAboveFinger);
+        var world = new Vector2(target.X, target.Y) + shadow.Deco.FootprintCentreOffset;
         var cam = l.GameController?._mainCamera ?? Camera.Main;
         var canvas = Canvas.Of(FakeItem?.SceneObject ?? SceneObject);
         if (cam != null && canvas != null)
