@@ -20,8 +20,9 @@ public static class TutorialBuilder
     const int OverlayAlpha = 168;
     /// <summary>The text panel's centre, from the top, clear of the room's top bar.</summary>
     const float PanelTop = -560;
-    // A drag step's text stays while the player drags: under the room, so it hides no shadow of the walls.
-    const float BelowRoomTop = -1280;
+    // A drag step's text stays while the player drags: under the room, over the turn buttons (hidden in those
+    // steps) just above the piece bar, so it hides no shadow.
+    const float BelowRoomTop = -1470;
     static readonly Vector2 PanelSize = new(960, 240);
     /// <summary>A stuck player may skip a step after this wait.</summary>
     const int SkipDelay = 4000;
