@@ -27,6 +27,10 @@ public class MediationAdsManager : ManualSingletonMono<MediationAdsManager>, IAd
     public string? placementID;
     public AdsType adsType;
     Action? _notRewardedCB;
+    // Placements whose video has paid out but whose receiver has not been handed the reward yet: their next video is
+    // asked for once it has, as a network's next video is still on its way when the last one pays out, so what counts
+    // the ready videos at the payout (the shop's badge) sees the one just watched gone.
+    readonly HashSet<string> _paying = new();
 
     protected override void OnStart()
     {
@@ -114,6 +118,13 @@ public class MediationAdsManager : ManualSingletonMono<MediationAdsManager>, IAd
         catch (Exception e) { Log.Exception(e, "ad reward receiver"); }
     }
 
+    IEnumerator PayThenReload(int numberReward, Action<int> receiver, string placement)
+    {
+        yield return WaitReward(numberReward, receiver);
+        _paying.Remove(placement);
+        LoadRewardedVideo(placement);
+    }
+
     void ClearVideo()
     {
         finishCB = null;
@@ -134,7 +145,8 @@ public class MediationAdsManager : ManualSingletonMono<MediationAdsManager>, IAd
             return;
         }
         ClearVideo();
-        StartRoutine(WaitReward(GetNumberReward(adsType), receiver));
+        _paying.Add(placement);
+        StartRoutine(PayThenReload(GetNumberReward(adsType), receiver, placement));
         AnalyticsManager.LogAdsRewarded(placement);
         if (ChinaAnalyticsManager.IsInstanceValid()) ChinaAnalyticsManager.Instance!.LogEventRewardedAds(placement);
     }
@@ -154,7 +166,7 @@ public class MediationAdsManager : ManualSingletonMono<MediationAdsManager>, IAd
             try { notRewarded?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "ad closed without reward"); }
         }
-        LoadRewardedVideo(placement);
+        if (!_paying.Contains(placement)) LoadRewardedVideo(placement);
     }
 
     // Load and play failures need nothing: a placement is loaded again at its next test or show.

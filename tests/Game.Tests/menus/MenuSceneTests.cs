@@ -111,4 +111,25 @@ public class MenuSceneTests
         Enter(f, new UISceneMenu.Param(UISceneMenu.MenuTab.Room, 101000, true, false, 0, "", false, false));
         Assert.Equal(1, Shown());
     }
+    [Fact]
+    public void The_shop_badge_counts_the_ready_videos_clears_once_the_watched_one_pays_out_and_counts_again_at_the_next_start()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        static UINotice Badge() => World.FindAll<UINotice>().First(n => n.newNotices.Contains(Notice.Shop));
+        Assert.Equal((true, "4"), (Badge()._imgNoticeIcon!.SceneObject.ActiveSelf, Badge()._tmpNoticeText!.Text));
+
+        GameFixture.Find<UISceneMenu>().OpenTab(UISceneMenu.MenuTab.Shop, false);
+        f.RunSeconds(0.5);
+        // The first advertised offer in sight (the gem section's).
+        var cell = World.FindAll<UIMainMenuShopSubItem>().First(c => c.SceneObject.ActiveInHierarchy && c.Record is { HasAds: true }
+            && GameFixture.ScreenPoint((Engine.UI.RectTransform)c._btnAds!.Transform).Y is > 0 and < 960);
+        f.Click(cell._btnAds!);
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown }), "the video paid nothing");
+        Assert.False(Badge()._imgNoticeIcon!.SceneObject.ActiveSelf, "the badge still counts the video just watched");
+        GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!.OnButtonClaimClick();
+
+        Enter(f, UISceneMenu.Param.RoomTab());
+        Assert.Equal((true, "4"), (Badge()._imgNoticeIcon!.SceneObject.ActiveSelf, Badge()._tmpNoticeText!.Text));
+    }
 }
