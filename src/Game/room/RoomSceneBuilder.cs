@@ -320,6 +320,9 @@ public static class RoomSceneBuilder
         view._objBtnHelp = help.SceneObject;
 
         var barRt = UIFactory.Create("PieceBar", bottomRt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BarHeight / 2 + 20), new Vector2(-40, BarHeight));
+        // The room is framed between the top buttons and the bottom bar's buttons over the piece bar.
+        bounds._bandTopCover = (RectTransform)back.Transform;
+        bounds._bandBottomCover = hintRt;
         Skinned(skin, barRt, AssetNames.Ui.Panel, UITheme.Cream);
         var listRt = UIFactory.Stretch("List", barRt, 20);
         var template = BuildBarItem(skin, hint);

@@ -20,8 +20,9 @@ public static class TutorialBuilder
     const int OverlayAlpha = 168;
     /// <summary>The text panel's centre, from the top, clear of the room's top bar.</summary>
     const float PanelTop = -560;
-    // A drag step's text stays while the player drags: under the room, so it hides no shadow of the walls.
-    const float BelowRoomTop = -1280;
+    // A drag step's text stays while the player drags: under the room, over the turn buttons (hidden in those
+    // steps) just above the piece bar, so it hides no shadow.
+    const float BelowRoomTop = -1470;
     // Under the peek button and the hand tapping it, so neither covers the text's header.
     const float UnderPeekTop = -700;
     // Over the piece bar, under the turn buttons and the peek's picture: the pieces wait while the player looks.
