@@ -54,6 +54,9 @@ public class HiveManager : Component
         foreach (var (pos, _) in HiveGrid.Plots(rooms.Select(r => new Vector2(r.PosX, r.PosY)).ToList())) EnsurePlot(pos);
         foreach (var clone in rooms)
         {
+            // Rooms and decorations are root objects: made after this manager went with its scene (a scene change
+            // while the house was building) they would stand in the next scene.
+            if (!this.IsAlive()) return;
             var root = CreateARoom(clone.Index, new Vector3(clone.PosX, clone.PosY, 0), new Vector3(HiveDefine.RoomSize, HiveDefine.RoomSize, 0));
             _dicShadowRooms[HiveGrid.PlotKey(new Vector2(clone.PosX, clone.PosY))].Setup(new HiveShadowInfo(new Vector2(clone.PosX, clone.PosY), root));
             try
@@ -135,7 +138,7 @@ public class HiveManager : Component
         try
         {
             var clone = await Db.Hive.BuyARoom((int)isoPos.X, (int)isoPos.Y, pay);
-            if (clone == null) return null;
+            if (clone == null || !this.IsAlive()) return null; // a hive built later lays the bought room from the save
             var root = CreateARoom(clone.Index, new Vector3(isoPos, 0), new Vector3(HiveDefine.RoomSize, HiveDefine.RoomSize, 0));
             plot.Setup(new HiveShadowInfo(isoPos, root));
             foreach (var o in HiveGrid.NeighbourOffsets) EnsurePlot(isoPos + o);
@@ -273,6 +276,7 @@ public class HiveManager : Component
         }
         string theme = record.ThemeId.ToString(CultureInfo.InvariantCulture);
         var atlas = TessleResourceManager.GetAtlas(theme) ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(theme);
+        if (!this.IsAlive()) return null; // gone with its scene while the atlas was read: its house is gone too
         if (atlas == null)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Atlas is Null - ThemeId: {0}", record.ThemeId));

@@ -218,6 +218,35 @@ public class BuiltInResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_is_posted_as_a_png_form_and_a_capture_with_no_frame_uploads_nothing()
+    {
+        var server = new LocalCloudTransport();
+        LoadCloudKit.Settings = new CloudKitSettings { Transport = server };
+        var picture = Texture.Solid("p", 4, 2, Color.FromBytes(200, 10, 60));
+        bool? taken = null;
+        var run = Runner.StartRoutine(XVUtils.UploadToServer(picture, "room", "https://shots.example/upload", ok => taken = ok));
+        Assert.True(host.RunUntil(() => run.IsDone, 100));
+        Assert.True(taken);
+        var form = Assert.Single(server.Uploads);
+        Assert.Equal(("https://shots.example/upload", "fileUpload", "room.png", "image/png"), (form.Address.AbsoluteUri, form.FileField, form.FileName, form.ContentType));
+        Assert.True(int.TryParse(form.Fields["frameCount"], out _));
+        Assert.Equal(Color.FromBytes(200, 10, 60), Texture.DecodePng(form.File, "back")!.GetPixel(3, 1));
+
+        server.Offline = true;
+        run = Runner.StartRoutine(XVUtils.UploadToServer(picture, "room", "https://shots.example/upload", ok => taken = ok));
+        Assert.True(host.RunUntil(() => run.IsDone, 100));
+        Assert.False(taken);
+        Assert.Contains("Error upload Screenshot:offline", logs.Errors);
+
+        // Headless there is no frame to capture: the callback hears it and nothing is posted.
+        server.Offline = false;
+        run = Runner.StartRoutine(XVUtils.TakeScreenShotAndUpload(Runner, new Rect(0, 0, 8, 8), "room", "https://shots.example/upload", ok => taken = ok));
+        Assert.True(host.RunUntil(() => run.IsDone, 200));
+        Assert.False(taken);
+        Assert.Single(server.Uploads);
+    }
+
+    [Fact]
     public void Localised_labels_and_texts_show_their_term_and_follow_the_language()
     {
         using var data = new TempFolder(); // the language choice is saved

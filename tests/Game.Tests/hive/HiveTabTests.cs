@@ -37,4 +37,25 @@ public class HiveTabTests
         f.RunSeconds(0.6);
         Assert.False(tip.IsShow);
     }
+
+    /// <summary>A scene change while the house is still building (the language chosen right after opening the
+    /// hive): what the old manager had yet to build must not appear in the next scene, which has no hive open.</summary>
+    [Fact]
+    public void A_house_left_half_built_by_a_scene_change_leaves_nothing_in_the_next_scene()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        Assert.Empty(Engine.Core.World.FindAll<Tessle.IsoTools.DecoRoot>(true));
+        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
+        var building = Engine.Core.World.FindAll<HiveManager>().Single().Init();
+        Assert.False(building.IsCompleted, "the house reads its atlases over frames");
+        Tessle.TessleSceneManager.Instance!.ChangeScene("scene_menu", "", UISceneMenu.Param.RoomTab());
+        // Frames without pauses: the old menu goes before the house's reads are in.
+        for (int i = 0; i < 5; i++) f.Host.Step();
+        f.WaitForScene("scene_menu");
+        Assert.True(f.RunUntil(() => building.IsCompleted && Engine.Bundles.AssetBundle.LoadsInFlight == 0));
+        f.RunSeconds(0.3);
+        Assert.Empty(Engine.Core.World.FindAll<Tessle.IsoTools.DecoRoot>(true));
+        Assert.Empty(Engine.Core.World.FindAll<Tessle.IsoTools.Deco>(true));
+    }
 }

@@ -4,7 +4,7 @@ namespace Tessle.ResourceManager;
 /// Fetches cloud files over HTTPS only, with a size cap read as the bytes arrive and one time limit over the whole
 /// request, body included, so a server that trickles its bytes cannot hold a download open.
 /// </summary>
-public sealed class HttpCloudTransport : ICloudTransport, IDisposable
+public sealed class HttpCloudTransport : ICloudTransport, IUploadTransport, IDisposable
 {
     public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(30);
 
@@ -48,6 +48,28 @@ public sealed class HttpCloudTransport : ICloudTransport, IDisposable
             if (limit.IsCancellationRequested && !cancel.IsCancellationRequested)
                 Engine.Core.Log.Warning($"Cloud file {uri.AbsolutePath} took longer than {timeLimit.TotalSeconds:0} s; dropped");
             return null;
+        }
+    }
+
+    /// <summary>Posts the form as multipart form data, over HTTPS only, within the same time limit.</summary>
+    public async Task<(bool Ok, string? Error)> PostAsync(UploadForm form, CancellationToken cancel = default)
+    {
+        if (!form.Address.IsAbsoluteUri || form.Address.Scheme != Uri.UriSchemeHttps) return (false, "not an https address");
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        limit.CancelAfter(timeLimit);
+        using var content = new MultipartFormDataContent();
+        foreach (var (name, value) in form.Fields) content.Add(new StringContent(value), name);
+        var file = new ByteArrayContent(form.File);
+        file.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(form.ContentType);
+        content.Add(file, form.FileField, form.FileName);
+        try
+        {
+            using var response = await client.PostAsync(form.Address, content, limit.Token).ConfigureAwait(false);
+            return response.IsSuccessStatusCode ? (true, null) : (false, ((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + response.ReasonPhrase);
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+        {
+            return (false, e.Message);
         }
     }
 

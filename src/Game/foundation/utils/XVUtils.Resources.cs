@@ -137,4 +137,59 @@ public static partial class XVUtils
         Log.Error("LoadImageWWW: no picture from " + url + " after " + ImageDownloadAttempts + " attempts");
         callback(null);
     }
+
+    /// <summary>
+    /// A routine for the caller's component: the screen rectangle captured (see <see cref="TakeScreenShotToTexture"/>)
+    /// and, once there is a picture, posted to <paramref name="serverUrl"/> under <paramref name="name"/>. The callback
+    /// tells whether the capture worked, at once, not whether the upload did.
+    /// </summary>
+    public static IEnumerator TakeScreenShotAndUpload(Component runner, Rect rect, string name, string serverUrl, Action<bool>? callback)
+    {
+        Log.Info("TakeScreenShotAndUpload");
+        Texture? picture = null;
+        yield return TakeScreenShotToTexture(rect, t => picture = t);
+        if (picture == null)
+        {
+            callback?.Invoke(false);
+            yield break;
+        }
+        Log.Info("Finished TakeScreenShotAndUpload");
+        callback?.Invoke(true);
+        runner.StartRoutine(UploadToServer(picture, name, serverUrl, null));
+    }
+
+    /// <summary>
+    /// A routine that posts the picture as a PNG form ("frameCount", and the file "fileUpload" named name + ".png")
+    /// through the cloud kit's transport (the network, or its local stand-in); the callback gets whether it was taken.
+    /// </summary>
+    public static IEnumerator UploadToServer(Texture picture, string name, string serverUrl, Action<bool>? callback)
+    {
+        byte[] png = picture.EncodeToPng();
+        Log.Info("Start upload to " + serverUrl);
+        if (!Uri.TryCreate(serverUrl, UriKind.Absolute, out var uri))
+        {
+            Log.Error("Error upload Screenshot:not an address: " + serverUrl);
+            callback?.Invoke(false);
+            yield break;
+        }
+        var form = new UploadForm(uri, new Dictionary<string, string> { ["frameCount"] = Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+            "fileUpload", name + ".png", "image/png", png);
+        var shared = LoadCloudKit.Settings.Transport as IUploadTransport;
+        var owned = shared == null ? new HttpCloudTransport() : null;
+        try
+        {
+            var post = (shared ?? owned!).PostAsync(form);
+            while (!post.IsCompleted) yield return null;
+            var (ok, error) = post.IsCompletedSuccessfully ? post.Result : (false, post.Exception?.GetBaseException().Message);
+            if (!ok)
+            {
+                Log.Error("Error upload Screenshot:" + error);
+                callback?.Invoke(false);
+                yield break;
+            }
+            callback?.Invoke(true);
+            Log.Info("Upload image result");
+        }
+        finally { owned?.Dispose(); }
+    }
 }
