@@ -180,6 +180,17 @@ public class UIViewRoomCompleted : UIView
         if (_isBetterTime) _fillShadowGame?.EffectController?.ShowEffectFireworkFlash();
     }
 
+    /// <summary>
+    /// The banner, the time and the view's own coin counter go as the result popup comes: the popup's counter stands
+    /// at the top of the screen, and one coin counter is enough.
+    /// </summary>
+    public void MakeWayForResult()
+    {
+        _titleBar?.Hide();
+        if (_timeBlock != null && _timeBlock.SceneObject.ActiveSelf) _timeBlock.Hide();
+        if (_coinCounter.IsAlive()) _coinCounter!.SceneObject.SetActive(false);
+    }
+
     public void OnContinueClick()
     {
         if (_sharing) return;
@@ -196,7 +207,9 @@ public class UIViewRoomCompleted : UIView
         if (_sharing || _leaving || !ShareManager.IsInstanceValid()) return;
         _sharing = true;
         _fillShadowGame?.EffectController?.StopEffectCompleteARoom();
-        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), _lstOffWhenShare, OnShared);
+        // Only what shows now: the share turns its list back on afterwards, and a hidden counter must stay hidden.
+        var shown = _lstOffWhenShare.Where(o => o.IsAlive() && o.ActiveSelf).ToList();
+        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), shown, OnShared);
     }
 
     void OnShared(ShareResult result)
@@ -289,6 +302,7 @@ public class UIViewRoomCompleted : UIView
             : PlayerDatabase.Instance?.Challenge.CheckRoomCompleted(roomId) ?? false;
         if (!completedBefore)
         {
+            MakeWayForResult();
             UIManager.ShowPopup(UIPopupName.RoomResult, new UIRoomResultDlg.Param
             {
                 Mode = UIRoomResultDlg.ShowMode.RoomResult,
