@@ -99,6 +99,9 @@ public sealed class HiveBenchmark : IBenchmark
         int decos = 0;
         for (int i = 0; i < Builds; i++)
         {
+            // Rooms and their decorations are root objects of their own: the old house goes with them, not with
+            // the manager, so each build measures one house.
+            foreach (var old in hive.Root.GetComponent<AreaManager>()!.ListRooms.ToList()) SceneObject.DestroyImmediate(old.SceneObject);
             SceneObject.DestroyImmediate(hive.Root);
             hive = MakeHive(cam);
             sw.Restart();
@@ -108,6 +111,9 @@ public sealed class HiveBenchmark : IBenchmark
         var areas = hive.Root.GetComponent<AreaManager>()!;
         areas.ForeachDecos(_ => decos++);
         int rooms = areas.ListRooms.Count;
+        host.RunFrame();
+        int houseSprites = RenderPipeline.LastDrawOrder.Count(r => r.Sprite != null);
+        int liveRooms = World.FindAll<DecoRoot>().Count;
 
         // The editor on the first room, a free piece selected and dragged in circles over the room.
         var room = areas.ListRooms[0];
@@ -146,7 +152,7 @@ public sealed class HiveBenchmark : IBenchmark
             idleMs = Math.Min(idleMs, sw.Elapsed.TotalMilliseconds / Frames);
         }
         long memory = GC.GetTotalMemory(true);
-        Console.WriteLine($"hive: {rooms} rooms, {decos} decorations, {hive.Manager.ShadowRooms.Count} plots; build {buildMs:0.0} ms (best of {Builds})");
+        Console.WriteLine($"hive: {rooms} rooms ({liveRooms} in the world), {decos} decorations, {hive.Manager.ShadowRooms.Count} plots; build {buildMs:0.0} ms (best of {Builds}, one house each), {houseSprites} sprites drawn");
         Console.WriteLine($"drag frame in the editor, best of {Rounds} x {Frames}: {frameMs:0.000} ms/frame ({sprites} sprites drawn), the same hive at rest {idleMs:0.000} ms/frame; managed heap {memory / (1024 * 1024.0):0.0} MB");
     }
 }

@@ -18,6 +18,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == StartupBenchmark.BareWindowArg) return StartupBenchmark.BareWindow();
+        if (args.Length > 0 && args[0] == GameWalk.ChildArg) return GameWalk.Child();
+        if (args.Length > 1 && args[0] == GameWalk.BareArg) return GameWalk.Bare(args[1]);
         if (args.Length > 0 && args[0] == "cpu")
         {
             var rest = args[1..];

@@ -45,6 +45,35 @@ public sealed class StartupBenchmark : IBenchmark
             if (shipped != null)
                 Console.WriteLine($"  game as published (ReadyToRun) {BenchTiming.Summary(shippedMs, "0")} ms, ratio {BenchTiming.Median(shippedMs) / bare:0.00}x (goal <= 2x)");
             Console.WriteLine($"  game as built (JIT only) {BenchTiming.Summary(gameMs, "0")} ms, ratio {BenchTiming.Median(gameMs) / bare:0.00}x");
+
+            // A returning player: the title card, then the menu with its tabs and pictures.
+            var saves = Path.Combine(data, QEL.GameInfo.FolderName, "saves");
+            Directory.CreateDirectory(saves);
+            File.WriteAllText(Path.Combine(saves, "TutorialModel.json"),
+                "{\"Identifier\":\"TutorialModel\",\"AllBigSteps\":{\"FirstRoom\":true,\"SecondRoom\":true,\"Complete\":true}}");
+            foreach (var (dll, what) in new[] { (shipped, "published"), (game, "as built") })
+            {
+                if (dll == null) continue;
+                Road(dll, data);
+                var roads = new List<Dictionary<string, double>>();
+                var bareAgain = new List<double>();
+                for (int i = 0; i < Runs; i++)
+                {
+                    roads.Add(Road(dll, data));
+                    bareAgain.Add(Time(bench, BareWindowArg, data));
+                }
+                double b = BenchTiming.Median(bareAgain);
+                Console.WriteLine($"returning player, game {what}, {Runs} runs alternating with the bare window ({BenchTiming.Summary(bareAgain, "0")} ms):");
+                foreach (var key in new[] { "first frame presented", "title pictures presented", "menu ready" })
+                {
+                    var ms = roads.Select(r => r[key]).ToList();
+                    string goal = key == "menu ready" ? " (goal <= 4x)" : "";
+                    Console.WriteLine($"  {key}: {BenchTiming.Summary(ms, "0")} ms, {BenchTiming.Median(ms) / b:0.00}x the bare window{goal}");
+                }
+                Console.WriteLine($"  title pictures on frame {BenchTiming.Summary(roads.Select(r => r["pictures frame"]).ToList(), "0")} (goal: 0 or 1); " +
+                                  $"longest frame on the way {BenchTiming.Summary(roads.Select(r => r["longest"]).ToList(), "0")} ms, " +
+                                  $"frames over 50 ms {BenchTiming.Summary(roads.Select(r => r["slow"]).ToList(), "0")} (goal 0)");
+            }
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
@@ -66,6 +95,42 @@ public sealed class StartupBenchmark : IBenchmark
         if (p.ExitCode == 0 && File.Exists(dll)) return dll;
         Console.WriteLine($"publishing the game failed ({p.ExitCode}): the published game is not timed\n{output.Trim()}");
         return null;
+    }
+
+    /// <summary>One start to a returning player's menu ("--until-menu"): the time of each line from the process start,
+    /// the frame the title pictures came on, the longest frame and the count over 50 ms.</summary>
+    static Dictionary<string, double> Road(string dll, string dataHome)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        psi.ArgumentList.Add("--until-menu");
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
+        var sw = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var seen = new Dictionary<string, double>();
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        for (string? line = p.StandardOutput.ReadLine(); line != null; line = p.StandardOutput.ReadLine())
+        {
+            double now = sw.Elapsed.TotalMilliseconds;
+            if (line.StartsWith("title pictures presented (frame ", StringComparison.Ordinal))
+            {
+                seen["title pictures presented"] = now;
+                seen["pictures frame"] = double.Parse(line["title pictures presented (frame ".Length..].TrimEnd(')'), inv);
+            }
+            else if (line.StartsWith("longest frame on the way ", StringComparison.Ordinal))
+            {
+                var words = line.Split(' ');
+                seen["longest"] = double.Parse(words[5], inv);
+                seen["slow"] = double.Parse(words[8], inv);
+            }
+            else seen.TryAdd(line, now);
+        }
+        p.WaitForExit();
+        foreach (var key in new[] { "first frame presented", "title pictures presented", "menu ready", "longest" })
+            if (!seen.ContainsKey(key)) throw new InvalidOperationException($"{Path.GetFileName(dll)} --until-menu exited ({p.ExitCode}) without \"{key}\"");
+        return seen;
     }
 
     static double Time(string dll, string arg, string dataHome)

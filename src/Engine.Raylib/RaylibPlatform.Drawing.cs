@@ -19,6 +19,9 @@ public sealed partial class RaylibPlatform
     readonly int windowThread = Environment.CurrentManagedThreadId;
     readonly System.Collections.Concurrent.ConcurrentQueue<Texture> releaseLater = new();
 
+    /// <summary>The textures on the GPU now, by name and size (the memory benchmark's bare process uploads the same sizes).</summary>
+    public IReadOnlyList<(string Name, int Width, int Height)> UploadedTextures => textures.Select(e => (e.Key.Name, e.Value.gpu.Width, e.Value.gpu.Height)).ToList();
+
     void ReleaseDropped()
     {
         while (releaseLater.TryDequeue(out var texture)) ReleaseTexture(texture);
@@ -88,6 +91,27 @@ public sealed partial class RaylibPlatform
         if (!textures.Remove(texture, out var entry)) return;
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(entry.gpu);
+        releasedBytes += (long)entry.gpu.Width * entry.gpu.Height * 4;
+    }
+
+    /// <summary>Bytes of textures let go since the last trim; the software renderer's copies go back to the C heap.</summary>
+    long releasedBytes;
+    const long TrimAfterBytes = 4L * 1024 * 1024;
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    /// <summary>
+    /// After a frame that let go of several megabytes of textures (a scene change), hands the freed C heap back to
+    /// the system: the allocator keeps it otherwise, and the process stays at the size of the biggest scene so far.
+    /// </summary>
+    void TrimReleased()
+    {
+        if (releasedBytes < TrimAfterBytes) return;
+        releasedBytes = 0;
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     public void DrawQuads(Texture? texture, ReadOnlySpan<SpriteQuad> quads, Material? material)

@@ -100,6 +100,7 @@ public sealed partial class RaylibPlatform : IPlatform
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        TrimReleased();
     }
 
     public void FillRect(Rect r, Core.Color c) => Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), ToRl(c));

@@ -12,13 +12,15 @@ public static class Program
     /// Opens the game window. "--smoke FILE [--frames N]" runs N frames (default 30), saves the last one to FILE and
     /// exits with 1 when it is blank (the CI window check). "--room ID" opens that room straight after the title card
     /// (for trying a room). "--first-frame" prints "first frame presented" once the first frame is shown and exits
-    /// (the start-up benchmark).
+    /// (the start-up benchmark). "--until-menu" runs to the menu of a returning player and prints "first frame
+    /// presented", "title pictures presented", "menu ready" as each is reached and then the longest frame on the way
+    /// (the start-up benchmark's returning player).
     /// </summary>
     public static int Main(string[] args)
     {
         string? smokeFile = null;
         int frames = 30;
-        bool firstFrame = args.Contains("--first-frame");
+        bool firstFrame = args.Contains("--first-frame"), untilMenu = args.Contains("--until-menu");
         int room = 0;
         for (int i = 0; i < args.Length; i++)
         {
@@ -37,16 +39,23 @@ public static class Program
         // The terms load on a worker while the window opens; they are in before any scene builds a label.
         var terms = Task.Run(() => TextLocalizer.LoadTerms());
         GameScenes.RegisterAll();
+        // The title card's picture and the menu's ui and icon atlases decode on worker threads, side by side, while
+        // the window opens; the title's is awaited before the first frame so the card shows with its picture.
+        string[] early = [AssetNames.Loading.Atlas, AssetNames.Ui.Atlas, AssetNames.Commonicons.Atlas];
+        var pictures = early.Select(Tessle.ResourceManager.SkinAtlases.Acquire).ToArray();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title, ClearColor = UITheme.Cream });
         terms.GetAwaiter().GetResult();
+        pictures[0].GetAwaiter().GetResult();
         AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
         ServiceSettings.Current = services.GetAwaiter().GetResult();
         AdMediation.Presenter = UITheme.AdPresenter();
         Scenes.Load(GameInfo.FirstScene);
+        HoldUntilFirstChange(early);
         if (room > 0) new Engine.Core.SceneObject("RoomDevStart").AddComponent<RoomDevStart>().RoomId = room;
         try
         {
             if (smokeFile != null) return RunSmoke(host, smokeFile, frames);
+            if (untilMenu) return StartupProbe.RunToMenu(host);
             if (firstFrame)
             {
                 host.RunFrame();
@@ -63,6 +72,22 @@ public static class Program
             AudioSystem.Shutdown();
             Log.CloseFile();
         }
+    }
+
+    /// <summary>Keeps the early atlases until the first scene after the title has finished loading: its screens
+    /// hold them by then, so they are read once.</summary>
+    static void HoldUntilFirstChange(string[] atlases)
+    {
+        void Release() { foreach (var a in atlases) Tessle.ResourceManager.SkinAtlases.Release(a); }
+        if (!Tessle.TessleSceneManager.IsInstanceValid()) { Release(); return; }
+        var events = Tessle.TessleSceneManager.Instance!.OnChangeSceneEvent;
+        void Finished(string scene, Tessle.LoadState state)
+        {
+            if (state != Tessle.LoadState.Finished) return;
+            events.RemoveListener(Finished);
+            Release();
+        }
+        events.AddListener(Finished);
     }
 
     static int RunSmoke(GameHost host, string file, int frames)

@@ -11,7 +11,6 @@ public static class AssetMemory
     {
         try { Unloading?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "unloading unused assets"); }
-        GC.Collect();
         return Awaitables.NextFrame();
     }
 }

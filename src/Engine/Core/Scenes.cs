@@ -67,6 +67,11 @@ public static class Scenes
                 break;
             case 1:
                 World.UnloadScenesForLoad();
+                // The old scene is garbage now: one full collection gives its memory to the scene about to be built,
+                // rather than the heap growing by a scene at every change until the collector catches up.
+                // Decoded pages are large objects: the large-object heap is compacted too, or its holes keep the memory.
+                System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
                 op.Progress = 0.5f;
                 break;
             default:

@@ -40,12 +40,35 @@ public static class CloudAnalytics
         CollectionEnabled = enabled;
     }
 
+    /// <summary>Records the event with its parameters as a list of [name, value] pairs in the given order, so two
+    /// parameters of one name are both kept.</summary>
     public static void LogEvent(string name, params AnalyticsParameter[] parameters)
     {
         if (!CollectionEnabled) return;
-        var map = new Dictionary<string, object?>();
-        foreach (var p in parameters) map[p.Name] = p.Value;
-        log.Append(new Dictionary<string, object?> { ["event"] = name, ["params"] = map });
+        // As the real service does, a parameter without a name refuses the event.
+        if (parameters.Any(p => p.Name is null)) throw new ArgumentException("an event parameter has no name", nameof(parameters));
+        var pairs = parameters.Select(p => new object?[] { p.Name, p.Value }).ToList();
+        log.Append(new Dictionary<string, object?> { ["event"] = name, ["params"] = pairs });
+    }
+
+    /// <summary>The parameters of a recorded event, in order (none for a line that is not an event).</summary>
+    public static List<(string Name, JsonElement Value)> Parameters(JsonElement line)
+    {
+        var list = new List<(string, JsonElement)>();
+        if (line.ValueKind != JsonValueKind.Object || !line.TryGetProperty("params", out var pairs)
+            || pairs.ValueKind != JsonValueKind.Array) return list;
+        foreach (var pair in pairs.EnumerateArray())
+            if (pair.ValueKind == JsonValueKind.Array && pair.GetArrayLength() == 2 && pair[0].GetString() is { } n)
+                list.Add((n, pair[1]));
+        return list;
+    }
+
+    /// <summary>The first parameter of the name in a recorded event; throws when it has none.</summary>
+    public static JsonElement Parameter(JsonElement line, string name)
+    {
+        foreach (var (n, v) in Parameters(line))
+            if (n == name) return v;
+        throw new KeyNotFoundException("no parameter " + name);
     }
 
     /// <summary>Sets a user property; null clears it.</summary>

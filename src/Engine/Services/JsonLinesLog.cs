@@ -61,6 +61,11 @@ public sealed class JsonLinesLog(string fileName)
                 foreach (var (k, v) in texts) w.WriteString(k, v);
                 w.WriteEndObject();
                 break;
+            case IEnumerable<object?> list:
+                w.WriteStartArray();
+                foreach (var v in list) WriteValue(w, v);
+                w.WriteEndArray();
+                break;
             default: JsonSerializer.Serialize(w, value, value!.GetType()); break;
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Orvo.Utils;
 using QEL.Config;
 using Tessle.IsoTools;
 using Tessle.ResourceManager;
@@ -54,6 +55,9 @@ public class HiveManager : Component
         foreach (var (pos, _) in HiveGrid.Plots(rooms.Select(r => new Vector2(r.PosX, r.PosY)).ToList())) EnsurePlot(pos);
         foreach (var clone in rooms)
         {
+            // Rooms and decorations are root objects: made after this manager went with its scene (a scene change
+            // while the house was building) they would stand in the next scene.
+            if (!this.IsAlive()) return;
             var root = CreateARoom(clone.Index, new Vector3(clone.PosX, clone.PosY, 0), new Vector3(HiveDefine.RoomSize, HiveDefine.RoomSize, 0));
             _dicShadowRooms[HiveGrid.PlotKey(new Vector2(clone.PosX, clone.PosY))].Setup(new HiveShadowInfo(new Vector2(clone.PosX, clone.PosY), root));
             try
@@ -114,6 +118,16 @@ public class HiveManager : Component
     /// Unlocks the next room on the free plot at <paramref name="isoPos"/>, building it and its new neighbour plots.
     /// Gives the new room, or none (logged) when the place is not a free plot or another unlock is running.
     /// </summary>
+    /// <summary>The hive tab's camera, which brings a bought room into view.</summary>
+    public XVPanZoom? PanZoom;
+
+    /// <summary>Flies the camera to the room on a plot, so a room just bought stands whole in the view.</summary>
+    public void FrameRoom(Vector2 isoPos)
+    {
+        if (PanZoom == null || !_dicShadowRooms.TryGetValue(HiveGrid.PlotKey(isoPos), out var plot) || plot.Info?.Room is not { } room) return;
+        PanZoom.FlyTo(new Vector3(IsoWorld.IsoToWorld(room.CenterBottomIsoPosition), 0), true, 0.5f, 0);
+    }
+
     public Task<DecoRoot?> UnlockAShadowRoom(Vector2 isoPos) => UnlockAShadowRoom(isoPos, null);
 
     /// <summary>Adds the room on the plot and builds it; <paramref name="pay"/> takes its price in the same transaction
@@ -135,7 +149,7 @@ public class HiveManager : Component
         try
         {
             var clone = await Db.Hive.BuyARoom((int)isoPos.X, (int)isoPos.Y, pay);
-            if (clone == null) return null;
+            if (clone == null || !this.IsAlive()) return null; // a hive built later lays the bought room from the save
             var root = CreateARoom(clone.Index, new Vector3(isoPos, 0), new Vector3(HiveDefine.RoomSize, HiveDefine.RoomSize, 0));
             plot.Setup(new HiveShadowInfo(isoPos, root));
             foreach (var o in HiveGrid.NeighbourOffsets) EnsurePlot(isoPos + o);
@@ -273,6 +287,7 @@ public class HiveManager : Component
         }
         string theme = record.ThemeId.ToString(CultureInfo.InvariantCulture);
         var atlas = TessleResourceManager.GetAtlas(theme) ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(theme);
+        if (!this.IsAlive()) return null; // gone with its scene while the atlas was read: its house is gone too
         if (atlas == null)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Atlas is Null - ThemeId: {0}", record.ThemeId));

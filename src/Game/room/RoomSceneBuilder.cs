@@ -29,6 +29,8 @@ public static class RoomSceneBuilder
     const float BarHeight = 330f;
     const float ItemWidth = 270f;
     const int PlayViewOrder = 10;
+    /// <summary>The progress pill's centre, from the screen's top centre (the top bar starts at the top edge).</summary>
+    public static readonly Vector2 ProgressPlace = new(0, -130);
 
     /// <summary>The soft cell behind each piece of the bar, and the colour it blinks to while a hint uses the piece.</summary>
     static readonly Color ItemCell = UITheme.Sky.WithAlpha(0.45f);
@@ -251,7 +253,7 @@ public static class RoomSceneBuilder
         var flip = IconButton(skin, "Flip", topRt, new Vector2(1, 1), new Vector2(-120, -130), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconFlip);
         flip.OnClick.AddListener(view.OnButtonRotateClick);
         var peek = IconButton(skin, "Peek", topRt, new Vector2(0, 1), new Vector2(120, -300), AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.IconEye);
-        var progress = UIFactory.Create("Progress", topRt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(300, 110));
+        var progress = UIFactory.Create("Progress", topRt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), ProgressPlace, new Vector2(300, 110));
         Skinned(skin, progress, AssetNames.Ui.CounterBg, CounterStrip);
         view._txtProgress = UITheme.AddText(UIFactory.Stretch("Text", progress), "", UITheme.Counter);
         view._objProgress = progress.SceneObject;
@@ -318,6 +320,9 @@ public static class RoomSceneBuilder
         view._objBtnHelp = help.SceneObject;
 
         var barRt = UIFactory.Create("PieceBar", bottomRt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, BarHeight / 2 + 20), new Vector2(-40, BarHeight));
+        // The room is framed between the top buttons and the bottom bar's buttons over the piece bar.
+        bounds._bandTopCover = (RectTransform)back.Transform;
+        bounds._bandBottomCover = hintRt;
         Skinned(skin, barRt, AssetNames.Ui.Panel, UITheme.Cream);
         var listRt = UIFactory.Stretch("List", barRt, 20);
         var template = BuildBarItem(skin, hint);
@@ -455,7 +460,9 @@ public static class RoomSceneBuilder
         view._sceneRoom = sceneRoom;
         view._fillShadowGame = game;
 
-        var title = Part("TitleBar", rt, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(880, 300));
+        // The finished room is the picture: the banner stays a strip over its top (under the share's coin counter),
+        // the time a small panel between the room and the buttons.
+        var title = Part("TitleBar", rt, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(760, 200));
         Skinned(skin, UIFactory.Stretch("Ribbon", (RectTransform)title.Transform), AssetNames.Ui.PanelHeaderMustard, UITheme.Mustard);
         var heading = UIFactory.Create("Heading", (RectTransform)title.Transform, new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0, -10), new Vector2(-60, -20));
         UITheme.AddText(heading, TextLocalizer.GetString("txtCompleted", LocalizationCategory.SceneRoom), UITheme.Title.WithColor(UITheme.White));
@@ -463,14 +470,15 @@ public static class RoomSceneBuilder
         view._txtName = UITheme.AddText(name, "", UITheme.Body.WithColor(UITheme.White));
         view._titleBar = title;
 
-        var time = Part("TimeBlock", rt, new Vector2(0.5f, 0), new Vector2(0, 660), new Vector2(700, 300));
+        var time = Part("TimeBlock", rt, new Vector2(0.5f, 0), new Vector2(0, 630), new Vector2(560, 220));
         var timeRt = (RectTransform)time.Transform;
         Skinned(skin, UIFactory.Stretch("Panel", timeRt), AssetNames.Ui.Panel, UITheme.Cream);
-        var label = UIFactory.Create("Label", timeRt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -60), new Vector2(-40, 70));
+        var label = UIFactory.Create("Label", timeRt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -45), new Vector2(-40, 60));
         UITheme.AddText(label, TextLocalizer.GetString("txtYourTime", LocalizationCategory.SceneRoom), UITheme.Subtitle);
-        var finish = UIFactory.Create("FinishTime", timeRt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, -10), new Vector2(-40, 110));
+        var finish = UIFactory.Create("FinishTime", timeRt, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, -15), new Vector2(-40, 100));
         view._txtFinishTime = UITheme.AddText(finish, "00:00", UITheme.Display);
-        var best = UIFactory.Create("BestTime", timeRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(440, 80));
+        // The best-time badge hangs from the panel's lower edge.
+        var best = UIFactory.Create("BestTime", timeRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -20), new Vector2(440, 70));
         Skinned(skin, best, AssetNames.Ui.BadgeNew, UITheme.Mustard);
         UITheme.AddText(UIFactory.Stretch("Text", best), TextLocalizer.GetString("txtBestTime", LocalizationCategory.SceneRoom), UITheme.Caption.WithColor(UITheme.White));
         best.SceneObject.SetActive(false);

@@ -22,7 +22,8 @@ public partial class UIRoomResultDlg : UIPopup
     public const float BackToMenuDelay = 1.2f;
     /// <summary>Seconds before the normal reward button shows under a first-completion result.</summary>
     public const float NormalRewardDelay = 1.5f;
-    static readonly Vector2 EnergyCounterPos = new(-50, -10), CoinCounterPos = new(180, -10);
+    /// <summary>The counter bar's top edge above the counter's centre.</summary>
+    static readonly Vector2 BarAboveCounter = new(0, 110);
 
     public Label? _txtTime;
     /// <summary>The strip the time sits on; it shows with the time.</summary>
@@ -111,11 +112,12 @@ public partial class UIRoomResultDlg : UIPopup
                 Active(_btnClose?.SceneObject, true);
                 if (_isNeverComplete)
                 {
-                    MoneyBar(coin: false, energy: true, EnergyCounterPos);
+                    MoneyBar(coin: false, energy: true, UIMoney.PopupCounterPlace(ItemType.Energy));
                     Text(_txtEnergyCost, EnergyCost().ToString(CultureInfo.InvariantCulture));
                     Active(_btnPlayCost?.SceneObject, true);
                     Text(_txtPlayCost, TextLocalizer.GetString(p.IsLoseGamne ? "Replay" : "Play", LocalizationCategory.NONE));
-                    if (p.IsLoseGamne) Text(_txtHint, TextLocalizer.GetString("txtLoseGameHint", LocalizationCategory.RoomResultPopup));
+                    // "So close!" only after a play that placed something.
+                    if (p.IsLoseGamne && p.FilledCount > 0) Text(_txtHint, TextLocalizer.GetString("txtLoseGameHint", LocalizationCategory.RoomResultPopup));
                     Active(_objAdvertBlock, false);
                 }
                 else
@@ -128,7 +130,7 @@ public partial class UIRoomResultDlg : UIPopup
                         Text(_txtHint, TextLocalizer.GetString("txtGetCoinAdsHint", LocalizationCategory.RoomResultPopup));
                         Active(_btnAdsReward?.SceneObject, true);
                         Active(_objNoAds, !Db.Advertising.HasAdsRewardedVideo(PlacementRewardVideoID.GAMEPLAY, true));
-                        MoneyBar(coin: true, energy: false, CoinCounterPos);
+                        MoneyBar(coin: true, energy: false, UIMoney.PopupCounterPlace(ItemType.Coin));
                         Active(_objAdsBonus, false);
                         _adsBonusRewardRatio = QELDefine.RoomAdsBonusReplayRatio;
                         Text(_txtAdsMultiplier, "x" + _adsBonusRewardRatio.ToString(CultureInfo.InvariantCulture));
@@ -151,7 +153,7 @@ public partial class UIRoomResultDlg : UIPopup
                 Active(_objAdsBonus, ready);
                 Text(_txtHint, TextLocalizer.GetString("txtGetRewardHint", LocalizationCategory.RoomResultPopup));
                 _canGetReward = true;
-                MoneyBar(coin: true, energy: false, CoinCounterPos);
+                MoneyBar(coin: true, energy: false, UIMoney.PopupCounterPlace(ItemType.Coin));
                 break;
             default:
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "something wrong: {0}", p.Mode));
@@ -159,8 +161,9 @@ public partial class UIRoomResultDlg : UIPopup
         }
     }
 
-    void MoneyBar(bool coin, bool energy, Vector2 position)
+    void MoneyBar(bool coin, bool energy, Vector2 counterPlace)
     {
+        var position = counterPlace + BarAboveCounter;
         Active(_rectCoinCounter?.SceneObject, coin);
         Active(_rectEnergyCounter?.SceneObject, energy);
         if (_moneyBar.IsAlive())
@@ -352,7 +355,7 @@ public partial class UIRoomResultDlg : UIPopup
             UIShopDlg.ShowLacking(ItemType.Energy, cost - energy.EnergyOrZero);
             return;
         }
-        if (!energy.SubtractEnergy(cost, ResourceSink.ReplayRoom.ToString(), true)) return;
+        if (!energy.PayForRoom(cost, ResourceSink.ReplayRoom.ToString())) return;
         _playPressed = true;
         _ = FlyEnergyAndPlay(cost, p);
     }

@@ -180,6 +180,17 @@ public class UIViewRoomCompleted : UIView
         if (_isBetterTime) _fillShadowGame?.EffectController?.ShowEffectFireworkFlash();
     }
 
+    /// <summary>
+    /// The banner, the time and the view's own coin counter go as the result popup comes: the popup's counter stands
+    /// at the top of the screen, and one coin counter is enough.
+    /// </summary>
+    public void MakeWayForResult()
+    {
+        _titleBar?.Hide();
+        if (_timeBlock != null && _timeBlock.SceneObject.ActiveSelf) _timeBlock.Hide();
+        if (_coinCounter.IsAlive()) _coinCounter!.SceneObject.SetActive(false);
+    }
+
     public void OnContinueClick()
     {
         if (_sharing) return;
@@ -196,7 +207,9 @@ public class UIViewRoomCompleted : UIView
         if (_sharing || _leaving || !ShareManager.IsInstanceValid()) return;
         _sharing = true;
         _fillShadowGame?.EffectController?.StopEffectCompleteARoom();
-        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), _lstOffWhenShare, OnShared);
+        // Only what shows now: the share turns its list back on afterwards, and a hidden counter must stay hidden.
+        var shown = _lstOffWhenShare.Where(o => o.IsAlive() && o.ActiveSelf).ToList();
+        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), shown, OnShared);
     }
 
     void OnShared(ShareResult result)
@@ -233,7 +246,7 @@ public class UIViewRoomCompleted : UIView
     /// <summary>Counts the room's share and grants what it pays, as one transaction: the count and the coins are on disk
     /// together or not at all, so a restart neither repeats nor drops the reward. The flight that follows only shows it.
     /// Nothing is counted when the coins could not be granted.</summary>
-    int PayShare(int roomId)
+    internal static int PayShare(int roomId)
     {
         var db = Db;
         if (db == null) return 0;
@@ -289,6 +302,7 @@ public class UIViewRoomCompleted : UIView
             : PlayerDatabase.Instance?.Challenge.CheckRoomCompleted(roomId) ?? false;
         if (!completedBefore)
         {
+            MakeWayForResult();
             UIManager.ShowPopup(UIPopupName.RoomResult, new UIRoomResultDlg.Param
             {
                 Mode = UIRoomResultDlg.ShowMode.RoomResult,

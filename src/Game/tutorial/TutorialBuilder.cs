@@ -20,8 +20,15 @@ public static class TutorialBuilder
     const int OverlayAlpha = 168;
     /// <summary>The text panel's centre, from the top, clear of the room's top bar.</summary>
     const float PanelTop = -560;
-    // A drag step's text stays while the player drags: under the room, so it hides no shadow of the walls.
-    const float BelowRoomTop = -1280;
+    // A drag step's text stays while the player drags: under the room, over the turn buttons (hidden in those
+    // steps) just above the piece bar, so it hides no shadow.
+    const float BelowRoomTop = -1470;
+    // Under the peek button and the hand tapping it, so neither covers the text's header.
+    const float UnderPeekTop = -700;
+    // Over the piece bar, under the turn buttons and the peek's picture: the pieces wait while the player looks.
+    const float OverBarTop = -1700;
+    // Under the result popup, which fills the middle of the screen with its header at the top.
+    const float UnderPopupTop = -1770;
     static readonly Vector2 PanelSize = new(960, 240);
     /// <summary>A stuck player may skip a step after this wait.</summary>
     const int SkipDelay = 4000;
@@ -281,7 +288,7 @@ public static class TutorialBuilder
             {
                 var (step, visual) = Step(TutorialBigStepType.FirstRoom, TutorialStepType.FirstRoomPreview);
                 Dark(step);
-                Text(step, visual, "txtTutPreview");
+                Text(step, visual, "txtTutPreview", UnderPeekTop);
                 var c = Component<TutStepFirstRoomPreview>(step);
                 Target(step, visual, "Peek", () => Rect(Room?.BtnPreview), c.OnFirstRoomPreviewButtonClick);
                 step.OnShowing += c.Showing;
@@ -289,7 +296,7 @@ public static class TutorialBuilder
             {
                 var (step, visual) = Step(TutorialBigStepType.FirstRoom, TutorialStepType.FirstRoomClosePreview);
                 Dark(step, 0); // the finished room's picture stays bright
-                Text(step, visual, "txtTutClosePreview", -1420);
+                Text(step, visual, "txtTutClosePreview", OverBarTop);
                 var c = Component<TutStepFirstRoomCommonStep>(step);
                 Target(step, visual, "Peek", () => Rect(Room?.BtnPreview), c.OnFirstRoomClosePreviewButtonClick);
             }
@@ -326,7 +333,7 @@ public static class TutorialBuilder
             }
             {
                 var (step, visual) = Step(TutorialBigStepType.FirstRoom, TutorialStepType.FirstRoomTapReward);
-                Text(step, visual, "txtTutTapReward", -330);
+                Text(step, visual, "txtTutTapReward", UnderPopupTop);
                 var c = step.SceneObject.AddComponent<TutStepFirstRoomTapReward>();
                 c.Step = step;
                 var button = look.Button("Reward", visual, new Vector2(560, 150), Vector2.Zero, AssetNames.Ui.ButtonMustard, UITheme.Mustard, "", 50);

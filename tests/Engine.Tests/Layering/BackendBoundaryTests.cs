@@ -10,7 +10,7 @@ public class BackendBoundaryTests
 {
     const string BackendFolder = "src/Engine.Raylib/";
     // Benchmarks whose baseline is a bare loop on the backend library itself.
-    static readonly string[] benchBaselines = ["bench/SpriteDrawBenchmark.cs", "bench/StartupBenchmark.cs", "bench/RoomPlayBenchmark.cs", "bench/Cpu/DecodeBenchmarks.cs"];
+    static readonly string[] benchBaselines = ["bench/SpriteDrawBenchmark.cs", "bench/StartupBenchmark.cs", "bench/RoomPlayBenchmark.cs", "bench/Cpu/DecodeBenchmarks.cs", "bench/GameWalk.cs"];
     static readonly string thisFile = "tests/Engine.Tests/Layering/BackendBoundaryTests.cs";
     static readonly Regex backendWord = new("raylib", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 

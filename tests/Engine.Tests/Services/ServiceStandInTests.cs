@@ -21,8 +21,8 @@ public class ServiceStandInTests
         var lines = CloudAnalytics.Log.ReadAll();
         Assert.Equal(2, lines.Count);
         Assert.Equal("win_room", lines[0].GetProperty("event").GetString());
-        Assert.Equal("101", lines[0].GetProperty("params").GetProperty("id").GetString());
-        Assert.Equal(42, lines[0].GetProperty("params").GetProperty("time").GetInt64());
+        Assert.Equal("101", CloudAnalytics.Parameter(lines[0], "id").GetString());
+        Assert.Equal(42, CloudAnalytics.Parameter(lines[0], "time").GetInt64());
         Assert.Equal("300", lines[1].GetProperty("value").GetString());
     }
 

@@ -101,4 +101,35 @@ public class AtlasCacheTests : IDisposable
         Assert.Same(shadow, TessleResourceManager.GetAtlas("99900"));
         Assert.Equal("shadow", shadow!.GetText("x"));
     }
+
+    [Fact]
+    public void WhatTheNextSceneAsksForAgainComesBackWithoutARereadAndTheRestClosesWhenItHasFinished()
+    {
+        WriteBundle("ui", ("x", "ui"));
+        WriteBundle("101", ("x", "room"));
+        var kit = TessleResourceManager.StreamingAssetKit;
+        var ui = Await(kit.LoadAtlasAsync("ui"))!;
+        var room = Await(kit.LoadAtlasAsync("101"))!;
+        var clearer = new SceneObject("clear").AddComponent<AutoClearAsset>();
+        clearer._resourceManager = clearer.SceneObject.AddComponent<TessleResourceManager>();
+        int opened = 0;
+        void Count(string _) => Interlocked.Increment(ref opened);
+        AssetBundle.Opening += Count;
+        try
+        {
+            clearer.OnChangeSceneEvent("scene_menu", LoadState.Unload);
+            Assert.Null(TessleResourceManager.GetAtlas("ui"));
+            var again = kit.LoadAtlasAsync("ui");
+            Assert.True(again.IsCompleted);
+            Assert.Same(ui, Await(again));
+            clearer.OnChangeSceneEvent("scene_menu", LoadState.Finished);
+        }
+        finally { AssetBundle.Opening -= Count; }
+        Assert.Equal(0, opened);
+        Assert.True(room.IsUnloaded);
+        Assert.False(ui.IsUnloaded);
+        Assert.Equal(0, kit.ParkedCount);
+        // Asked for after the change has finished, the closed one is read again.
+        Assert.Equal("room", Await(kit.LoadAtlasAsync("101"))!.GetText("x"));
+    }
 }

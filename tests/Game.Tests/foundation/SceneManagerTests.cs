@@ -80,15 +80,15 @@ public class SceneManagerTests
     }
 
     [Fact]
-    public void TheUnloadWaitsTwoHundredMillisecondsOfRealTimeEvenWhenPaused()
+    public void TheUnloadFollowsTheFrameThatPutTheOverlayUpEvenWhenPaused()
     {
         using var f = new Fixture();
         Time.TimeScale = 0;
         f.Manager.ChangeScene("scene_room", "", null);
-        f.Host.RunSeconds(0.15, 0.05);
         Assert.Equal(new[] { "Reset:scene_room" }, f.Events);
-        f.Host.RunSeconds(0.1, 0.05);
-        Assert.Contains("Unload:scene_room", f.Events);
+        Assert.True(f.Overlay.SceneObject.ActiveSelf);
+        f.Run(1);
+        Assert.Equal(new[] { "Reset:scene_room", "Unload:scene_room" }, f.Events);
     }
 
     [Fact]

@@ -37,4 +37,46 @@ public class HiveTabTests
         f.RunSeconds(0.6);
         Assert.False(tip.IsShow);
     }
+
+    /// <summary>A room bought on a plot at the screen's edge is brought into the middle of the view.</summary>
+    [Fact]
+    public async Task A_bought_room_is_brought_into_view()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var parts = HiveSceneBuilder.Last!;
+        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
+        f.RunSeconds(0.5);
+        GameFixture.Db.Properties.AddCoin(100000, null, true);
+        var plot = new System.Numerics.Vector2(0, -36);
+        var unlock = HiveRoomUnlock.Unlock(parts.Hive, plot, HiveUnlockCurrency.Coin);
+        Assert.True(f.RunUntil(() => unlock.IsCompleted));
+        Assert.Equal(HiveUnlockResult.Done, await unlock);
+        f.RunSeconds(1);
+        var room = parts.Hive.ShadowRooms[HiveGrid.PlotKey(plot)].Info!.Room!;
+        var centre = parts.Camera.WorldToScreen(Tessle.IsoTools.IsoWorld.IsoToWorld(room.CenterBottomIsoPosition));
+        Assert.InRange(centre.X, 0.3f * Engine.Core.Screen.Width, 0.7f * Engine.Core.Screen.Width);
+        Assert.InRange(centre.Y, 0.3f * Engine.Core.Screen.Height, 0.7f * Engine.Core.Screen.Height);
+    }
+
+    /// <summary>A scene change while the house is still building (the language chosen right after opening the
+    /// hive): what the old manager had yet to build must not appear in the next scene, which has no hive open.</summary>
+    [Fact]
+    public void A_house_left_half_built_by_a_scene_change_leaves_nothing_in_the_next_scene()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        Assert.Empty(Engine.Core.World.FindAll<Tessle.IsoTools.DecoRoot>(true));
+        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
+        var building = Engine.Core.World.FindAll<HiveManager>().Single().Init();
+        Assert.False(building.IsCompleted, "the house reads its atlases over frames");
+        Tessle.TessleSceneManager.Instance!.ChangeScene("scene_menu", "", UISceneMenu.Param.RoomTab());
+        // Frames without pauses: the old menu goes before the house's reads are in.
+        for (int i = 0; i < 5; i++) f.Host.Step();
+        f.WaitForScene("scene_menu");
+        Assert.True(f.RunUntil(() => building.IsCompleted && Engine.Bundles.AssetBundle.LoadsInFlight == 0));
+        f.RunSeconds(0.3);
+        Assert.Empty(Engine.Core.World.FindAll<Tessle.IsoTools.DecoRoot>(true));
+        Assert.Empty(Engine.Core.World.FindAll<Tessle.IsoTools.Deco>(true));
+    }
 }

@@ -63,7 +63,7 @@ public class RewardPopupPaymentTests
         Assert.Equal((1000, 10), (f.Db.Properties.Coin, f.Db.Properties.Gem));
         Assert.Equal(1, closed);
         var log = Engine.Services.CloudAnalytics.Log.ReadAll();
-        Assert.Contains(log, e => e.GetProperty("event").GetString() == "buy_coin" && e.GetProperty("params").GetProperty("id").GetString() == "7");
+        Assert.Contains(log, e => e.GetProperty("event").GetString() == "buy_coin" && Engine.Services.CloudAnalytics.Parameter(e, "id").GetString() == "7");
         Assert.Contains(log, e => e.ToString().Contains("Shop_7") && e.ToString().Contains("spend"));
         Assert.Contains(log, e => e.ToString().Contains("Shop_7") && e.ToString().Contains("earn"));
     }

@@ -86,15 +86,37 @@ public class RoomTabTests
         Assert.False(string.IsNullOrEmpty(param.Json));
 
         Assert.Single(Events("open_room_in_type"));
-        // No room of its type won yet: the first-room-of-type event. Its two parameters are both named "id"; the
-        // service keeps the later one, as an analytics bundle does.
-        var start = Assert.Single(Events("start_typeroom")).GetProperty("params");
-        Assert.Equal("room_id: 101001", start.GetProperty("id").GetString());
+        // No room of its type won yet: the first-room-of-type event, with both of its parameters named "id".
+        var start = CloudAnalytics.Parameters(Assert.Single(Events("start_typeroom")));
+        Assert.Equal([("id", "typeroom_id: 510010"), ("id", "room_id: 101001")], start.Select(p => (p.Name, p.Value.GetString())));
 
         var flush = LocalSaveLoader.FlushAsync();
         Assert.True(f.RunUntil(() => flush.IsCompleted));
         var saved = File.ReadAllText(Directory.GetFiles(f.Data.Path, "EnergyModel*", SearchOption.AllDirectories).Single());
         Assert.Contains((before - 2).ToString(), saved);
+    }
+
+    [Fact]
+    public void A_free_room_starts_with_no_energy_taken_even_with_none_left()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var record = ConfigManager.ConfigRoom.GetById(101001)!;
+        int energy = record.Energy;
+        try
+        {
+            record.Energy = 0;
+            SetEnergy(0);
+            f.Click(Cell(101001));
+            f.WaitForScene("scene_room");
+            Assert.Equal(0, GameFixture.Db.Energy.Energy);
+            Assert.NotEqual(VisibilityState.Shown, GameFixture.Popup<UIShopDlg>(UIPopupName.Shop)?.VisibilityState ?? VisibilityState.Hidden);
+            Assert.Equal(101001, ((UISceneRoom.Param)GameFixture.SceneManager.Param!).RoomId);
+        }
+        finally
+        {
+            record.Energy = energy;
+        }
     }
 
     [Fact]

@@ -31,33 +31,99 @@ public class RoomCameraTests
     }
 
     [Fact]
-    public void One_room_is_framed_whole_and_centred_and_a_turn_moves_the_centre_across()
+    public void Bare_rooms_are_framed_whole_and_centred_and_a_turn_moves_the_centre_across()
     {
         using var host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
-        var (bounds, areas, pz, _) = Frame(host, (Vector3.Zero, new Vector3(10, 6, 1)));
-        float r = 960f / 540f;
-        Assert.Equal(pz.GetZoomFromBoudSize(new Vector2(8 * 0.32f + 1, r * 8 * 0.32f + 1)), bounds.FitCameraSize, 4);
+        var (bounds, areas, pz, area) = Frame(host, (Vector3.Zero, new Vector3(10, 6, 1)));
+        // No pictures yet: the floor's diamond is the room; with no bars the band is the screen.
+        // No pictures yet: the floor's diamond is the room; with no bars the band is the screen.
+        static Vector2 Diamond(DecoRoot room)
+        {
+            var p = room.Position; var s = room.Size;
+            float left = IsoWorld.IsoToWorld(p with { Y = p.Y + s.Y }).X, right = IsoWorld.IsoToWorld(p with { X = p.X + s.X }).X;
+            return new Vector2((left + right) / 2, (IsoWorld.IsoToWorld(p).Y + IsoWorld.IsoToWorld(p + s with { Z = 0 }).Y) / 2);
+        }
+        Assert.True(Vector2.Distance(Diamond(areas.ListRooms[0]), bounds.WorldCenterPosition) < 1e-4f, $"{bounds.WorldCenterPosition}");
         Assert.Equal(bounds.FitCameraSize, pz.Zoom, 4);
-        Assert.Equal(IsoWorld.IsoToWorld(new Vector3(5, 3, 0)), bounds.WorldCenterPosition);
+        Assert.Equal(bounds.FitCameraSize, pz.ZoomMax, 4);
+        Assert.Equal(2 * bounds.FitCameraSize, area.Max.Y - area.Min.Y, 3);
 
+        var before = bounds.WorldCenterPosition;
         areas.WorldDirect = 1;
         bounds.Rotate();
-        Assert.Equal(IsoWorld.IsoToWorld(new Vector3(3, 5, 0)), bounds.WorldCenterPosition);
-        // A half turn leaves the extents as they were: the centre is that of the front view.
-        areas.WorldDirect = 2;
-        bounds.Rotate();
-        Assert.Equal(IsoWorld.IsoToWorld(new Vector3(5, 3, 0)), bounds.WorldCenterPosition);
+        Assert.True(Vector2.Distance(Diamond(areas.ListRooms[0]), bounds.WorldCenterPosition) < 1e-4f, $"{bounds.WorldCenterPosition}");
+        Assert.NotEqual(before.X, bounds.WorldCenterPosition.X, 3);
         areas.WorldDirect = 0;
         bounds.Rotate();
-        Assert.Equal(IsoWorld.IsoToWorld(new Vector3(5, 3, 0)), bounds.WorldCenterPosition);
+        Assert.True(Vector2.Distance(before, bounds.WorldCenterPosition) < 1e-4f);
+
+        // Several rooms: the frame spans them all.
+        using var two = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+        var (both, _, _, _) = Frame(two, (Vector3.Zero, new Vector3(6, 6, 1)), (new Vector3(6, 0, 0), new Vector3(6, 10, 1)));
+        Assert.Equal(IsoWorld.IsoToWorld(new Vector3(12, 0, 0)).X / 2 + IsoWorld.IsoToWorld(new Vector3(0, 6, 0)).X / 2, both.WorldCenterPosition.X, 4);
     }
 
-    [Fact]
-    public void Several_rooms_are_framed_from_the_nearest_corner_to_the_farthest()
+    /// <summary>The screen rectangle (pixels, y down) of everything the room draws.</summary>
+    static Rect DrawnOnScreen(RoomFixture f)
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
-        var (bounds, _, _, _) = Frame(host, (Vector3.Zero, new Vector3(6, 6, 1)), (new Vector3(6, 0, 0), new Vector3(6, 10, 1)));
-        Assert.Equal(IsoWorld.IsoToWorld(new Vector3(6, 5, 0)), bounds.WorldCenterPosition);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        f.Room.Areas.ForeachDecos(d =>
+        {
+            if (d.Spr is not { Sprite: not null, Enabled: true } spr) return;
+            var b = spr.Bounds;
+            foreach (var corner in new[] { new Vector3(b.X, b.Y, 0), new Vector3(b.XMax, b.YMax, 0) })
+            {
+                var p = f.ScreenOf(corner);
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+        });
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    static (float Top, float Bottom) Band(RoomFixture f)
+    {
+        var rects = Engine.Core.World.FindAll<Engine.UI.Button>().ToDictionary(b => b.Name, b => Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)b.Transform));
+        return (rects["Back"].YMax, rects["Hint"].Y);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(960, 600)]
+    [InlineData(800, 800)]
+    [InlineData(400, 1000)]
+    public void The_room_stands_whole_in_the_middle_between_the_top_buttons_and_the_bar_and_comes_back_there_when_zoomed_out(int w, int h)
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = w, Height = h });
+        using var f = new RoomFixture(host).Open(101000);
+        void AssertFramed(string when)
+        {
+            int w = Screen.Width, h = Screen.Height;
+            var (top, bottom) = Band(f);
+            var box = DrawnOnScreen(f);
+            Assert.True(box.Y >= top - 1 && box.YMax <= bottom + 1 && box.X >= -1 && box.XMax <= w + 1, $"{when}: room at {box}, band {top}..{bottom}");
+            Assert.InRange(box.Y + box.Height / 2 - (top + bottom) / 2, -0.03f * h, 0.03f * h);
+            Assert.InRange(box.X + box.Width / 2 - w / 2f, -0.03f * w, 0.03f * w);
+            // It fills the band one way or the other.
+            Assert.True(box.Height > 0.8f * (bottom - top) || box.Width > 0.8f * w, $"{when}: room at {box} is small in band {top}..{bottom}");
+        }
+        AssertFramed("at the start");
+
+        var (t, b) = Band(f);
+        var middle = new Vector2(w / 2f, (t + b) / 2);
+        f.Input.MoveTo(middle);
+        f.Input.Scroll(4);
+        f.Step(2);
+        f.Drag(middle, middle + new Vector2(w / 3f, (b - t) / 3));
+        f.Input.Scroll(-20);
+        f.Step(2);
+        AssertFramed("zoomed in, dragged and zoomed out");
+
+        // The window resized: framed again.
+        host.Headless.Resize(h, w);
+        f.Step(3);
+        AssertFramed("after a resize");
     }
 
     [Theory]

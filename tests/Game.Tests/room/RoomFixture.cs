@@ -266,13 +266,15 @@ public sealed class RoomFixture : IDisposable
                 ClickButton("Flip");
             int filled = game.FillCount;
             var to = FingerFor(shadow);
+            var from = ItemScreen(index);
+            var under = EventSystem.RaycastAll(from, new List<RaycastResult>()).Select(h => h.SceneObject.GetComponentInParent<UIDecoScrollItem>()?.ItemInfo?.Id).FirstOrDefault(i => i != null);
             string held = "nothing";
-            DragPath(UpThen(ItemScreen(index), to), hold: () =>
+            DragPath(UpThen(from, to), hold: () =>
             {
                 if (game.CurrentDeco is { } c)
                     held = $"{c.DecoInfo?.Id} facing {c.WorldDirect} at {c.Transform.Position} (shadow at {shadow.Deco.Transform.Position})";
             });
-            LastDrop = $"shadow {shadow.Id} facing {shadow.Deco.WorldDirect} in view {Room.Areas.WorldDirect}, item {info.Id} facing {info.WorldDirect}, let go at {to} holding {held}";
+            LastDrop = $"shadow {shadow.Id} facing {shadow.Deco.WorldDirect} in view {Room.Areas.WorldDirect}, item {info.Id} facing {info.WorldDirect}, picked at {from} (bar item {under?.ToString() ?? "none"} there), let go at {to} holding {held}";
             return game.FillCount > filled;
         }
         LastDrop = "no shown shadow has a bar item";

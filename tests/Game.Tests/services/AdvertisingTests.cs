@@ -54,9 +54,9 @@ public class AdvertisingTests
         Assert.Equal(0, notRewarded);
         Assert.Contains(f.Logs.Lines, l => l.text.Contains("no video waiting"));
         Assert.Equal(new[] { "ads_prompt", "ads_watch", "ads_rewarded" }, Events());
-        var prompt = CloudAnalytics.Log.ReadAll()[0].GetProperty("params");
-        Assert.Equal(Currency, prompt.GetProperty("id").GetString());
-        Assert.True(prompt.TryGetProperty("name", out _));
+        var prompt = CloudAnalytics.Log.ReadAll()[0];
+        Assert.Equal(Currency, CloudAnalytics.Parameter(prompt, "id").GetString());
+        Assert.Contains(CloudAnalytics.Parameters(prompt), p => p.Name == "name");
         Assert.True(AdMediation.IsRewardedReady(Currency)); // reloaded after its close
     }
 

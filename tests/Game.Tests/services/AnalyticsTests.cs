@@ -29,11 +29,11 @@ public class AnalyticsTests
 
         var lines = CloudAnalytics.Log.ReadAll();
         Assert.Equal(new[] { "win_room", "buy_coin" }, ServiceFixture.Events(CloudAnalytics.Log));
-        var win = lines[0].GetProperty("params");
-        Assert.Equal("100001", win.GetProperty("id").GetString());
-        Assert.Equal(42, win.GetProperty("time").GetInt64());
-        Assert.Equal(0, win.GetProperty("type").GetInt64()); // a Param without text carries its number, never ""
-        Assert.Equal(new[] { "id", "time", "type", "room_order" }, win.EnumerateObject().Select(p => p.Name));
+        var win = lines[0];
+        Assert.Equal("100001", CloudAnalytics.Parameter(win, "id").GetString());
+        Assert.Equal(42, CloudAnalytics.Parameter(win, "time").GetInt64());
+        Assert.Equal(0, CloudAnalytics.Parameter(win, "type").GetInt64()); // a Param without text carries its number, never ""
+        Assert.Equal(new[] { "id", "time", "type", "room_order" }, CloudAnalytics.Parameters(win).Select(p => p.Name));
         var props = lines.Where(l => l.TryGetProperty("userProperty", out _)).Select(l => l.GetProperty("userProperty").GetString()).ToList();
         Assert.Equal(new[] { "coin", "gem", "ticket", "country", "language", "utmsource", "rooms_unlocked" }, props);
         Assert.Equal("store_page", lines.First(l => l.TryGetProperty("userProperty", out var p) && p.GetString() == "utmsource").GetProperty("value").GetString());
@@ -87,8 +87,8 @@ public class AnalyticsTests
         Assert.Contains("Context null here!", f.Logs.Errors);
         var currency = CloudAnalytics.Log.ReadAll().Where(l => l.GetProperty("event").GetString()!.EndsWith("virtual_currency")).ToList();
         Assert.Equal(2, currency.Count); // the earn event without context is still sent
-        Assert.Equal(100, currency[0].GetProperty("params").GetProperty(AnalyticsNames.ParameterValue).GetInt64());
-        Assert.Equal("Shop", currency[1].GetProperty("params").GetProperty("context").GetString());
+        Assert.Equal(100, CloudAnalytics.Parameter(currency[0], AnalyticsNames.ParameterValue).GetInt64());
+        Assert.Equal("Shop", CloudAnalytics.Parameter(currency[1], "context").GetString());
         Assert.Contains(AnalyticsNames.EventTutorialBegin, ServiceFixture.Events(CloudAnalytics.Log));
     }
 
@@ -151,8 +151,8 @@ public class AnalyticsTests
         var lines = CloudAnalytics.Log.ReadAll();
         Assert.Equal(2, lines.Count);
         Assert.Equal(AnalyticsNames.EventSelectContent, lines[0].GetProperty("event").GetString());
-        Assert.Equal("ShopView", lines[0].GetProperty("params").GetProperty(AnalyticsNames.ParameterContentType).GetString());
-        Assert.Equal("16", lines[0].GetProperty("params").GetProperty(AnalyticsNames.ParameterItemId).GetString());
+        Assert.Equal("ShopView", CloudAnalytics.Parameter(lines[0], AnalyticsNames.ParameterContentType).GetString());
+        Assert.Equal("16", CloudAnalytics.Parameter(lines[0], AnalyticsNames.ParameterItemId).GetString());
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class UITabLogTests
         tab.ActiveMe(); // no event, no log
         var lines = CloudAnalytics.Log.ReadAll();
         var line = Assert.Single(lines);
-        Assert.Equal("WonderView", line.GetProperty("params").GetProperty(AnalyticsNames.ParameterContentType).GetString());
-        Assert.Equal("7", line.GetProperty("params").GetProperty(AnalyticsNames.ParameterItemId).GetString());
+        Assert.Equal("WonderView", CloudAnalytics.Parameter(line, AnalyticsNames.ParameterContentType).GetString());
+        Assert.Equal("7", CloudAnalytics.Parameter(line, AnalyticsNames.ParameterItemId).GetString());
     }
 }

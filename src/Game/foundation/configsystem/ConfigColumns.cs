@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Tessle.ConfigSystem;
@@ -44,13 +43,9 @@ public sealed class ConfigColumns<TRecord> where TRecord : class
 
     public ConfigColumn<TRecord>? Find(string name) => byName.GetValueOrDefault(name);
 
+    // The field is read and written through reflection: nothing is compiled when a table class is first touched
+    // (compiled accessors for every column of every table cost a quarter of a second of the start).
     static ConfigColumn<TRecord> MakeColumn<TValue>(FieldInfo field)
-    {
-        var record = Expression.Parameter(typeof(TRecord), "record");
-        var value = Expression.Parameter(typeof(TValue), "value");
-        var access = Expression.Field(record, field);
-        var get = Expression.Lambda<Func<TRecord, TValue>>(access, record).Compile();
-        var set = Expression.Lambda<Action<TRecord, TValue>>(Expression.Assign(access, value), record, value).Compile();
-        return new TypedConfigColumn<TRecord, TValue>(field.Name, ConfigCellConverter.GetParser<TValue>(), get, set);
-    }
+        => new TypedConfigColumn<TRecord, TValue>(field.Name, ConfigCellConverter.GetParser<TValue>(),
+            record => (TValue)field.GetValue(record)!, (record, value) => field.SetValue(record, value));
 }

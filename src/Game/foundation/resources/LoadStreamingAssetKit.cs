@@ -12,12 +12,14 @@ public sealed class LoadStreamingAssetKit
     readonly Dictionary<string, TessleAtlas?> _allAtlas;
     readonly Dictionary<string, Task<AssetBundle?>> _isBundleCreateRequestLoading = new();
     readonly Dictionary<string, Task<IReadOnlyList<TessleAtlas>?>> _isBundleRequestLoading = new();
+    readonly Dictionary<string, (TessleAtlas atlas, Task<AssetBundle?> open, Task<IReadOnlyList<TessleAtlas>?> load)> _parked = new();
 
     public LoadStreamingAssetKit(Dictionary<string, TessleAtlas?> allAtlas) { _allAtlas = allAtlas; }
 
     public async Task<TessleAtlas?> LoadAtlasAsync(string bundleName)
     {
         if (_allAtlas.TryGetValue(bundleName, out var cached)) return cached;
+        if (TakeParked(bundleName) is { } kept) return kept;
 
         if (!_isBundleCreateRequestLoading.TryGetValue(bundleName, out var open))
         {
@@ -95,16 +97,59 @@ public sealed class LoadStreamingAssetKit
         _isBundleRequestLoading.Remove(atlasName);
     }
 
-    /// <summary>Closes every bundle that has a request and forgets every request.</summary>
+    /// <summary>Closes every bundle that has a request (a parked one too) and forgets every request.</summary>
     public void ClearAll()
     {
         foreach (var name in _isBundleCreateRequestLoading.Keys.ToList()) Clear(name);
+        DropParked();
+    }
+
+    /// <summary>
+    /// Forgets the requests of a loaded atlas without closing its bundle: a scene change clears the table first and
+    /// the next scene asks again for what it shares with the last (the ui and icon atlases, the room the menu just
+    /// read), which then comes back without a second read and decode. What nobody asked for goes with
+    /// <see cref="DropParked"/>. False (nothing done) when the atlas is not a loaded one of this kit.
+    /// </summary>
+    public bool Park(string atlasName)
+    {
+        if (!_allAtlas.TryGetValue(atlasName, out var atlas) || atlas == null
+            || !_isBundleCreateRequestLoading.TryGetValue(atlasName, out var open) || !open.IsCompletedSuccessfully
+            || !_isBundleRequestLoading.TryGetValue(atlasName, out var load) || !load.IsCompletedSuccessfully)
+            return false;
+        _parked[atlasName] = (atlas, open, load);
+        _isBundleCreateRequestLoading.Remove(atlasName);
+        _isBundleRequestLoading.Remove(atlasName);
+        return true;
+    }
+
+    TessleAtlas? TakeParked(string atlasName)
+    {
+        if (!_parked.Remove(atlasName, out var p)) return null;
+        _isBundleCreateRequestLoading[atlasName] = p.open;
+        _isBundleRequestLoading[atlasName] = p.load;
+        _allAtlas[atlasName] = p.atlas;
+        return p.atlas;
+    }
+
+    /// <summary>Parked atlases held now (tests).</summary>
+    public int ParkedCount => _parked.Count;
+
+    /// <summary>Closes the bundles of the parked atlases nobody asked for again, with their pages.</summary>
+    public void DropParked()
+    {
+        foreach (var (_, p) in _parked) p.open.Result?.Unload(true);
+        _parked.Clear();
     }
 
     /// <summary>The same load as a per-frame routine; it closes the file afterwards and keeps the atlas.</summary>
     public System.Collections.IEnumerator LoadAtlasConroutine(string bundleName, Action<TessleAtlas?>? done = null)
     {
-        if (_allAtlas.TryGetValue(bundleName, out var cached)) { done?.Invoke(cached); yield return cached; yield break; }
+        if (_allAtlas.TryGetValue(bundleName, out var cached) || (cached = TakeParked(bundleName)) != null)
+        {
+            done?.Invoke(cached);
+            yield return cached;
+            yield break;
+        }
         if (!_isBundleCreateRequestLoading.TryGetValue(bundleName, out var open))
             _isBundleCreateRequestLoading[bundleName] = open = OpenBundle(bundleName);
         while (!open.IsCompleted) yield return null;

@@ -6,7 +6,7 @@ namespace Tessle.ResourceManager;
 /// <summary>
 /// The atlases the skins put on their images, one open and one decode per bundle for as long as any skin holds it
 /// (the menu's room cards, tabs and popups share one ui atlas instead of decoding their own); the last skin to
-/// let go closes the bundle with its pages. Main thread only.
+/// let go closes the bundle with its pages. Acquire and release on the main thread; the reads run on the pool.
 /// </summary>
 public static class SkinAtlases
 {
@@ -55,20 +55,23 @@ public static class SkinAtlases
 
     static void Close(Held h)
     {
-        h.Closed = true;
-        h.Bundle?.Unload(true);
+        AssetBundle? open;
+        lock (h) { h.Closed = true; open = h.Bundle; }
+        open?.Unload(true);
     }
 
     static async Task<AtlasAsset?> Open(string name, Held h)
     {
         try
         {
-            var bundle = await AssetBundle.OpenAsync(BundleNames.PathOf(name));
-            h.Bundle = bundle;
-            var atlas = await bundle.LoadAssetAsync<AtlasAsset>(name);
+            var bundle = await AssetBundle.OpenAsync(BundleNames.PathOf(name)).ConfigureAwait(false);
+            bool closed;
+            lock (h) { h.Bundle = bundle; closed = h.Closed; }
+            var atlas = closed ? null : await bundle.LoadAssetAsync<AtlasAsset>(name).ConfigureAwait(false);
+            lock (h) closed = h.Closed;
             // Every holder let go while the file was read: nothing keeps the pages.
-            if (h.Closed) bundle.Unload(true);
-            return h.Closed ? null : atlas;
+            if (closed) bundle.Unload(true);
+            return closed ? null : atlas;
         }
         catch (BundleException e)
         {

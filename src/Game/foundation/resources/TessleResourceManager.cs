@@ -45,7 +45,8 @@ public class TessleResourceManager : Component
         _neverUnloadAtlas.Remove(atlasName);
     }
 
-    /// <summary>Closes and forgets every cached atlas (a failed one too) except the never-unload ones.</summary>
+    /// <summary>Forgets every cached atlas (a failed one too) except the never-unload ones. A loaded bundle atlas is
+    /// parked rather than closed: asked for again before <see cref="DropParked"/> it comes back without a new read.</summary>
     public void ClearAll()
     {
         var names = new List<string>();
@@ -53,10 +54,13 @@ public class TessleResourceManager : Component
         {
             if (_neverUnloadAtlas.ContainsKey(name)) continue;
             names.Add(name);
-            StreamingAssetKit.Clear(name);
+            if (!StreamingAssetKit.Park(name)) StreamingAssetKit.Clear(name);
         }
         foreach (var name in names) _allAtlas.Remove(name);
     }
+
+    /// <summary>Closes the parked atlases the new scene did not ask for (once it has finished loading).</summary>
+    public void DropParked() => _streamingAssetKit?.DropParked();
 
     static void ResetAll()
     {

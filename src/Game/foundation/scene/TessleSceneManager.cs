@@ -99,7 +99,8 @@ public class TessleSceneManager : ManualSingletonMono<TessleSceneManager>
         _overlayLoading?.SetPercent(0);
         _overlayLoading?.Show(false, null);
 
-        await Awaitables.Delay(200);
+        // One presented frame puts the overlay up over the old scene; its fade runs on while the change works.
+        await Awaitables.NextFrame();
         if (Superseded(id)) return;
 
         OnChangeSceneEvent.Invoke(nextScene, LoadState.Unload);

@@ -170,13 +170,16 @@ public class UIRoomTab : Component
                 new AnalyticsManager.Param(AnalyticParam.type, record.TypeId.ToString(CultureInfo.InvariantCulture)),
                 new AnalyticsManager.Param(AnalyticParam.room_order, RoomStart.RoomOrder(record)));
             AnalyticsCheckJoinFirstRoomInRoomType(record.TypeId, record.Id);
-            if (!db.Energy.SubtractEnergy(cost, ResourceSink.PlayRoom.ToString(), true))
+            if (!db.Energy.PayForRoom(cost, ResourceSink.PlayRoom.ToString()))
             {
                 UIShopDlg.ShowLacking(ItemType.Energy, cost - db.Energy.EnergyOrZero);
                 return;
             }
-            await FlyEnergy(cost, cell);
-            if (!this.IsAlive()) return;
+            if (cost > 0)
+            {
+                await FlyEnergy(cost, cell);
+                if (!this.IsAlive()) return;
+            }
             RoomStart.Enter(record, room.Value.Json);
         }
         finally

@@ -15,6 +15,7 @@ public class TutStepFirstRoomCommonStep : TutStepRoom
     public void OnFirstRoomContinueClick()
     {
         if (!IsCurrent) return;
+        Linker?.ViewRoomCompleted?.MakeWayForResult();
         UIManager.ShowPopup(UIPopupName.RoomResult, new UIRoomResultDlg.Param
         {
             Mode = UIRoomResultDlg.ShowMode.RoomResult, RoomId = QELTutorialDefine.FirstRoomId, CompletedTime = 0,

@@ -77,7 +77,7 @@ public class KillTest(ITestOutputHelper output)
             if (outcome == Outcome.Finished) continue;
             counted++;
             if (outcome == Outcome.KilledMidOperation) mid++;
-            if (counted % 7 == 0)
+            if (counted % 7 == 0 || counted == kills)
             {
                 // Time passes before the player starts again: the load's catch-up saves run on a moved clock.
                 Thread.Sleep(1100);

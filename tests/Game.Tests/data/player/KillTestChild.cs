@@ -24,7 +24,7 @@ public static class KillTestChild
     public static readonly string[] Operations =
     [
         "shop-buy", "reward-claim", "gacha-once", "gacha-ten", "gacha-free", "gacha-ad", "hive-unlock", "hive-edit",
-        "room-claim", "challenge-claim", "wonder-turn", "wonder-complete", "tutorial-reward", "welcome-back", "social",
+        "room-claim", "challenge-claim", "wonder-turn", "wonder-complete", "tutorial-reward", "welcome-back", "social", "share",
     ];
 
     const int Seed = 7;
@@ -126,6 +126,9 @@ public static class KillTestChild
                 return () => Expect(false, UIRoomResultDlg.ClaimResult(db, challenge, 40, true, true, UIRoomResultDlg.CoinReward(challenge, 40) * 3));
             case "social":
                 return () => Expect(true, db.Social.CollectSocialReward(SocialType.Facebook) != null);
+            case "share":
+                int shared = ConfigManager.ConfigRoom.Records[0].Id;
+                return () => Expect(db.Room.GetShareCoinReward(shared), UIViewRoomCompleted.PayShare(shared));
         }
 
         // The rest are claims and purchases of the game's popups, pressed as a player presses them.

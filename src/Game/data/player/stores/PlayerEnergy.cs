@@ -42,6 +42,9 @@ public class PlayerEnergy : SingleModelStore<EnergyModel>, IEnergyClock
         return true;
     }
 
+    /// <summary>A room's start price: a free room (an energy cost of 0) takes nothing; true when the room may start.</summary>
+    public bool PayForRoom(int cost, string? sink) => cost <= 0 || SubtractEnergy(cost, sink, true);
+
     public bool SubtractEnergy(int value, string? sink, bool instantSave)
     {
         var m = M;

@@ -1,0 +1,235 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Core;
+using Engine.Hosting;
+using QEL;
+using QEL.Config;
+using QEL.Hive;
+using Raylib_cs;
+using Tessle;
+using RColor = Raylib_cs.Color;
+
+namespace Bench;
+
+/// <summary>
+/// The walk the memory and scene-change benchmarks measure, each run in a fresh process: a returning player's game
+/// in a real window goes to the menu, the hive, back to the rooms, a theme map, the menu, then taps a room card and
+/// goes back to the menu. At each point it prints the process's resident memory (now and peak) and the sizes of
+/// the textures on the GPU; the taps print their times. The bare process uploads textures of the same sizes in a
+/// bare Raylib-cs window and prints the same figures.
+/// </summary>
+public static class GameWalk
+{
+    public const string ChildArg = "walk-child", BareArg = "walk-bare";
+
+    public sealed record Point(string Name, double RssMb, double PeakMb, List<(int W, int H)> Textures, double Ms);
+
+    public static (double rss, double peak) Memory()
+    {
+        double rss = 0, peak = 0;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = Kb(line) / 1024.0;
+            else if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kb(line) / 1024.0;
+        }
+        return (rss, peak);
+        static long Kb(string line) => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+    }
+
+    static void Say(string line) { Console.WriteLine(line); Console.Out.Flush(); }
+
+    static void SayPoint(string name, IEnumerable<(int W, int H)> textures, double ms = 0)
+    {
+        var (rss, peak) = Memory();
+        var gc = GC.GetGCMemoryInfo();
+        Say(string.Create(CultureInfo.InvariantCulture, $"heap {name.Replace(' ', '_')} committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB, live {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, textures {textures.Sum(t => (long)t.W * t.H * 4) / 1048576.0:0.0} MB"));
+        Say(string.Create(CultureInfo.InvariantCulture, $"point {name.Replace(' ', '_')} {rss:0.0} {peak:0.0} {ms:0.0} {string.Join(' ', textures.Select(t => $"{t.W}x{t.H}"))}"));
+    }
+
+    // ---- the game's side ------------------------------------------------------------------------------------
+
+    public static int Child()
+    {
+        AppPaths.GameFolderName = GameInfo.FolderName;
+        Log.WriteToConsole = false;
+        Log.OpenFile(AppPaths.UserData);
+        TextLocalizer.LoadTerms();
+        GameScenes.RegisterAll();
+        using var host = new WindowHost(new HostOptions { Title = GameInfo.Title, ClearColor = UITheme.Cream });
+        var platform = (RaylibPlatform)host.Platform;
+        Scenes.Load(GameInfo.FirstScene);
+        try
+        {
+            if (!RunUntil(host, StartupProbe.MenuReady)) return Fail("menu not reached");
+            Settle(host);
+            SayPoint("menu", Sizes(platform));
+
+            var menu = UISceneMenu.Instance!;
+            menu.OpenTab(UISceneMenu.MenuTab.Hive, false);
+            if (!RunUntil(host, () => World.FindAll<HiveManager>().FirstOrDefault() is { } h && h.Init().IsCompleted && StartupProbe.MenuReady()))
+                return Fail("hive not built");
+            Settle(host);
+            SayPoint("hive", Sizes(platform));
+            menu.OpenTab(UISceneMenu.MenuTab.Room, false);
+            Settle(host);
+            SayPoint("menu after hive", Sizes(platform));
+
+            var theme = RoomStart.EnterThemeMap(ConfigManager.ConfigRoomTheme.Records[0].Id);
+            if (!RunUntil(host, () => theme.IsCompleted && Scene() == nameof(QELDefine.SceneName.scene_theme) && !TessleSceneManager.Instance!.IsChanging))
+                return Fail("theme map not reached");
+            Settle(host);
+            SayPoint("theme map", Sizes(platform));
+            TessleSceneManager.Instance!.ChangeScene(nameof(QELDefine.SceneName.scene_menu), "", UISceneMenu.Param.RoomTab());
+            if (!RunUntil(host, () => Scene() == nameof(QELDefine.SceneName.scene_menu) && StartupProbe.MenuReady())) return Fail("menu not reached again");
+            Settle(host);
+            SayPoint("menu after theme map", Sizes(platform));
+
+            // A tap on the first open room card; timed to the first frame after the room has finished its change.
+            var cell = World.FindAll<UIMainMenuRoomItem>().FirstOrDefault(c => c.RoomRecord != null && !c.IsCompleted && c.SceneObject.ActiveInHierarchy);
+            if (cell == null) return Fail("no room card");
+            var clock = Stopwatch.StartNew();
+            void Phase(string scene, LoadState state) => Say(string.Create(CultureInfo.InvariantCulture, $"phase {scene} {state} {clock.Elapsed.TotalMilliseconds:0}"));
+            TessleSceneManager.Instance!.OnChangeSceneEvent.AddListener(Phase);
+            cell.OnClick();
+            if (!RunUntil(host, () => Scene() == nameof(QELDefine.SceneName.scene_room) && !TessleSceneManager.Instance!.IsChanging)) return Fail("room not reached");
+            host.RunFrame();
+            double tap = clock.Elapsed.TotalMilliseconds;
+            Settle(host);
+            SayPoint("room", Sizes(platform), tap);
+
+            clock.Restart();
+            TessleSceneManager.Instance!.ChangeScene(nameof(QELDefine.SceneName.scene_menu), "", UISceneMenu.Param.RoomTab());
+            if (!RunUntil(host, () => Scene() == nameof(QELDefine.SceneName.scene_menu) && StartupProbe.MenuReady())) return Fail("menu not reached from the room");
+            host.RunFrame();
+            double back = clock.Elapsed.TotalMilliseconds;
+            Settle(host);
+            SayPoint("menu after room", Sizes(platform), back);
+            return 0;
+        }
+        finally { World.NotifyQuit(); Log.CloseFile(); }
+    }
+
+    static List<(int W, int H)> Sizes(RaylibPlatform platform)
+    {
+        var all = platform.UploadedTextures;
+        if (Environment.GetEnvironmentVariable("WALK_NAMES") == "1") Say("names " + string.Join(' ', all.Select(t => t.Name)));
+        return all.Select(t => (t.Width, t.Height)).ToList();
+    }
+
+    static string? Scene() => TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance!.CurrentScene : null;
+
+    static int Fail(string why) { Say("failed: " + why); return 1; }
+
+    static bool RunUntil(GameHost host, Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > 60) return false;
+            host.RunFrame();
+        }
+        return true;
+    }
+
+    /// <summary>A second of frames: what the point started (lists, fades, reads) settles before it is measured.</summary>
+    static void Settle(GameHost host) { for (int i = 0; i < 60; i++) host.RunFrame(); }
+
+    // ---- the bare side --------------------------------------------------------------------------------------
+
+    /// <summary>Reads the points' texture sizes from <paramref name="file"/>; for each point frees the last point's
+    /// textures, uploads textures of those sizes (their pixel arrays freed once uploaded), presents a frame and
+    /// prints the figures with the milliseconds the uploads and the frame took.</summary>
+    public static int Bare(string file)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(540, 960, "bare");
+        var live = new List<Texture2D>();
+        foreach (var line in File.ReadLines(file))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var sizes = parts.Skip(1).Select(s => s.Split('x')).Select(s => (int.Parse(s[0], CultureInfo.InvariantCulture), int.Parse(s[1], CultureInfo.InvariantCulture))).ToList();
+            var clock = Stopwatch.StartNew();
+            foreach (var t in live) Raylib.UnloadTexture(t);
+            live.Clear();
+            foreach (var (w, h) in sizes)
+            {
+                var pixels = new byte[w * h * 4];
+                unsafe
+                {
+                    fixed (byte* p = pixels)
+                        live.Add(Raylib.LoadTextureFromImage(new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }));
+                }
+            }
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RColor(250, 246, 239, 255));
+            foreach (var t in live) Raylib.DrawTexture(t, 0, 0, RColor.White);
+            Raylib.EndDrawing();
+            double ms = clock.Elapsed.TotalMilliseconds;
+            GC.Collect();
+            SayPoint(parts[0], sizes, ms);
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    // ---- the parent's side -----------------------------------------------------------------------------------
+
+    public static List<Point> ReadPoints(IEnumerable<string> lines)
+        => lines.Where(l => l.StartsWith("point ", StringComparison.Ordinal)).Select(l =>
+        {
+            var p = l.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var sizes = p.Skip(5).Select(s => s.Split('x')).Select(s => (int.Parse(s[0], CultureInfo.InvariantCulture), int.Parse(s[1], CultureInfo.InvariantCulture))).ToList();
+            return new Point(p[1].Replace('_', ' '), double.Parse(p[2], CultureInfo.InvariantCulture), double.Parse(p[3], CultureInfo.InvariantCulture), sizes,
+                double.Parse(p[4], CultureInfo.InvariantCulture));
+        }).ToList();
+
+    public static List<string> RunChild(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(typeof(GameWalk).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var data = Path.Combine(Path.GetTempPath(), "cc-walk-" + Guid.NewGuid().ToString("N")[..8]);
+        // A returning player: the tutorial is done, so the start goes to the menu.
+        var saves = Path.Combine(data, GameInfo.FolderName, "saves");
+        Directory.CreateDirectory(saves);
+        File.WriteAllText(Path.Combine(saves, "TutorialModel.json"),
+            "{\"Identifier\":\"TutorialModel\",\"AllBigSteps\":{\"FirstRoom\":true,\"SecondRoom\":true,\"Complete\":true}}");
+        psi.Environment["XDG_DATA_HOME"] = data;
+        try
+        {
+            using var p = Process.Start(psi)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            var lines = new List<string>();
+            for (string? line = p.StandardOutput.ReadLine(); line != null; line = p.StandardOutput.ReadLine()) lines.Add(line);
+            p.WaitForExit();
+            if (p.ExitCode != 0) throw new InvalidOperationException($"walk {string.Join(' ', args)} exited {p.ExitCode}: {string.Join(" | ", lines.Where(l => !l.StartsWith("point ", StringComparison.Ordinal)))}");
+            return lines;
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    static List<(List<Point> game, List<Point> bare)>? rounds;
+
+    /// <summary>Alternating rounds of the game's walk and the bare process on its textures, run once per benchmark run
+    /// (the memory and scene benchmarks share them).</summary>
+    public static List<(List<Point> game, List<Point> bare)> Rounds(int count)
+    {
+        if (rounds != null) return rounds;
+        rounds = new();
+        var sizes = Path.Combine(Path.GetTempPath(), "cc-walk-sizes-" + Environment.ProcessId + ".txt");
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var game = ReadPoints(RunChild(ChildArg));
+                File.WriteAllLines(sizes, game.Select(p => p.Name.Replace(' ', '_') + " " + string.Join(' ', p.Textures.Select(t => $"{t.W}x{t.H}"))));
+                var bare = ReadPoints(RunChild(BareArg, sizes));
+                rounds.Add((game, bare));
+            }
+        }
+        finally { File.Delete(sizes); }
+        return rounds;
+    }
+}

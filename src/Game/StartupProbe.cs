@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Engine.Bundles;
+using Engine.Core;
+using Engine.Hosting;
+using Tessle;
+using Tessle.ResourceManager;
+
+namespace QEL;
+
+/// <summary>
+/// The start-up benchmark's road: frames from the title card to a returning player's menu, with a line on the
+/// console as each point is reached (the benchmark times the lines) and the longest frame on the way.
+/// </summary>
+public static class StartupProbe
+{
+    const double GiveUpSeconds = 60;
+
+    public static int RunToMenu(GameHost host)
+    {
+        var clock = Stopwatch.StartNew();
+        double longest = 0;
+        int slow = 0;
+        bool pictures = false;
+        for (int frame = 0; clock.Elapsed.TotalSeconds < GiveUpSeconds; frame++)
+        {
+            bool picturesIn = AllPicturesIn();
+            double start = clock.Elapsed.TotalMilliseconds;
+            host.RunFrame();
+            double ms = clock.Elapsed.TotalMilliseconds - start;
+            if (frame > 0) { longest = Math.Max(longest, ms); if (ms > 50) slow++; } // the first frame opens the window
+            if (frame == 0) Say("first frame presented");
+            // Pictures read before this frame began were drawn in it.
+            if (!pictures && picturesIn) { pictures = true; Say($"title pictures presented (frame {frame})"); }
+            if (MenuReady())
+            {
+                Say("menu ready");
+                Say($"longest frame on the way {longest:0.0} ms, {slow} frames over 50 ms, {frame + 1} frames");
+                World.NotifyQuit();
+                return 0;
+            }
+        }
+        Say("menu not reached");
+        World.NotifyQuit();
+        return 1;
+    }
+
+    static bool AllPicturesIn()
+    {
+        var skins = World.FindAll<BundleImageSkin>();
+        return skins.Count > 0 && skins.All(s => s.IsLoaded);
+    }
+
+    public static bool MenuReady()
+        => TessleSceneManager.IsInstanceValid() && TessleSceneManager.Instance!.CurrentScene == nameof(QELDefine.SceneName.scene_menu)
+           && !TessleSceneManager.Instance.IsChanging && AllPicturesIn() && AssetBundle.LoadsInFlight == 0;
+
+    static void Say(string line)
+    {
+        Console.WriteLine(line);
+        Console.Out.Flush();
+    }
+}
