@@ -49,8 +49,15 @@ public class XVPanZoom : Component
     /// slow mouse drag stood still.
     /// </summary>
     public bool PanFollowsFinger;
-    /// <summary>A pinch or wheel step keeps the world point under its focus in place (zooms toward the pointer).</summary>
+    /// <summary>
+    /// A pinch or wheel step keeps the world point under its focus in place (zooms toward the pointer). The desktop
+    /// way: a wheel notch then changes the view by <see cref="WheelZoomPerNotch"/> of its size, at any zoom (the
+    /// phone's fixed step is a few per cent of a wide view), and a wheel over the screen's buttons and lists zooms
+    /// nothing, so scrolling a list leaves the room alone.
+    /// </summary>
     public bool ZoomTowardFocus;
+    /// <summary>Share of the view's size one wheel notch takes off (or adds) with <see cref="ZoomTowardFocus"/>.</summary>
+    public float WheelZoomPerNotch = 0.15f;
     /// <summary>After a pinch step, with the step's increment (not the clamped change).</summary>
     public UIEvent<float> OnZoomEvent = new();
     /// <summary>After a pan step, with the world movement.</summary>
@@ -154,7 +161,13 @@ public class XVPanZoom : Component
         }
         var focus = gesture.ScreenFocus;
         var before = cam.ScreenToWorld(focus);
-        DoZoom((pinch.ScaleMultiplier - 1f) * _zoomSmooth);
+        if (pinch.IsWheel)
+        {
+            if (FingerEventSystem.IsPointerOverUIObject()) return;
+            float notches = MathF.Log(pinch.ScaleMultiplier) / MathF.Log(1f + pinch.WheelStep);
+            DoZoom(Zoom - Zoom * MathF.Pow(1f - WheelZoomPerNotch, notches));
+        }
+        else DoZoom((pinch.ScaleMultiplier - 1f) * _zoomSmooth);
         var after = cam.ScreenToWorld(focus);
         var p = cam.Transform.Position;
         cam.Transform.Position = new Vector3(p.X + before.X - after.X, p.Y + before.Y - after.Y, p.Z);
