@@ -23,6 +23,11 @@ public class HiveEditToolKit : Component
     /// <summary>The row of buttons, kept under the ring.</summary>
     public RectTransform? _buttons;
     public Color ColorValid = UITheme.White, ColorInvalid = UITheme.White, ColorCanSwap = UITheme.White;
+    /// <summary>
+    /// How high the screen's bottom bars reach, from the bottom of the kit's parent: below that the buttons would be
+    /// covered, so they go above the ring instead.
+    /// </summary>
+    public float BarsTop;
 
     /// <summary>The status shown now.</summary>
     public PLDEditStatus Status { get; private set; }
@@ -121,6 +126,13 @@ public class HiveEditToolKit : Component
         float w = MathF.Abs(high.X - low.X) / MathF.Max(scale.X, 1e-4f), h = MathF.Abs(high.Y - low.Y) / MathF.Max(scale.Y, 1e-4f);
         float side = Math.Clamp(MathF.Max(w, h) * 1.1f, MinRing, MaxRing);
         rt.SizeDelta = new Vector2(side, side);
-        if (_buttons != null) _buttons.AnchoredPosition = new Vector2(0, -side / 2 - ButtonsBelow);
+        if (_buttons == null) return;
+        float below = -side / 2 - ButtonsBelow;
+        if (rt.Parent is RectTransform parent)
+        {
+            float centre = parent.InverseTransformPoint(rt.Position).Y, bottom = parent.Rect.Y;
+            if (centre + below - _buttons.SizeDelta.Y / 2 < bottom + BarsTop) below = -below;
+        }
+        _buttons.AnchoredPosition = new Vector2(0, below);
     }
 }

@@ -216,6 +216,7 @@ public static class HiveSceneBuilder
         view._txtStatus = SkinnedBuilder.Label(UIFactory.Stretch("Text", status, 10), TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu), 38, UITheme.White, TextAnchor.MiddleCenter, true);
 
         var kit = ToolKit(root, look, edit, cam);
+        kit.BarsTop = ColorsBottom + ColorsHeight;
         catalogue = HiveCatalogueBuilder.Build(root, look, hive, edit, pointer, cam);
         view._lstDeco = catalogue;
         kit._uiListDecos = catalogue;
@@ -258,13 +259,16 @@ public static class HiveSceneBuilder
         return kit;
     }
 
+    /// <summary>Where the colour row stands over the catalogue, from the bottom of the screen, and its height.</summary>
+    const float ColorsHeight = 140, ColorsBottom = HiveCatalogueBuilder.StripHeight + HiveCatalogueBuilder.BarHeight + 80 - ColorsHeight / 2;
+
     /// <summary>The colour row above the catalogue, shown while the selection has more than one look.</summary>
     static UIHiveListColor Colors(RectTransform root, SkinnedBuilder look, HiveEditManager edit)
     {
         const int swatches = 6;
         const float size = 110, gap = 14;
-        var row = UIFactory.Create("Colors", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, HiveCatalogueBuilder.StripHeight + HiveCatalogueBuilder.BarHeight + 80),
-            new Vector2(swatches * (size + gap) + 30, size + 30));
+        var row = UIFactory.Create("Colors", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, ColorsBottom + ColorsHeight / 2),
+            new Vector2(swatches * (size + gap) + 30, ColorsHeight));
         look.Image(row, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.45f), ImageType.Sliced);
         var list = row.SceneObject.AddComponent<UIHiveListColor>();
         list._editManager = edit;

@@ -220,6 +220,19 @@ public class HiveEditorRoadTests
         string hint = TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu);
         Assert.All(new[] { "R", "Delete", "Enter", "Esc" }, key => Assert.Contains(key, hint, StringComparison.Ordinal));
         Assert.Equal(hint, e.Parts.EditView._txtStatus!.Text);
+
+        // Closed in on and dropped just over the bottom bars, the piece keeps its buttons above the ring, uncovered.
+        e.F.Host.Input.MoveTo(e.Screen(e.Room.CenterBottomIsoPosition));
+        for (int i = 0; i < 12; i++) { e.F.Host.Input.Scroll(1); e.F.Host.Step(); }
+        e.F.Host.Input.Scroll(0);
+        e.F.RunSeconds(0.5);
+        var colours = RectTransformUtility.ScreenRect((RectTransform)e.Parts.EditView.Transform.Find("Colors")!);
+        float coloursTop = colours.Center.Y - colours.Height / 2;
+        ClickAt(e, ScreenOf(e, b.Deco));
+        DragPointer(e, Held(e, b.Deco), new Vector2(270, coloursTop - 30));
+        Assert.Same(b, e.Parts.Edit.Current);
+        var buttons = RectTransformUtility.ScreenRect(kit._buttons!);
+        Assert.True(buttons.Center.Y + buttons.Height / 2 <= coloursTop, $"buttons {buttons} under the colours {colours}");
     }
 
     [Fact]
