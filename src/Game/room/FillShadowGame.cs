@@ -430,6 +430,7 @@ public class FillShadowGame : Component
             Mode = UIRoomResultDlg.ShowMode.ReadyToPlay,
             IsLoseGamne = true,
             RoomId = roomId,
+            FilledCount = FillCount,
             // The popup sends replay_room itself at the press; sending it here too would count every replay twice.
             ActionConfirmPlay = () => _ = Replay(),
         };

@@ -17,5 +17,7 @@ public partial class UIRoomResultDlg
         public Action? ActionConfirmPlay;
         public bool IsLoseGamne;
         public int HintCount;
+        /// <summary>Pieces the lost play placed: a play that placed none was not close.</summary>
+        public int FilledCount;
     }
 }

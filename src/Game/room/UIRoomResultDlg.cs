@@ -116,7 +116,8 @@ public partial class UIRoomResultDlg : UIPopup
                     Text(_txtEnergyCost, EnergyCost().ToString(CultureInfo.InvariantCulture));
                     Active(_btnPlayCost?.SceneObject, true);
                     Text(_txtPlayCost, TextLocalizer.GetString(p.IsLoseGamne ? "Replay" : "Play", LocalizationCategory.NONE));
-                    if (p.IsLoseGamne) Text(_txtHint, TextLocalizer.GetString("txtLoseGameHint", LocalizationCategory.RoomResultPopup));
+                    // "So close!" only after a play that placed something.
+                    if (p.IsLoseGamne && p.FilledCount > 0) Text(_txtHint, TextLocalizer.GetString("txtLoseGameHint", LocalizationCategory.RoomResultPopup));
                     Active(_objAdvertBlock, false);
                 }
                 else

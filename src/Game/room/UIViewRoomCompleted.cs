@@ -207,7 +207,9 @@ public class UIViewRoomCompleted : UIView
         if (_sharing || _leaving || !ShareManager.IsInstanceValid()) return;
         _sharing = true;
         _fillShadowGame?.EffectController?.StopEffectCompleteARoom();
-        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), _lstOffWhenShare, OnShared);
+        // Only what shows now: the share turns its list back on afterwards, and a hidden counter must stay hidden.
+        var shown = _lstOffWhenShare.Where(o => o.IsAlive() && o.ActiveSelf).ToList();
+        ShareManager.Instance!.TakeSSAndShare(QELTimeUtil.UtcSecondNow().ToString(CultureInfo.InvariantCulture), shown, OnShared);
     }
 
     void OnShared(ShareResult result)

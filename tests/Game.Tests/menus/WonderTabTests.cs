@@ -89,6 +89,13 @@ public class WonderTabTests
         Assert.Equal([600000, 600001], cards.Select(c => c.Record!.Id));
         Assert.Equal(30, cards[0].Percent);
         Assert.All(cards, c => Assert.Equal(UIMainMenuWonderView.Status.OpenIn, c.Status)); // the preparation hour
+        // The words keep clear of the card's edge.
+        foreach (var card in cards)
+        {
+            var inner = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)card._imgBackground!.Transform);
+            foreach (var label in new[] { card._txtName!, card._txtInspired! })
+                Assert.True(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)label.Transform).XMax <= inner.XMax - 10, $"{label.Name} reaches the card's edge");
+        }
         // Opening an hour into the period: the current wonder counts to its opening, not to the period's end.
         Assert.Equal(3600, view.Schedule.PrepareTime);
         Assert.Contains(cards[0]._txtShowTime!.Text, new[] { "Opens in 1h 0m", "Opens in 0h 59m" });

@@ -153,6 +153,7 @@ public class CompletedViewShareTests
             Assert.Contains(TextLocalizer.GetString("Success", LocalizationCategory.NONE), Alert());
             Assert.Equal(coins, db.Properties.Coin);
             Assert.Equal(("scene_room", VisibilityState.Shown), (GameFixture.Scene, view.VisibilityState));
+            Assert.False(view._coinCounter.SceneObject.ActiveSelf, "the shot brought back a counter the wonder does not show");
         }
         finally { QELTimeUtil.UtcNowSource = static () => DateTime.UtcNow; }
     }

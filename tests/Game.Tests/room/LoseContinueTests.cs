@@ -128,11 +128,13 @@ public class LoseContinueTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_back_key_or_the_offers_cancel_button_refuses_it_and_shows_the_lost_result(bool pointer)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    public void The_back_key_or_the_offers_cancel_button_refuses_it_and_shows_the_lost_result(bool pointer, int placed)
     {
         using var f = Start(gems: 0);
+        for (int i = 0; i < placed; i++) f.Room.Game.FillDecoShadowAt(0);
         TimeOut(f);
         f.RunUntil(() => Offer() != null);
         if (pointer)
@@ -151,6 +153,8 @@ public class LoseContinueTests
         }
         f.RunUntil(() => LostResult() != null);
         Assert.Equal(0, f.Room.Game.ContinueCount);
+        // "So close!" speaks only to a play that placed a piece.
+        Assert.Equal(placed > 0 ? "So close! Try again." : "", LostResult()!._txtHint!.Text);
     }
 
     [Fact]

@@ -195,3 +195,36 @@ public class UITooltipTests
         Assert.True(Vector3.Distance(new Vector3(5, 5.6f, 0), tip.Transform.Position) < 1e-4f);
     }
 }
+
+/// <summary>The wood tip of the menu's hive view over the real menu: the back key and a popup both close it.</summary>
+public class MenuTooltipTests
+{
+    [Fact]
+    public void The_wood_tip_closes_with_the_back_key_and_gives_way_to_a_popup()
+    {
+        using var f = new Game.Tests.Menus.GameFixture();
+        f.WaitForScene("scene_menu");
+        Game.Tests.Menus.GameFixture.Find<UISceneMenu>().OpenTab(UISceneMenu.MenuTab.Hive, false);
+        f.RunSeconds(0.5);
+        var tip = UITooltipManager.Instance!;
+        var hive = Game.Tests.Menus.GameFixture.Find<QEL.Hive.UIHiveView>();
+        static bool BoxShown() => UIManager.Instance!.GetPopup(UIPopupName.MessageBox) is { VisibilityState: VisibilityState.Shown or VisibilityState.Showing };
+
+        hive.OnInfoWoodClick();
+        f.RunSeconds(0.7);
+        Assert.True(tip.IsShow);
+        f.Host.Input.KeyDown(Engine.Input.Key.Escape);
+        f.Host.Step();
+        f.Host.Input.KeyUp(Engine.Input.Key.Escape);
+        f.RunSeconds(0.7);
+        Assert.False(tip.IsShow);
+        Assert.False(BoxShown()); // the key closed the tip, it did not ask to quit
+
+        hive.OnInfoWoodClick();
+        f.RunSeconds(0.7);
+        UIManager.ShowMessage("", "?", UIMessageBox.MessageBoxType.OK, _ => true);
+        f.Host.Step();
+        Assert.False(tip.IsShow);
+        Assert.True(BoxShown());
+    }
+}

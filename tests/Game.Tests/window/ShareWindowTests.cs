@@ -3,6 +3,7 @@ using Engine.Services;
 using Engine.UI;
 using Orvo.UI;
 using QEL;
+using Tessle;
 using TestSupport;
 
 namespace Game.Tests.Window;
@@ -44,5 +45,33 @@ public class ShareWindowTests
         g.Frames(20);
         g.Shot("completed-shared");
         Assert.True(g.Until(() => UIManager.Instance?.GetPopup(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
+
+        // A finished wonder: its own sky, no share reward, and a share that leaves the player on the view.
+        foreach (var r in db.Challenge.GetCurrentListRoomChallenge()) db.Challenge.HandleCompletedRoom(r.ID);
+        TessleSceneManager.Instance!.ChangeScene("scene_room", "", new UISceneRoom.Param(QEL.Config.ConfigManager.ConfigWonder.GetById(600000)!));
+        Assert.True(g.InScene("scene_room"));
+        var wonder = World.FindFirst<WonderModeController>()!;
+        game = World.FindFirst<FillShadowGame>()!;
+        for (int turn = 1; turn <= wonder.TotalGroup; turn++)
+        {
+            foreach (var shadow in wonder.CurrentShadows.ToList()) game.FillDecoShadow(shadow);
+            Assert.True(g.Until(() => UIManager.Instance?.GetPopup(UIPopupName.WonderReward) is { VisibilityState: VisibilityState.Shown }));
+            ((UIRewardDlg)UIManager.Instance!.GetPopup(UIPopupName.WonderReward)!).OnButtonClaimClick();
+            if (turn == wonder.TotalGroup) break;
+            Assert.True(g.Until(() => UIManager.Instance?.GetPopup(UIPopupName.WonderMessage) is { VisibilityState: VisibilityState.Shown }));
+            ((UIWonderDlg)UIManager.Instance!.GetPopup(UIPopupName.WonderMessage)!).OnContinueClick();
+        }
+        view = World.FindFirst<UIViewRoomCompleted>()!;
+        Assert.True(g.Until(() => view.VisibilityState == VisibilityState.Shown));
+        g.Frames(90);
+        g.Shot("completed-wonder");
+        shared = null;
+        coins = db.Properties.Coin;
+        g.Click(view.SceneObject.GetComponentsInChildren<Button>(true).First(b => b.Name == "Share"));
+        Assert.True(g.Until(() => shared != null, 120), "the wonder was not shared");
+        g.Frames(60);
+        Assert.Equal((coins, VisibilityState.Shown), (db.Properties.Coin, view.VisibilityState));
+        Assert.False(view._coinCounter!.SceneObject.ActiveSelf, "the share brought back a counter the wonder does not show");
+        g.Shot("completed-wonder-shared");
     }
 }

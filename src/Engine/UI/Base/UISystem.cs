@@ -245,7 +245,7 @@ public static class UISystem
         }
         foreach (var comp in o.Components)
             if (comp is RectMask2D m && m.Enabled && !ScreenBounds((RectTransform)t, canvas).Contains(screen)) return;
-        if (blocks && alpha > 0)
+        if (blocks && alpha > 0.001f)
         {
             foreach (var comp in o.Components)
             {

@@ -10,6 +10,9 @@ namespace QEL;
 public static class WonderViewBuilder
 {
     static readonly Vector2 CardSize = new(1000, 640);
+    // The name and inspiration lines: from right of the picture to 50 units short of the card's right edge.
+    const float TextLeft = 460, TextRight = 950;
+    static readonly float TextShift = (TextLeft + TextRight) / 2 - CardSize.X / 2, TextWidthDelta = TextRight - TextLeft - CardSize.X;
 
     public static UIMainMenuWonderView Build(UIViewController controller, SceneObject background)
     {
@@ -44,7 +47,7 @@ public static class WonderViewBuilder
         card._btnLogSelectContent = rt.SceneObject.AddComponent<UIButtonLogSelectContent>();
 
         // The room on the left, the words and the progress on the right.
-        var picture = UIFactory.Create("Picture", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(440, 540));
+        var picture = UIFactory.Create("Picture", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(230, 0), new Vector2(400, 540));
         look.Image(picture, AssetNames.Ui.FramePhoto, UITheme.White, ImageType.Sliced);
         var icon = SkinnedBuilder.AddItemIcon(UIFactory.Stretch("Image", picture, 16));
         icon.ImgIcon!.Color = UITheme.WallDark;
@@ -52,9 +55,10 @@ public static class WonderViewBuilder
         card._imgIconWonder = icon.SceneObject.AddComponent<UIMainMenuWonderIcon>();
         card._imgIconWonder._icon = icon;
 
-        var name = UIFactory.Create("Name", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(240, -80), new Vector2(-520, 90));
+        // The words keep a margin inside the card's inner panel on the right.
+        var name = UIFactory.Create("Name", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(TextShift, -80), new Vector2(TextWidthDelta, 90));
         card._txtName = UITheme.AddText(name, "", UITheme.Title, TextAnchor.MiddleLeft);
-        card._txtInspired = UITheme.AddText(UIFactory.Create("Inspired", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(240, -160), new Vector2(-520, 80)),
+        card._txtInspired = UITheme.AddText(UIFactory.Create("Inspired", rt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(TextShift, -160), new Vector2(TextWidthDelta, 80)),
             "", UITheme.Caption.WithColor(UITheme.InkSoft), TextAnchor.MiddleLeft);
 
         var status = UIFactory.Create("Status", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-270, -270), new Vector2(460, 110));
@@ -63,7 +67,7 @@ public static class WonderViewBuilder
         look.Icon(clock, AssetNames.Ui.IconClock);
         card._objClock = clock.SceneObject;
         card._txtShowTime = UITheme.AddText(UIFactory.Create("Time", status, Vector2.Zero, Vector2.One, new Vector2(55, 0), new Vector2(-120, 0)),
-            "", UITheme.Counter with { Size = 40 }, TextAnchor.MiddleLeft);
+            "", UITheme.Counter with { Size = 34 }, TextAnchor.MiddleLeft);
 
         var percent = UIFactory.Create("Percent", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-270, -390), new Vector2(460, 60));
         look.Image(percent, AssetNames.Ui.ProgressBg, UITheme.WallDark, ImageType.Sliced);

@@ -21,8 +21,12 @@ public class UIPopupManager : Component
 
     public List<UIPopup> VisiblePopups => _visiblePopups;
 
+    /// <summary>Raised as any popup is asked to show: what stands over the screens (a tooltip) gives way to it.</summary>
+    public static event Action? AnyPopupShowing;
+
     public void ShowPopup(string popupName, object? ps)
     {
+        AnyPopupShowing?.Invoke();
         var controller = GetPopupFromCacheOrCreate(popupName, ps);
         if (controller == null)
         {

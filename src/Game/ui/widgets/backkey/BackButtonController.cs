@@ -59,6 +59,7 @@ public class BackButtonController : ManualSingletonMono<BackButtonController>
     protected override void OnUpdate()
     {
         if (!CanBack || !Pointer.BackPressed) return;
+        if (UITooltipManager.CloseShown()) return;
         if (HandleEscToHidePopup()) return;
         if (HandleEscOnScene()) return;
         HandleEscToQuitGame();

@@ -38,6 +38,26 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
         _scale = _from;
         ApplyScale();
         IsShow = false;
+        UIPopupManager.AnyPopupShowing += HideNow;
+    }
+
+    /// <summary>The back key closes a shown tooltip first, and is taken by it; false when none shows.</summary>
+    public static bool CloseShown()
+    {
+        if (!IsInstanceValid() || !Instance!.IsShow) return false;
+        Instance.OnCloseClick();
+        return true;
+    }
+
+    /// <summary>Gone at once, as a popup comes over it.</summary>
+    void HideNow()
+    {
+        if (!IsShow) return;
+        _tween?.Kill();
+        _scale = _from;
+        ApplyScale();
+        IsShow = false;
+        PlaceArrow(_firstArrowPos);
     }
 
     public static void Show(string content, Vector2 pos) => Open(content, pos, null);
@@ -103,6 +123,7 @@ public class UITooltipManager : ManualSingletonMono<UITooltipManager>
 
     protected override void OnDestroy()
     {
+        UIPopupManager.AnyPopupShowing -= HideNow;
         _tween?.Kill();
         base.OnDestroy();
     }
