@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Orvo.Utils;
 using QEL.Config;
 using Tessle.IsoTools;
 using Tessle.ResourceManager;
@@ -117,6 +118,16 @@ public class HiveManager : Component
     /// Unlocks the next room on the free plot at <paramref name="isoPos"/>, building it and its new neighbour plots.
     /// Gives the new room, or none (logged) when the place is not a free plot or another unlock is running.
     /// </summary>
+    /// <summary>The hive tab's camera, which brings a bought room into view.</summary>
+    public XVPanZoom? PanZoom;
+
+    /// <summary>Flies the camera to the room on a plot, so a room just bought stands whole in the view.</summary>
+    public void FrameRoom(Vector2 isoPos)
+    {
+        if (PanZoom == null || !_dicShadowRooms.TryGetValue(HiveGrid.PlotKey(isoPos), out var plot) || plot.Info?.Room is not { } room) return;
+        PanZoom.FlyTo(new Vector3(IsoWorld.IsoToWorld(room.CenterBottomIsoPosition), 0), true, 0.5f, 0);
+    }
+
     public Task<DecoRoot?> UnlockAShadowRoom(Vector2 isoPos) => UnlockAShadowRoom(isoPos, null);
 
     /// <summary>Adds the room on the plot and builds it; <paramref name="pay"/> takes its price in the same transaction

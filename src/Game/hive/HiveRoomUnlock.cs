@@ -62,6 +62,8 @@ public static class HiveRoomUnlock
         AnalyticsManager.LogEvent("unlock_hive_room", new AnalyticsManager.Param("id", index),
             new AnalyticsManager.Param("context", QELTimeUtil.UtcNowSource().ToString("MM/dd/yyyy H:mm", CultureInfo.InvariantCulture)));
         AnalyticsManager.LogEvent(currency == HiveUnlockCurrency.Coin ? "spend_coin" : "spend_wood");
+        // The plot may lie under the top bar or at the screen's edge: the new room is brought into the middle.
+        manager.FrameRoom(isoPos);
         return HiveUnlockResult.Done;
     }
 }

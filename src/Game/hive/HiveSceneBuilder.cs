@@ -73,6 +73,7 @@ public static class HiveSceneBuilder
         var pointer = world.AddComponent<HivePointer>();
         hive._areaManager = edit._areaManager = areas;
         hive.EditManager = edit;
+        hive.PanZoom = panZoom;
         edit._hiveManager = hive;
         (pointer._hiveManager, pointer._editManager, pointer._panZoom, pointer._camera) = (hive, edit, panZoom, cam);
         hive.PlotFactory = Plot;

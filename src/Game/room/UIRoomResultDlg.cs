@@ -112,7 +112,7 @@ public partial class UIRoomResultDlg : UIPopup
                 Active(_btnClose?.SceneObject, true);
                 if (_isNeverComplete)
                 {
-                    MoneyBar(coin: false, energy: true, CounterPlace(ItemType.Energy));
+                    MoneyBar(coin: false, energy: true, UIMoney.PopupCounterPlace(ItemType.Energy));
                     Text(_txtEnergyCost, EnergyCost().ToString(CultureInfo.InvariantCulture));
                     Active(_btnPlayCost?.SceneObject, true);
                     Text(_txtPlayCost, TextLocalizer.GetString(p.IsLoseGamne ? "Replay" : "Play", LocalizationCategory.NONE));
@@ -130,7 +130,7 @@ public partial class UIRoomResultDlg : UIPopup
                         Text(_txtHint, TextLocalizer.GetString("txtGetCoinAdsHint", LocalizationCategory.RoomResultPopup));
                         Active(_btnAdsReward?.SceneObject, true);
                         Active(_objNoAds, !Db.Advertising.HasAdsRewardedVideo(PlacementRewardVideoID.GAMEPLAY, true));
-                        MoneyBar(coin: true, energy: false, CounterPlace(ItemType.Coin));
+                        MoneyBar(coin: true, energy: false, UIMoney.PopupCounterPlace(ItemType.Coin));
                         Active(_objAdsBonus, false);
                         _adsBonusRewardRatio = QELDefine.RoomAdsBonusReplayRatio;
                         Text(_txtAdsMultiplier, "x" + _adsBonusRewardRatio.ToString(CultureInfo.InvariantCulture));
@@ -153,25 +153,12 @@ public partial class UIRoomResultDlg : UIPopup
                 Active(_objAdsBonus, ready);
                 Text(_txtHint, TextLocalizer.GetString("txtGetRewardHint", LocalizationCategory.RoomResultPopup));
                 _canGetReward = true;
-                MoneyBar(coin: true, energy: false, CounterPlace(ItemType.Coin));
+                MoneyBar(coin: true, energy: false, UIMoney.PopupCounterPlace(ItemType.Coin));
                 break;
             default:
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "something wrong: {0}", p.Mode));
                 break;
         }
-    }
-
-    /// <summary>
-    /// Where a counter of the popup stands, from the screen's top centre: in the menu just under the money bar, below
-    /// the bar's like counter; in a room right over its progress pill, which it hides whole. Never half over another
-    /// counter.
-    /// </summary>
-    public static Vector2 CounterPlace(ItemType kind)
-    {
-        bool room = TessleSceneManager.IsInstanceValid() && TessleSceneManager.Instance!.CurrentScene == nameof(QELDefine.SceneName.scene_room);
-        if (room) return RoomSceneBuilder.ProgressPlace;
-        float x = kind == ItemType.Energy ? UIMoney.EnergyPlace.X : UIMoney.CoinPlace.X;
-        return new Vector2(x, UIMoney.MenuBarPosition.Y - UIMoney.CounterSize.Y - 1);
     }
 
     void MoneyBar(bool coin, bool energy, Vector2 counterPlace)

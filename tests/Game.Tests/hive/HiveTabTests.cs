@@ -38,6 +38,27 @@ public class HiveTabTests
         Assert.False(tip.IsShow);
     }
 
+    /// <summary>A room bought on a plot at the screen's edge is brought into the middle of the view.</summary>
+    [Fact]
+    public async Task A_bought_room_is_brought_into_view()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var parts = HiveSceneBuilder.Last!;
+        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
+        f.RunSeconds(0.5);
+        GameFixture.Db.Properties.AddCoin(100000, null, true);
+        var plot = new System.Numerics.Vector2(0, -36);
+        var unlock = HiveRoomUnlock.Unlock(parts.Hive, plot, HiveUnlockCurrency.Coin);
+        Assert.True(f.RunUntil(() => unlock.IsCompleted));
+        Assert.Equal(HiveUnlockResult.Done, await unlock);
+        f.RunSeconds(1);
+        var room = parts.Hive.ShadowRooms[HiveGrid.PlotKey(plot)].Info!.Room!;
+        var centre = parts.Camera.WorldToScreen(Tessle.IsoTools.IsoWorld.IsoToWorld(room.CenterBottomIsoPosition));
+        Assert.InRange(centre.X, 0.3f * Engine.Core.Screen.Width, 0.7f * Engine.Core.Screen.Width);
+        Assert.InRange(centre.Y, 0.3f * Engine.Core.Screen.Height, 0.7f * Engine.Core.Screen.Height);
+    }
+
     /// <summary>A scene change while the house is still building (the language chosen right after opening the
     /// hive): what the old manager had yet to build must not appear in the next scene, which has no hive open.</summary>
     [Fact]

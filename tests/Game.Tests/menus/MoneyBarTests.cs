@@ -118,6 +118,41 @@ public class MoneyBarTests
         Assert.Equal(wanted != ItemType.Gem, dlg._topBar.ActiveSelf);
     }
 
+    /// <summary>A popup's own counter over the menu stands clear of the money bar: over none of its counters.</summary>
+    [Fact]
+    public void Popup_counters_stand_clear_of_the_menus_money_bar()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var bar = GameFixture.Find<UIMainMenuTopBar>()._money!;
+        var pills = new[] { bar._energyContainer!, bar._coinContainer!, bar._gemContainer! };
+        void Clear(Engine.UI.RectTransform counter, string popup)
+        {
+            var r = Engine.UI.RectTransformUtility.ScreenRect(counter);
+            foreach (var pill in pills)
+                Assert.False(r.Overlaps(Engine.UI.RectTransformUtility.ScreenRect(pill)), $"{popup}'s counter {r} over the bar's {pill.Name}");
+        }
+        void Show(UIPopupName name, object param)
+        {
+            UIManager.ShowPopup(name, param);
+            Assert.True(f.RunUntil(() => UIManager.Instance!.GetPopup(name) is { VisibilityState: VisibilityState.Shown }));
+        }
+
+        Show(UIPopupName.RoomResult, new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.RoomResult, RoomId = 101000, CompletedTime = 60 });
+        Clear(GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!._rectCoinCounter!, "room result");
+        GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!.Hide(true);
+
+        Show(UIPopupName.Reward, new UIRewardDlg.Param { Type = UIRewardDlg.ViewType.ClaimAndAds, ListItems = QELItemUtils.ParseStringToListItem("1_100;") });
+        Clear(GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!._uiMoney!._coinContainer!, "reward");
+        GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!.Hide(true);
+
+        Show(UIPopupName.MessageBox, new UIQELMessagePopup.Param
+        {
+            MessageBoxType = UIMessageBox.MessageBoxType.AdsOrBuy, costResourceId = (int)ItemType.Gem, costResourceCount = 10, MessageBody = "?",
+        });
+        Clear((Engine.UI.RectTransform)GameFixture.Popup<UIQELMessagePopup>(UIPopupName.MessageBox)!._uiMoneyController!.Transform, "continue offer");
+    }
+
     [Fact]
     public void Positions_move_only_the_named_counter()
     {

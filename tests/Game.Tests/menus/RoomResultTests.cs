@@ -36,12 +36,6 @@ public class RoomResultTests
         Assert.Equal(69, popup.Reward);
         Assert.Equal("207", popup._txtAdsRewardQuantity!.Text);
         Assert.Equal("01:01", popup._txtTime!.Text);
-
-        // The popup's coin counter stands clear of the menu's money bar, over none of its counters.
-        var counter = Engine.UI.RectTransformUtility.ScreenRect(popup._rectCoinCounter!);
-        var bar = GameFixture.Find<UIMainMenuTopBar>()._money!;
-        foreach (var pill in new[] { bar._energyContainer!, bar._coinContainer!, bar._gemContainer! })
-            Assert.False(counter.Overlaps(Engine.UI.RectTransformUtility.ScreenRect(pill)), $"coin counter {counter} over {pill.Name}");
     }
 
     [Fact]

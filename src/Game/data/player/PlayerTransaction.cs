@@ -126,7 +126,8 @@ public static class PlayerTransaction
         int version = model.Version;
         try
         {
-            await loader.Save(model);
+            // Off the main thread: a quit that waits for the saves on the main thread must not wait on itself.
+            await loader.Save(model).ConfigureAwait(false);
         }
         catch (Exception e)
         {

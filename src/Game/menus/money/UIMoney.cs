@@ -6,6 +6,8 @@ using Engine.UI;
 using Orvo.UI;
 using Orvo.Utils;
 
+using Tessle;
+
 namespace QEL;
 
 /// <summary>
@@ -119,6 +121,19 @@ public partial class UIMoney : Component
             ShowEnergyValue(db.Energy.EnergyOrZero);
             if (_refillElement.IsAlive()) _refillElement!.SetActive(db.Energy.EnergyOrZero < db.Energy.CappingEnergy);
         }
+    }
+
+    /// <summary>
+    /// Where a popup's own counter of a kind stands, from the screen's top centre: in the menu just under the money
+    /// bar, below the bar's like counter; in a room right over its progress pill, which it hides whole. Never half
+    /// over another counter.
+    /// </summary>
+    public static Vector2 PopupCounterPlace(ItemType kind)
+    {
+        bool room = TessleSceneManager.IsInstanceValid() && TessleSceneManager.Instance!.CurrentScene == nameof(QELDefine.SceneName.scene_room);
+        if (room) return RoomSceneBuilder.ProgressPlace;
+        float x = kind switch { ItemType.Energy => EnergyPlace.X, ItemType.Gem => GemPlace.X, _ => CoinPlace.X };
+        return new Vector2(x, MenuBarPosition.Y - CounterSize.Y - 1);
     }
 
     public void SetPosition(MoneyType type, Vector2 anchoredPosition)

@@ -104,6 +104,8 @@ public partial class UIRewardDlg
         closeX.SceneObject.SetActive(false);
 
         dlg._uiMoney = UIMoney.Build(root, UIMoney.MenuBarPosition, "CoinBar");
+        // Solid: over a room's progress pill a see-through strip would let its text show through the count.
+        if (dlg._uiMoney._coinContainer?.SceneObject.GetComponent<Image>() is { } strip) strip.Color = UITheme.Navy;
         dlg._uiMoney.SceneObject.SetActive(false);
         dlg._flyCoin = FlyTarget(root, "FlyCoin", UIMoney.CoinPlace);
         dlg._flyGem = FlyTarget(root, "FlyGem", UIMoney.GemPlace);

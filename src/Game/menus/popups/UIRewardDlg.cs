@@ -36,7 +36,6 @@ public partial class UIRewardDlg : UIPopup
 
     public const string RewardNotGrantedKey = "txtRewardNotGranted";
     public const string NotEnoughGemKey = "txtNotEnoughGem";
-    static readonly System.Numerics.Vector2 AdsMoneyPosition = new(187, -12);
 
     public SceneObject? _objTitle;
     public Label? _txtTitle;
@@ -100,7 +99,8 @@ public partial class UIRewardDlg : UIPopup
                 if (_uiMoney.IsAlive())
                 {
                     _uiMoney!.Setup(false, true, false);
-                    _uiMoney.SetPosition(UIMoney.MoneyType.Coin, AdsMoneyPosition);
+                    // The bar stands where the menu's does; its coin counter goes where a popup's counter goes.
+                    _uiMoney.SetPosition(UIMoney.MoneyType.Coin, UIMoney.PopupCounterPlace(ItemType.Coin) - UIMoney.MenuBarPosition);
                 }
                 break;
         }

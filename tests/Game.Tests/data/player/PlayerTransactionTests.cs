@@ -33,7 +33,12 @@ public class PlayerTransactionTests
             return "done";
         });
         Assert.Equal("done", result);
-        f.Flush();
+        // A quit waits for the saves on the main thread, running no frames: the transaction's saves end all the same.
+        using (var log = new LogCapture())
+        {
+            Engine.Core.World.NotifyQuit();
+            Assert.DoesNotContain("Saves still pending at quit", log.Warnings);
+        }
         Assert.Equal(300, Stored<PropertiesModel>(f, "PropertiesModel")!.Coin);
         Assert.Equal(2, Stored<InventoryModel>(f, "InventoryModel")!.AllItems["1011001"]);
         Assert.False(JournalExists(f));

@@ -70,7 +70,8 @@ public partial class UIQELMessagePopup : UIMessageBox
         if (MessageBoxParameter?.MessageBoxType == MessageBoxType.AdsOrBuy && _uiMoneyController.IsAlive())
         {
             if (_moneyGemCount.IsAlive()) _moneyGemCount!.Text = (Wallet?.GetBalance(ItemType.Gem) ?? 0).ToString(CultureInfo.InvariantCulture);
-            _uiMoneyController!.SetActive(true);
+            if (_uiMoneyController!.Transform is RectTransform bar) bar.AnchoredPosition = UIMoney.PopupCounterPlace(ItemType.Gem);
+            _uiMoneyController.SetActive(true);
         }
     }
 
