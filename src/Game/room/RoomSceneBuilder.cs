@@ -106,6 +106,7 @@ public static class RoomSceneBuilder
         panZoom._zoomSmooth = ZoomSpeed;
         panZoom.PanFollowsFinger = true;
         panZoom.ZoomTowardFocus = true;
+        panZoom.WheelZoomsByShare = true;
 
         var bounds = logic.AddComponent<FillShadowGameScreenBound>();
         bounds._areaManager = areas;

@@ -46,6 +46,30 @@ public class MenuSceneTests
     }
 
     [Fact]
+    public void Three_wheel_notches_scroll_the_room_list_by_a_row_of_rooms()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        f.RunSeconds(0.5);
+        var list = RoomTab._roomTypeScroll!;
+        var first = list.ShownItems.First();
+        var before = Engine.UI.RectTransformUtility.ScreenRect(first.RectTransform).Y;
+        f.Host.Input.MoveTo(GameFixture.ScreenPoint((Engine.UI.RectTransform)list.Transform));
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Input.Scroll(-1);
+            f.Host.Step();
+        }
+        f.Host.Input.Scroll(0);
+        f.RunSeconds(0.3);
+        float moved = before - Engine.UI.RectTransformUtility.ScreenRect(first.RectTransform).Y;
+        // A row of the list: one room card in a room type's card.
+        var room = first.SceneObject.GetComponentsInChildren<UIMainMenuRoomItem>().First();
+        float row = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)room.Transform).Height;
+        Assert.True(moved >= row, $"moved {moved} px; a room card is {row} px");
+    }
+
+    [Fact]
     public void The_shop_gacha_tab_reached_with_the_mouse_shows_the_tickets_and_follows_a_grant()
     {
         using var f = new GameFixture();

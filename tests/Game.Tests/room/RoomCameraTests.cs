@@ -186,10 +186,26 @@ public class RoomCameraTests
         f.Step();
         var before = cam.ScreenToWorld(pointer);
         float zoom = cam.OrthographicSize;
-        f.Input.Scroll(2);
-        f.Step(2);
-        Assert.True(cam.OrthographicSize < zoom - 0.1f);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Input.Scroll(1);
+            f.Step();
+        }
+        f.Input.Scroll(0);
+        f.Step();
+        // Three notches bring the room a good deal closer.
+        Assert.True(cam.OrthographicSize < 0.7f * zoom, $"zoom {zoom} -> {cam.OrthographicSize}");
         var after = cam.ScreenToWorld(pointer);
         Assert.InRange(Vector2.Distance(before, after), 0, 2 * cam.UnitsPerPixel);
+
+        // Over the piece bar the wheel scrolls the bar and leaves the room as it is.
+        f.RunSeconds(0.5f);
+        zoom = cam.OrthographicSize;
+        f.Input.MoveTo(f.ItemScreen(0));
+        f.Input.Scroll(-1);
+        f.Step();
+        f.Input.Scroll(0);
+        f.Step();
+        Assert.Equal(zoom, cam.OrthographicSize);
     }
 }

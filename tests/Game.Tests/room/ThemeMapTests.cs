@@ -107,7 +107,21 @@ public class ThemeMapTests
         AssertFramed(f);
         f.OpenTheme(Theme);
         AssertFramed(f);
-        Assert.Equal(f.Theme.Look.FitCameraSize, f.Theme.PanZoom.ZoomMax, 3);
+
+        // The wheel zooms out past the fitted view to the map's widest, the map still in view, and in to the closest.
+        var pz = f.Theme.PanZoom;
+        float fit = f.Theme.Look.FitCameraSize;
+        f.Input.MoveTo(new System.Numerics.Vector2(270, 480));
+        for (int i = 0; i < 12; i++) { f.Input.Scroll(-1); f.Step(); }
+        f.Input.Scroll(0);
+        f.Step();
+        Assert.Equal(pz.ZoomMax, pz.Zoom, 3);
+        Assert.True(pz.ZoomMax > 1.05f * fit, $"widest {pz.ZoomMax}, fitted {fit}");
+        var view = Orvo.Utils.XVPanZoom.GetOrthographicCameraBounds(f.Theme.Camera);
+        var map = f.Theme.Look.MapBounds();
+        Assert.True(view.XMin <= map.XMin && view.XMax >= map.XMax && view.YMin <= map.YMin && view.YMax >= map.YMax, $"map {map} out of view {view}");
+        for (int i = 0; i < 40; i++) { f.Input.Scroll(1); f.Step(); }
+        Assert.Equal(pz.ZoomMin, pz.Zoom, 3);
     }
 
     [Theory]

@@ -16,6 +16,8 @@ public sealed class ScaleGestureRecognizer : GestureRecognizer
     double lastWheel;
 
     public float ScaleMultiplier { get; private set; } = 1f;
+    /// <summary>The running pinch comes from the wheel (in notches of <see cref="WheelStep"/>).</summary>
+    public bool IsWheel => mode == Mode.Wheel;
 
     /// <summary>Multiplier of one wheel notch.</summary>
     public float WheelStep { get; set; } = 0.1f;
@@ -61,6 +63,8 @@ public sealed class ScaleGestureRecognizer : GestureRecognizer
                 SetState(GestureState.Began);
             }
             lastWheel = f.Time;
+            // Each notch zooms around the pointer where it is now.
+            SetFocus(f.Position);
             ScaleMultiplier = MathF.Pow(1f + WheelStep, f.Wheel);
             SetState(GestureState.Executing);
         }

@@ -22,8 +22,9 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public bool Inertia { get; set; } = true;
     /// <summary>Fraction of the speed left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
-    /// <summary>Canvas units per wheel notch.</summary>
-    public float ScrollSensitivity { get; set; } = 60f;
+    /// <summary>Canvas units per wheel notch: about 90 screen pixels on the 540-wide window, as a desktop list moves,
+    /// so three notches pass a card row.</summary>
+    public float ScrollSensitivity { get; set; } = 180f;
     public Vector2 Velocity { get; set; }
     public UIEvent<Vector2> OnValueChanged { get; private set; } = new();
     public bool IsDragging { get; private set; }

@@ -104,8 +104,38 @@ public class RoomThemeMap : Component
     }
 
     /// <summary>
-    /// Frames the whole map in the band the view leaves free: the zoom that fits it (also the widest the player may
-    /// zoom out to), the camera on its centre, and a move area as large as the fitted view.
+    /// How much wider than the fitted view the player may zoom out: the map's move area against its fitting box, as
+    /// the map's frame measures them (the area has a margin round the map and takes its longer side where the fit
+    /// takes the mean of both). Never below 1, so the fitted view is always reachable.
+    /// </summary>
+    public float WidestOverFit(float aspect)
+    {
+        const float t = 0.32f; // twice the tile size
+        float maxX = float.MinValue, maxY = float.MinValue;
+        var nearest = _lstDecoRoot[0];
+        foreach (var room in _lstDecoRoot)
+        {
+            maxY = MathF.Max(maxY, room.LeftBottomIsoPosition.Y);
+            maxX = MathF.Max(maxX, room.RightBottomIsoPosition.X);
+            if (IsoWorld.IsoToWorld(room.Position).Y < IsoWorld.IsoToWorld(nearest.Position).Y) nearest = room;
+        }
+        var b = nearest.Position;
+        var size = new System.Numerics.Vector2(maxX - b.X, maxY - b.Y);
+        float m = XVUtils.IsEqualFloat(size.X, size.Y, 0.01f) ? 3 : 1;
+        float g = t * MathF.Max(size.X, size.Y);
+        var centre = IsoWorld.IsoToWorld(new System.Numerics.Vector3(b.X + size.X / 2, b.Y + size.Y / 2, b.Z));
+        float cornerX = IsoWorld.IsoToWorld(new System.Numerics.Vector3(b.X + g / 2, b.Y + g / 2, 3)).X;
+        float avg = (size.X + size.Y) / 2;
+        static float Zoom(float w, float h, float aspect) => MathF.Min(h * 0.5f, w * aspect * 0.5f);
+        float widest = Zoom(m + g + m + (cornerX - centre.X), m + aspect * g, aspect);
+        float fitted = Zoom(m + t * avg, m + t * aspect * avg, aspect);
+        return fitted > 0 ? MathF.Max(1, widest / fitted) : 1;
+    }
+
+    /// <summary>
+    /// Frames the whole map in the band the view leaves free: the zoom that fits it, the camera on its centre, the
+    /// widest zoom the player may reach (<see cref="WidestOverFit"/> of the fitted one) and a move area as large as
+    /// the widest view.
     /// </summary>
     public void SetupView()
     {
@@ -125,9 +155,10 @@ public class RoomThemeMap : Component
         var camera = centre with { Y = centre.Y - (bandMiddle - 0.5f) * 2 * fit };
 
         FitCameraSize = fit;
-        _xvPanZoom.ZoomMax = fit;
+        float widest = fit * WidestOverFit(aspect);
+        _xvPanZoom.ZoomMax = widest;
         _screenBounding.SetCenter(camera);
-        _screenBounding.roomSize = new System.Numerics.Vector2(2 * fit / aspect, 2 * fit);
+        _screenBounding.roomSize = new System.Numerics.Vector2(2 * widest / aspect, 2 * widest);
         _screenBounding.CalcMinMax();
         _xvPanZoom.Zoom = fit;
         _xvPanZoom.FlyTo(new System.Numerics.Vector3(camera, 0), false, 0.5f, 0);

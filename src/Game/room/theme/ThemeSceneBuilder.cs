@@ -83,6 +83,7 @@ public static class ThemeSceneBuilder
         panZoom._zoomSmooth = ZoomSpeed;
         panZoom.PanFollowsFinger = true;
         panZoom.ZoomTowardFocus = true;
+        panZoom.WheelZoomsByShare = true;
 
         var look = logic.AddComponent<RoomThemeMap>();
         look._mapManager = map;

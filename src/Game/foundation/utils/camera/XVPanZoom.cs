@@ -51,6 +51,14 @@ public class XVPanZoom : Component
     public bool PanFollowsFinger;
     /// <summary>A pinch or wheel step keeps the world point under its focus in place (zooms toward the pointer).</summary>
     public bool ZoomTowardFocus;
+    /// <summary>
+    /// The desktop wheel: a notch changes the view by <see cref="WheelZoomPerNotch"/> of its size, at any zoom (the
+    /// phone's fixed step is a few per cent of a wide view), and a wheel over a list of the screen zooms nothing, so
+    /// scrolling the list leaves the room alone.
+    /// </summary>
+    public bool WheelZoomsByShare;
+    /// <summary>Share of the view's size one wheel notch takes off (or adds back) with <see cref="WheelZoomsByShare"/>.</summary>
+    public float WheelZoomPerNotch = 0.15f;
     /// <summary>After a pinch step, with the step's increment (not the clamped change).</summary>
     public UIEvent<float> OnZoomEvent = new();
     /// <summary>After a pan step, with the world movement.</summary>
@@ -154,12 +162,28 @@ public class XVPanZoom : Component
         }
         var focus = gesture.ScreenFocus;
         var before = cam.ScreenToWorld(focus);
-        DoZoom((pinch.ScaleMultiplier - 1f) * _zoomSmooth);
+        if (pinch.IsWheel && WheelZoomsByShare)
+        {
+            if (IsPointerOverList()) return;
+            float notches = MathF.Log(pinch.ScaleMultiplier) / MathF.Log(1f + pinch.WheelStep);
+            DoZoom(Zoom - Zoom * MathF.Pow(1f - WheelZoomPerNotch, notches));
+        }
+        else DoZoom((pinch.ScaleMultiplier - 1f) * _zoomSmooth);
         var after = cam.ScreenToWorld(focus);
         var p = cam.Transform.Position;
         cam.Transform.Position = new Vector3(p.X + before.X - after.X, p.Y + before.Y - after.Y, p.Z);
         ConstrainToMoveArea(cam);
         UpdateSubCams();
+    }
+
+    readonly List<RaycastResult> _hits = new();
+
+    /// <summary>The pointer is over a list of the screen, which the wheel scrolls instead.</summary>
+    bool IsPointerOverList()
+    {
+        foreach (var hit in EventSystem.RaycastAll(Engine.Input.Pointer.Position, _hits))
+            if (hit.SceneObject.GetComponentInParent<ScrollRect>() != null) return true;
+        return false;
     }
 
     /// <summary>One pinch step: a positive increment zooms in (smaller size), within the limits.</summary>
