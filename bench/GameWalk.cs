@@ -42,7 +42,8 @@ public static class GameWalk
     {
         var (rss, peak) = Memory();
         var gc = GC.GetGCMemoryInfo();
-        Say(string.Create(CultureInfo.InvariantCulture, $"heap {name.Replace(' ', '_')} committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB, live {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, textures {textures.Sum(t => (long)t.W * t.H * 4) / 1048576.0:0.0} MB"));
+        long sound = Orvo.Audio.AudioDataManager.Instance?.Database.SelectMany(d => d.database).Sum(a => a.audioClip == null ? 0 : (long)a.audioClip.Frames * a.audioClip.Channels * 2) ?? 0;
+        Say(string.Create(CultureInfo.InvariantCulture, $"heap {name.Replace(' ', '_')} committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB, live {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, textures {textures.Sum(t => (long)t.W * t.H * 4) / 1048576.0:0.0} MB, decoded sound {sound / 1048576.0:0.0} MB"));
         Say(string.Create(CultureInfo.InvariantCulture, $"point {name.Replace(' ', '_')} {rss:0.0} {peak:0.0} {ms:0.0} {string.Join(' ', textures.Select(t => $"{t.W}x{t.H}"))}"));
     }
 
@@ -112,6 +113,7 @@ public static class GameWalk
     static List<(int W, int H)> Sizes(RaylibPlatform platform)
     {
         var all = platform.UploadedTextures;
+        // WALK_NAMES=1 lists the textures on the GPU at each point (what stays from one scene to the next).
         if (Environment.GetEnvironmentVariable("WALK_NAMES") == "1") Say("names " + string.Join(' ', all.Select(t => t.Name)));
         return all.Select(t => (t.Width, t.Height)).ToList();
     }

@@ -123,7 +123,7 @@ public sealed class StartupBenchmark : IBenchmark
             {
                 var words = line.Split(' ');
                 seen["longest"] = double.Parse(words[5], inv);
-                seen["slow"] = double.Parse(words[8], inv);
+                seen["slow"] = double.Parse(words[7], inv);
             }
             else seen.TryAdd(line, now);
         }

@@ -38,6 +38,9 @@ public static class Program
         var services = Task.Run(() => ServiceSettings.Load(Path.Combine(AppPaths.PackagedAssets, "services.json")));
         // The terms load on a worker while the window opens; they are in before any scene builds a label.
         var terms = Task.Run(() => TextLocalizer.LoadTerms());
+        // So do the table classes (every table and its column list): made on the main thread they hold up a frame
+        // of the title card; the start-up's "configs" step finds them made, or waits for the worker to finish them.
+        _ = Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(QEL.Config.ConfigManager).TypeHandle));
         GameScenes.RegisterAll();
         // The title card's picture and the menu's ui and icon atlases decode on worker threads, side by side, while
         // the window opens; the title's is awaited before the first frame so the card shows with its picture.

@@ -27,7 +27,13 @@ public static class StartupProbe
             double start = clock.Elapsed.TotalMilliseconds;
             host.RunFrame();
             double ms = clock.Elapsed.TotalMilliseconds - start;
-            if (frame > 0) { longest = Math.Max(longest, ms); if (ms > 50) slow++; } // the first frame opens the window
+            if (frame > 0 && ms > 50)
+            {
+                slow++;
+                string scene = TessleSceneManager.IsInstanceValid() ? $"{TessleSceneManager.Instance!.CurrentScene}{(TessleSceneManager.Instance.IsChanging ? ", changing" : "")}" : "";
+                Say($"slow frame {frame}: {ms:0} ms at {clock.Elapsed.TotalMilliseconds:0} ms ({Scenes.ActiveSceneName} {scene})");
+            }
+            if (frame > 0) longest = Math.Max(longest, ms); // the first frame opens the window
             if (frame == 0) Say("first frame presented");
             // Pictures read before this frame began were drawn in it.
             if (!pictures && picturesIn) { pictures = true; Say($"title pictures presented (frame {frame})"); }

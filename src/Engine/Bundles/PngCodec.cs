@@ -136,31 +136,29 @@ public static class PngCodec
         long rowBytes = ((long)width * bitsPerPixel + 7) / 8;
         if (rowBytes <= 0 || (rowBytes + 1) * height > int.MaxValue / 2) throw new BundleException("PNG picture size is out of range");
         int stride = (int)rowBytes;
-        var raw = new byte[(long)(stride + 1) * height];
+        // Rows are inflated one at a time into a row buffer and unfiltered straight into the picture: a page's whole
+        // filtered copy would be one more picture-sized block of garbage for every page read.
+        var pixels = new byte[stride * height];
+        var row = new byte[stride + 1];
         idat.Position = 0;
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int read = 0;
-            while (read < raw.Length)
+            for (int y = 0; y < height; y++)
             {
-                int n = z.Read(raw, read, raw.Length - read);
-                if (n == 0) break;
-                read += n;
+                int read = 0;
+                while (read < row.Length)
+                {
+                    int n = z.Read(row, read, row.Length - read);
+                    if (n == 0) throw new BundleException("PNG picture data is truncated");
+                    read += n;
+                }
+                var cur = pixels.AsSpan(y * stride, stride);
+                var prev = y > 0 ? pixels.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
+                Unfilter(row[0], row.AsSpan(1), cur, prev, bpp);
             }
-            if (read < raw.Length) throw new BundleException("PNG picture data is truncated");
         }
         catch (InvalidDataException e) { throw new BundleException("PNG picture data is corrupt", e); }
-
-        var pixels = new byte[stride * height];
-        for (int y = 0; y < height; y++)
-        {
-            int filter = raw[y * (stride + 1)];
-            var src = raw.AsSpan(y * (stride + 1) + 1, stride);
-            var cur = pixels.AsSpan(y * stride, stride);
-            var prev = y > 0 ? pixels.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
-            Unfilter(filter, src, cur, prev, bpp);
-        }
         return new PngImage(width, height, ToRgba(pixels, width, height, stride, colorType, depth, palette, paletteAlpha));
     }
 

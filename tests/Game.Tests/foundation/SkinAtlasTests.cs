@@ -80,4 +80,23 @@ public class SkinAtlasTests
         var often = opened.GroupBy(n => n).Where(g => g.Count() > 2).Select(g => $"{g.Key} x{g.Count()}").ToList();
         Assert.True(often.Count == 0, "opened again and again: " + string.Join(", ", often));
     }
+
+    /// <summary>The menu reads the room's bundle for its layout and, while the energy flies, the atlases the room
+    /// will ask for; the scene change keeps them, so from the tap to the room no bundle is read twice.</summary>
+    [Fact]
+    public void From_a_tap_on_a_room_card_to_the_room_no_bundle_is_read_twice()
+    {
+        using var game = new GameFixture();
+        game.WaitForScene("scene_menu");
+        Assert.True(game.RunUntil(() => AssetBundle.LoadsInFlight == 0));
+        var cell = GameFixture.Find<QEL.UIMainMenuRoomItem>(c => c.RoomRecord != null && !c.IsCompleted && c.SceneObject.ActiveInHierarchy);
+        var opened = CountOpens(() =>
+        {
+            cell.OnClick();
+            game.WaitForScene("scene_room");
+            Assert.True(game.RunUntil(() => AssetBundle.LoadsInFlight == 0));
+        });
+        var twice = opened.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => $"{g.Key} x{g.Count()}").ToList();
+        Assert.True(twice.Count == 0, "read again: " + string.Join(", ", twice));
+    }
 }

@@ -218,7 +218,7 @@ public class HiveEditorRoadTests
         e.F.Host.Input.KeyDown(Engine.Input.Key.Enter); e.F.Host.Step(); e.F.Host.Input.KeyUp(Engine.Input.Key.Enter); e.F.Host.Step();
         Assert.Null(e.Parts.Edit.Current); // OK on a piece that may stay: done with it
         string hint = TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu);
-        Assert.All(new[] { "R", "Delete", "Enter", "Esc" }, key => Assert.Contains(key, hint, StringComparison.Ordinal));
+        Assert.All(new[] { "R", "Delete", "Backspace", "Enter", "Esc" }, key => Assert.Contains(key, hint, StringComparison.Ordinal));
         Assert.Equal(hint, e.Parts.EditView._txtStatus!.Text);
 
         // Closed in on and dropped just over the bottom bars, the piece keeps its buttons above the ring, uncovered.

@@ -123,6 +123,8 @@ public class TutorialWindowTests
         Rect Panel(TutorialStepType step) => RectTransformUtility.ScreenRect((RectTransform)TutorialBuilder.Last!.Steps[step].XVToggle!.Transform.Find("Panel")!);
         var overlaps = new List<string>();
         void Clear(Rect a, Rect b, string what) { if (a.Overlaps(b)) overlaps.Add($"{what}: {a} overlaps {b}"); }
+        // A button put away for the step is covered by nothing.
+        void ClearOf(Rect a, Component button, string what) { if (button.SceneObject.ActiveInHierarchy) Clear(a, Screen(button.Transform), what); }
 
         Assert.True(w.Until(() => w.At(TutorialStepType.FirstRoomMoveBed) && !scenes.IsChanging));
         var linker = manager.GetLinker<TutLinkerSceneRoom>(TutLinkerSceneRoom.LinkerName)!;
@@ -132,20 +134,20 @@ public class TutorialWindowTests
         manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomRotate>()!.OnFirstRoomRotateButtonClick();
         w.Reach(TutorialStepType.FirstRoomMoveBookCase, 90, "move-bookcase");
         // The drag's text stands under the room, clear of the turn buttons now shown.
-        Clear(Panel(TutorialStepType.FirstRoomMoveBookCase), Screen(linker.BtnRotateLeft!.Transform), "bookcase text and turn button");
-        Clear(Panel(TutorialStepType.FirstRoomMoveBookCase), Screen(linker.BtnRotateRight!.Transform), "bookcase text and turn button");
+        ClearOf(Panel(TutorialStepType.FirstRoomMoveBookCase), linker.BtnRotateLeft!, "bookcase text and turn button");
+        ClearOf(Panel(TutorialStepType.FirstRoomMoveBookCase), linker.BtnRotateRight!, "bookcase text and turn button");
         game.FillDecoShadowAt(TutorialBuilder.BookcaseItem);
         w.Reach(TutorialStepType.FirstRoomScroll, 60, "scroll");
         manager.CurrentStep!.Skip();
         w.Reach(TutorialStepType.FirstRoomMovePicture, 60, "move-picture");
-        Clear(Panel(TutorialStepType.FirstRoomMovePicture), Screen(linker.BtnRotateLeft!.Transform), "picture text and turn button");
+        ClearOf(Panel(TutorialStepType.FirstRoomMovePicture), linker.BtnRotateLeft!, "picture text and turn button");
         game.FillDecoShadowAt(0);
         w.Reach(TutorialStepType.FirstRoomPreview, 90, "preview");
         // The peek button and the hand tapping it stay above the text's header.
         Clear(Panel(TutorialStepType.FirstRoomPreview), Screen(manager.Hand!.Transform.Find("Finger")!), "peek text and the hand");
         manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomPreview>()!.OnFirstRoomPreviewButtonClick();
         w.Reach(TutorialStepType.FirstRoomClosePreview, 60, "close-preview");
-        Clear(Panel(TutorialStepType.FirstRoomClosePreview), Screen(linker.BtnRotateLeft!.Transform), "peek's closing text and turn button");
+        ClearOf(Panel(TutorialStepType.FirstRoomClosePreview), linker.BtnRotateLeft!, "peek's closing text and turn button");
         Clear(Panel(TutorialStepType.FirstRoomClosePreview), Screen(linker.UIPreview!.Transform), "peek's closing text and the peek");
         manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomCommonStep>()!.OnFirstRoomClosePreviewButtonClick();
         w.Reach(TutorialStepType.FirstRoomHint, 90, "hint");

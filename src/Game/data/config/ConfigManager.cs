@@ -93,20 +93,25 @@ public static class ConfigManager
             Log.Error("Error atlas config");
             return false;
         }
-        foreach (var (text, table) in Tables)
+        // The tables are parsed on a worker thread (a few frames' work on the main thread otherwise, under the
+        // title card); nothing reads them before this load has finished.
+        await Task.Run(() =>
         {
-            try
+            foreach (var (text, table) in Tables)
             {
-                table.LoadFromString(atlas.GetText(text));
+                try
+                {
+                    table.LoadFromString(atlas.GetText(text));
+                }
+                catch (Exception e)
+                {
+                    // A table must never stop the others: its rows are lost, the rest of the game's data still loads.
+                    Log.Error("Load config " + text + " failed: " + e.Message);
+                }
             }
-            catch (Exception e)
-            {
-                // A table must never stop the others: its rows are lost, the rest of the game's data still loads.
-                Log.Error("Load config " + text + " failed: " + e.Message);
-            }
-        }
-        ConfigWonderSO.Current = ConfigWonderSO.Read(atlas.GetText("ConfigWonderSO"));
-        ConfigChecks.Run();
+            ConfigWonderSO.Current = ConfigWonderSO.Read(atlas.GetText("ConfigWonderSO"));
+            ConfigChecks.Run();
+        });
         IsLoaded = true;
         Log.Warning("Load Config");
         return true;

@@ -39,6 +39,17 @@ public static class RoomStart
             new UISceneRoom.Param(roomId, json));
     }
 
+    /// <summary>
+    /// Starts reading, on worker threads, the atlases the room scene will ask for (its decoration themes, the shadows,
+    /// its background and effects) while the energy flies: the scene change keeps what is loaded by then for the room.
+    /// </summary>
+    public static void Prefetch(ConfigRoomRecord record)
+    {
+        var kit = TessleResourceManager.StreamingAssetKit;
+        foreach (int theme in record.GetAllThemeUseInRoom()) _ = kit.LoadAtlasAsync(theme.ToString(CultureInfo.InvariantCulture));
+        foreach (var name in new[] { RoomManager.ShadowAtlasName, AssetNames.RoomBg.Atlas, AssetNames.Effects.Atlas }) _ = kit.LoadAtlasAsync(name);
+    }
+
     /// <summary>The paid energy flies from the money bar's counter to the card; ends when it lands (at once when
     /// there is nothing to fly).</summary>
     public static Task FlyEnergy(int cost, Engine.UI.RectTransform? from, Engine.UI.RectTransform? to)

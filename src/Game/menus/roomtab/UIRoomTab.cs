@@ -175,6 +175,7 @@ public class UIRoomTab : Component
                 UIShopDlg.ShowLacking(ItemType.Energy, cost - db.Energy.EnergyOrZero);
                 return;
             }
+            RoomStart.Prefetch(record);
             if (cost > 0)
             {
                 await FlyEnergy(cost, cell);

@@ -25,12 +25,16 @@ public class TutStepFirstRoomDragItem : TutStepRoom
     FillShadowGame? _listened;
     bool _fakeLifted;
     Routine? _setup;
+    // The turn buttons the step put away: its text stands over their row, just above the bar.
+    readonly List<SceneObject> _putAway = new();
 
     public void Shown()
     {
         var l = Linker;
         if (l == null) return;
         Enabled = true; // follows its piece each frame while shown
+        foreach (var b in new[] { l.BtnRotateLeft, l.BtnRotateRight })
+            if (b.IsAlive() && b!.SceneObject.ActiveSelf) { b.SceneObject.SetActive(false); _putAway.Add(b.SceneObject); }
         if (l.PanZoom != null) { l.PanZoom.IsLockedPan = true; l.PanZoom.IsLockZoom = true; }
         if (l.DecoScroll != null) l.DecoScroll.IsLockScroll = true;
         _listened = l.GameController;
@@ -49,6 +53,8 @@ public class TutStepFirstRoomDragItem : TutStepRoom
     {
         StopRoutine(_setup);
         Enabled = false;
+        foreach (var o in _putAway) if (o.IsAlive()) o.SetActive(true);
+        _putAway.Clear();
         // The hand's slide is this step's: it must not run on into the next step's tap.
         Hand?.Hide();
         var l = Linker;
