@@ -32,11 +32,11 @@ public static class DecorModels
                 break;
             case "cactus":
                 var cg = g.Shade(0.95f);
-                ModelKit.Billboard(m, top, Shapes.RoundRect(-0.13f, 0, 0.26f, height * 0.8f, 0.13f), cg);
-                ModelKit.Billboard(m, top, Shapes.RoundRect(-0.34f, height * 0.3f, 0.15f, height * 0.32f, 0.075f), cg.Shade(0.9f), 0.01f);
-                ModelKit.Billboard(m, top, Shapes.RoundRect(0.19f, height * 0.4f, 0.15f, height * 0.28f, 0.075f), cg.Shade(0.9f), 0.01f);
-                ModelKit.Billboard(m, top, Shapes.RoundRect(-0.34f, height * 0.3f, 0.3f, 0.1f, 0.05f), cg.Shade(0.9f), 0.02f);
-                ModelKit.Billboard(m, top, Shapes.RoundRect(0.08f, height * 0.4f, 0.26f, 0.1f, 0.05f), cg.Shade(0.9f), 0.02f);
+                // A stem and two arms just touching it, as long ellipses: of shapes laid over one another in one
+                // plane the one behind is lost, and a rounded rectangle as tall and narrow as the stem loses its face.
+                ModelKit.Billboard(m, top, Shapes.Ellipse(new Vector2(0, height * 0.4f), 0.13f, height * 0.4f, 20), cg);
+                ModelKit.Billboard(m, top, Shapes.Ellipse(new Vector2(-0.225f, height * 0.47f), 0.09f, height * 0.15f, 16), cg.Shade(0.9f), 0.01f);
+                ModelKit.Billboard(m, top, Shapes.Ellipse(new Vector2(0.225f, height * 0.55f), 0.09f, height * 0.13f, 16), cg.Shade(0.9f), 0.01f);
                 ModelKit.Billboard(m, top, Shapes.Star(new Vector2(0, height * 0.8f + 0.04f), 0.09f, 0.04f, 5), Palette.Coral, 0.03f);
                 break;
             case "flower":

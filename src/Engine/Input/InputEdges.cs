@@ -29,9 +29,10 @@ sealed class InputEdges
     {
         for (int b = 0; b < current.MouseButtons.Length; b++)
             current.MouseButtons[b] = Next(-1 - b, previous.MouseButtons[b], current.MouseButtons[b], current.MousePressed[b]);
-        touched.UnionWith(current.KeysPressed);
-        touched.UnionWith(previous.KeysDown);
-        touched.UnionWith(current.KeysDown);
+        // Plain loops: a set's UnionWith walks its argument through the interface, boxing the enumerator each frame.
+        foreach (var key in current.KeysPressed) touched.Add(key);
+        foreach (var key in previous.KeysDown) touched.Add(key);
+        foreach (var key in current.KeysDown) touched.Add(key);
         foreach (int id in pending.Keys) if (id >= 0) touched.Add((Key)id);
         foreach (var key in touched)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -220,13 +221,17 @@ public static class RoomSceneBuilder
     static Image Skinned(BundleImageSkin skin, RectTransform rt, string sprite, Color color, ImageType type = ImageType.Sliced)
         => skin.Add(UIFactory.AddImage(rt, null, color, type), AssetNames.Ui.Atlas, sprite);
 
-    static Button IconButton(BundleImageSkin skin, string name, RectTransform parent, Vector2 anchor, Vector2 position, string face, string glyph)
+    /// <summary>A round button with a glyph of the "ui" atlas, or of <paramref name="glyphAtlas"/> when given.</summary>
+    static Button IconButton(BundleImageSkin skin, string name, RectTransform parent, Vector2 anchor, Vector2 position, string face, string glyph,
+        string? glyphAtlas = null)
     {
         var rt = UIFactory.Create(name, parent, anchor, anchor, position, new Vector2(150, 150));
         Skinned(skin, rt, face, UITheme.Teal, ImageType.Simple);
         var button = rt.SceneObject.AddComponent<Button>();
         var icon = UIFactory.Stretch("Icon", rt, 34);
-        var image = Skinned(skin, icon, glyph, UITheme.Plain, ImageType.Simple);
+        var image = glyphAtlas == null
+            ? Skinned(skin, icon, glyph, UITheme.Plain, ImageType.Simple)
+            : skin.Add(UIFactory.AddImage(icon, null, UITheme.Plain, ImageType.Simple), glyphAtlas, glyph);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return button;
@@ -297,7 +302,9 @@ public static class RoomSceneBuilder
         IconButton(skin, "RotateRight", bottomRt, new Vector2(0, 0), new Vector2(275, row), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconRotateRight)
             .OnClick.AddListener(view.OnButtonRotateRightClick);
 
-        var hintButton = IconButton(skin, "Hint", bottomRt, new Vector2(1, 0), new Vector2(-110, row), AssetNames.Ui.ButtonRoundMustard, AssetNames.Ui.Hand);
+        // The hint's own icon, as the shop, the rewards and the counters show it.
+        var hintButton = IconButton(skin, "Hint", bottomRt, new Vector2(1, 0), new Vector2(-110, row), AssetNames.Ui.ButtonRoundMustard,
+            ((int)ItemType.HintPoint).ToString(CultureInfo.InvariantCulture), AssetNames.Commonicons.Atlas);
         hintButton.OnClick.AddListener(view.OnHintClick);
         var hintRt = (RectTransform)hintButton.Transform;
         var byPoint = Badge(skin, hintRt, "ByPoint", AssetNames.Ui.BadgeCount, UITheme.Coral);

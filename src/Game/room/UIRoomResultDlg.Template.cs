@@ -31,6 +31,7 @@ public partial class UIRoomResultDlg
         dlg._btnClose.OnClick.AddListener(dlg.OnCloseClick);
 
         dlg._roomPreview = Photo(ui, panel, new Vector2(760, 600), new Vector2(0, 250), out var photo);
+        (dlg._rectPanel, dlg._rectPhoto) = (panel, photo);
         dlg._txtTime = TimeChip(ui, photo, out var time);
         dlg._objTime = time.SceneObject;
         time.SceneObject.SetActive(false);

@@ -159,6 +159,33 @@ public partial class UIRoomResultDlg : UIPopup
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "something wrong: {0}", p.Mode));
                 break;
         }
+        Compact(p.Mode == ShowMode.ReadyToPlay && string.IsNullOrEmpty(_txtHint?.Text) && _objAdvertBlock is not { ActiveSelf: true });
+    }
+
+    /// <summary>The popup's panel and its photo, which a compact layout moves.</summary>
+    public RectTransform? _rectPanel, _rectPhoto;
+    /// <summary>How much shorter the panel is with neither hint nor advert between the photo and the play button.</summary>
+    public float _compactShrink = 320;
+    (Vector2 Size, Vector2 Photo, Vector2 Close, Vector2 Play)? _fullLayout;
+
+    /// <summary>
+    /// A room card's popup with nothing but the photo and the play button is drawn shorter, the button under the photo,
+    /// so no empty band stands between them; the popup keeps its centre.
+    /// </summary>
+    void Compact(bool on)
+    {
+        if (!_rectPanel.IsAlive() || !_rectPhoto.IsAlive() || !_btnClose.IsAlive() || !_btnPlayCost.IsAlive() || !_btnPlayFree.IsAlive()) return;
+        var close = (RectTransform)_btnClose!.Transform;
+        var cost = (RectTransform)_btnPlayCost!.Transform;
+        var free = (RectTransform)_btnPlayFree!.Transform;
+        _fullLayout ??= (_rectPanel!.SizeDelta, _rectPhoto!.AnchoredPosition, close.AnchoredPosition, cost.AnchoredPosition);
+        var (size, photo, closeAt, play) = _fullLayout.Value;
+        var half = new Vector2(0, on ? _compactShrink / 2 : 0);
+        _rectPanel!.SizeDelta = size - 2 * half;
+        _rectPhoto!.AnchoredPosition = photo - half;
+        close.AnchoredPosition = closeAt - half;
+        cost.AnchoredPosition = play + half;
+        free.AnchoredPosition = play + half;
     }
 
     void MoneyBar(bool coin, bool energy, Vector2 counterPlace)

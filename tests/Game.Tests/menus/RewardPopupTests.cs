@@ -169,8 +169,10 @@ public class RewardPopupPaymentTests
     public void Showing_modes_title_and_empty_ad_claim()
     {
         using var f = new ShopFixture(withView: false);
-        f.Show(UIPopupName.Reward, new UIRewardDlg.Param { Type = UIRewardDlg.ViewType.Preview, Title = "", ListItems = QELItemUtils.ParseStringToListItem("1_5;") });
+        // A theme's reward as its chest previews it: every count shows, the single ticket's too.
+        f.Show(UIPopupName.Reward, new UIRewardDlg.Param { Type = UIRewardDlg.ViewType.Preview, Title = "", ListItems = QELItemUtils.ParseStringToListItem("1_800;6_1;5_10;") });
         var dlg = f.Popup<UIRewardDlg>(UIPopupName.Reward);
+        Assert.Equal(new[] { "x800", "x1", "x10" }, dlg._listItem!.AllUIItems.Where(c => c.SceneObject.ActiveSelf).Select(c => c.TxtQuantity!.Text));
         Assert.False(dlg._objTitle!.ActiveSelf);
         Assert.False(dlg._objFirework!.ActiveSelf);
         Assert.False(dlg._objLight!.ActiveSelf);

@@ -14,6 +14,10 @@ public static class MenuScreens
     public static ScreenHooks RoomResult() => Boot(() => UIManager.ShowPopup(UIPopupName.RoomResult,
         new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.RoomResult, RoomId = 101000, CompletedTime = 61 }));
 
+    /// <summary>A room card's popup before play: the room's picture, its energy price and the play button.</summary>
+    public static ScreenHooks RoomCard() => Boot(() => UIManager.ShowPopup(UIPopupName.RoomResult,
+        new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.ReadyToPlay, RoomId = 101002 }));
+
     /// <summary>A completed wonder's result with its advert offer still open.</summary>
     public static ScreenHooks WonderResult() => Boot(() =>
     {

@@ -34,6 +34,7 @@ public static class TestScreens
         new("ui-item-icons", "A reward row of item icons and a coin flying to its counter", WidgetScreens.ItemIcons, Frames: 120),
         new("menu-room-tab", "The menu's Room tab on a fresh player: theme cards, the first one open, the tab bar", MenuScreens.MenuRoomTab, Frames: 200),
         new("room-result-popup", "The room result popup after a first win in 61 s, with the x3 advert claim", MenuScreens.RoomResult, Frames: 300),
+        new("room-card-popup", "A room card's popup before play: picture, energy price, play button", MenuScreens.RoomCard, Frames: 300),
         new("wonder-result", "A completed wonder's result: its picture, 1:02:05 and the once-only advert reward", MenuScreens.WonderResult, Frames: 200),
         new("wonder-reward-review", "A wonder's reward preview: each turn's coins and the completion reward with its tripling", MenuScreens.WonderRewardReview, Frames: 200),
         new("wonder-theme-claim", "The menu's claim of a decoration theme unlocked by a room theme: its icon doubled, one button", MenuScreens.WonderThemeClaim, Frames: 200),

@@ -109,6 +109,12 @@ public static class GachaWidgets
         float iconSize = Math.Min(230 * u, 250);
         card._uiIcon = Icon(front, "Icon", new Vector2(iconSize, iconSize), new Vector2(0, 25 * u));
         var stars = Stars(skin, front, 3, 52 * u, new Vector2(0, -size.Y / 2 + 48 * u));
+        // The prize's name between its picture and its stars, where the card is large enough to read it.
+        if (u >= 1.2f)
+        {
+            float top = 25 * u - iconSize / 2, bottom = -size.Y / 2 + 76 * u;
+            card._txtName = Label(front, "Name", new Vector2(size.X - 30 * u, top - bottom), new Vector2(0, (top + bottom) / 2), "", UITheme.Body);
+        }
         (card._firstStarObj, card._secondStarObj, card._thirdStarObj) = (stars[0], stars[1], stars[2]);
         var owned = UIFactory.Create("Owned", front, new Vector2(150, 54) * u, new Vector2(-size.X / 2 + 85 * u, size.Y / 2 - 38 * u));
         var tag = UITheme.Tag.WithSize(UITheme.Tag.Size * u);

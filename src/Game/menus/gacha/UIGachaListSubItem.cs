@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
+using Engine.UI;
 using QEL.Config;
 
 namespace QEL;
@@ -27,6 +28,8 @@ public class UIGachaListSubItem : Component
     }
 
     public UIIcon? _uiIcon;
+    /// <summary>The prize's name, on cards large enough to show it.</summary>
+    public Label? _txtName;
     public SceneObject? _frame;
     public SceneObject? _ownedTag;
     public SceneObject? _newItemTag;
@@ -59,6 +62,7 @@ public class UIGachaListSubItem : Component
         SceneObject.SetActive(true);
         if (info.Record == null) return;
         if (_uiIcon.IsAlive()) _ = _uiIcon!.Setup(info.Record.Id.ToString(CultureInfo.InvariantCulture), ItemType.Deco, false);
+        if (_txtName.IsAlive()) _txtName!.Text = TextLocalizer.GetString(info.Record.Id.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigDecoName);
         _rate = info.Record.Rate;
         _starNum = info.Record.Star;
         SetEffects(false, false);

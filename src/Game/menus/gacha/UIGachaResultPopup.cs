@@ -131,10 +131,17 @@ public partial class UIGachaResultPopup : UIPopup
 
     UIGachaListSubItem.Info Card(ConfigDecoGachaRecord prize) => new() { Record = prize, isNew = !OwnedBeforeDraw(prize.Id), isAnimating = true };
 
+    /// <summary>The draw's cards in order; a decoration drawn more than once is new only on its first card.</summary>
     void FillCards(List<ConfigDecoGachaRecord> prizes)
     {
         _lstItemInfos.Clear();
-        foreach (var prize in prizes) _lstItemInfos.Add(Card(prize));
+        var seen = new HashSet<int>();
+        foreach (var prize in prizes)
+        {
+            var card = Card(prize);
+            card.isNew = card.isNew && seen.Add(prize.Id);
+            _lstItemInfos.Add(card);
+        }
     }
 
     void ShowGuaranteed()

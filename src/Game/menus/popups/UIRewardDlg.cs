@@ -74,7 +74,17 @@ public partial class UIRewardDlg : UIPopup
         if (_objTitle.IsAlive()) _objTitle!.SetActive(hasTitle);
         if (hasTitle && _txtTitle.IsAlive()) _txtTitle!.Text = p.Title!;
         if (_txtDescription.IsAlive()) _txtDescription!.Text = p.Description ?? "";
-        if (_listItem.IsAlive()) _listItem!.Setup(p.ListItems);
+        if (_listItem.IsAlive())
+        {
+            _listItem!.Setup(p.ListItems);
+            // What a reward holds is counted, one included: a single ticket shows "x1" like a single hint.
+            foreach (var cell in _listItem.AllUIItems)
+                if (cell.IsAlive() && cell.SceneObject.ActiveSelf && cell.ItemInfo != null && cell.ShowQuantityThreshold != 1)
+                {
+                    cell.ShowQuantityThreshold = 1;
+                    cell.Setup(cell.ItemInfo);
+                }
+        }
         if (_uiMoney.IsAlive()) _uiMoney!.SceneObject.SetActive(p.Type == ViewType.ClaimAndAds);
         switch (p.Type)
         {

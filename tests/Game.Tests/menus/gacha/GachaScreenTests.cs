@@ -109,6 +109,8 @@ public class GachaScreenTests
         f.Player.Host.RunSeconds(1.5);
         var popup = screen.Result!;
         Assert.Equal("1/10", Text(popup._tmpNumOpened));
+        // The reveal, card by card, shows NEW once per decoration too.
+        Assert.Equal(1, popup.Cards.Count(c => c.isNew && c.Record!.Id == 101));
         Assert.True(popup._tmpContinue!.SceneObject.ActiveSelf);
         Assert.False(popup._objTopBar!.ActiveSelf); // no way out before the reveal ends or is skipped
         popup.OnOverlayClick();
