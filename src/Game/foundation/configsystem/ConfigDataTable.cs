@@ -147,6 +147,11 @@ public class ConfigDataTable<TDataRecord> : IXVConfigDataTable where TDataRecord
             Log.Error("Load config " + RecordName + " line " + n + " error " + e.Message);
             return;
         }
+        if (record is IConfigRowCheck check && check.Fault() is { } fault)
+        {
+            Log.Error("Load config " + RecordName + " line " + n + " refused: " + fault);
+            return;
+        }
         _records.Add(record);
     }
 
