@@ -30,6 +30,11 @@ public static class Program
         }
 
         AppPaths.GameFolderName = GameInfo.FolderName;
+        if (AppPaths.UserDataProblem is { } problem)
+        {
+            Console.Error.WriteLine(GameInfo.Title + " cannot start: " + problem);
+            return 1;
+        }
         Log.OpenFile(AppPaths.UserData);
         UserReporting.Listen();
         // Read on worker threads while the window opens (the first JSON read warms up its reader): nothing before
