@@ -47,7 +47,11 @@ public static class Log
             {
                 Directory.CreateDirectory(folder);
                 file?.Dispose();
-                file = new StreamWriter(Path.Combine(folder, "game.log"), append: false) { AutoFlush = true };
+                string path = Path.Combine(folder, "game.log");
+                var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
+                AppPaths.MakePrivate(options, path);
+                file = new StreamWriter(path, options) { AutoFlush = true };
+                AppPaths.ClosePrivate(path); // the log of an earlier run may have been open to all
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -26,7 +26,10 @@ public sealed class JsonLinesLog(string fileName)
             lock (gate)
             {
                 Directory.CreateDirectory(ServiceSettings.Folder);
-                File.AppendAllText(FilePath, line + "\n");
+                var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write };
+                AppPaths.MakePrivate(options, FilePath);
+                using var stream = new FileStream(FilePath, options);
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

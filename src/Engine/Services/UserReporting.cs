@@ -87,7 +87,7 @@ public static class UserReporting
         try
         {
             Directory.CreateDirectory(temp);
-            File.WriteAllText(Path.Combine(temp, "summary.txt"), report.Summary);
+            AtomicFile.WriteAllText(Path.Combine(temp, "summary.txt"), report.Summary);
             var json = new Dictionary<string, object?>
             {
                 ["id"] = report.Id,
@@ -97,8 +97,8 @@ public static class UserReporting
                 ["log"] = report.LogLines,
                 ["screenshot"] = report.Screenshot != null ? "screenshot.png" : null,
             };
-            File.WriteAllText(Path.Combine(temp, "report.json"), JsonSerializer.Serialize(json, new JsonSerializerOptions { WriteIndented = true }));
-            if (report.Screenshot != null) File.WriteAllBytes(Path.Combine(temp, "screenshot.png"), report.Screenshot);
+            AtomicFile.WriteAllText(Path.Combine(temp, "report.json"), JsonSerializer.Serialize(json, new JsonSerializerOptions { WriteIndented = true }));
+            if (report.Screenshot != null) AtomicFile.WriteAllBytes(Path.Combine(temp, "screenshot.png"), report.Screenshot);
             // The folder appears whole, under its final name, in one rename.
             Directory.Move(temp, folder);
             if (report == CurrentReport) CurrentReport = null;
