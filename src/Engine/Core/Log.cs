@@ -10,6 +10,15 @@ public static class Log
 {
     static readonly object gate = new();
     static StreamWriter? file;
+    static string? filePath;
+    static long fileBytes;
+    static (LogLevel Level, string Message)? lastLine;
+    static int repeats;
+
+    /// <summary>The log file is set aside as "game.1.log" (replacing the one before) once it passes this size.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+    /// <summary>A longer message is cut to this many characters in the log (a bad table cell is not logged whole).</summary>
+    public const int MaxMessageChars = 2000;
 
     /// <summary>Messages below this level are dropped.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -29,13 +38,59 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel || level == LogLevel.None) return;
-        string line = $"[{DateTime.Now:HH:mm:ss.fff}] {Tag(level)} {message}";
+        string shown = message.Length <= MaxMessageChars ? message
+            : string.Concat(message.AsSpan(0, MaxMessageChars), $"... ({message.Length - MaxMessageChars} more characters)");
         lock (gate)
         {
-            if (WriteToConsole) Console.Error.WriteLine(line);
-            try { file?.WriteLine(line); } catch (IOException) { file = null; }
+            // The same message again and again is written once, then once more with its count when another comes.
+            if (lastLine is { } last && last.Level == level && last.Message == shown) repeats++;
+            else
+            {
+                FlushRepeats();
+                lastLine = (level, shown);
+                WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {Tag(level)} {shown}");
+            }
         }
         Message?.Invoke(level, message);
+    }
+
+    static void FlushRepeats()
+    {
+        if (repeats == 0 || lastLine is not { } last) return;
+        WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {Tag(last.Level)} (the line above {repeats} more times)");
+        repeats = 0;
+    }
+
+    static void WriteLine(string line)
+    {
+        if (WriteToConsole) Console.Error.WriteLine(line);
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(line);
+            fileBytes += line.Length + 1;
+            if (fileBytes > MaxFileBytes) Rotate();
+        }
+        catch (IOException) { file = null; }
+    }
+
+    // Under the lock: the full file goes aside whole, and a new one takes the lines that follow.
+    static void Rotate()
+    {
+        file!.Dispose();
+        file = null;
+        File.Move(filePath!, Path.ChangeExtension(filePath!, ".1.log"), overwrite: true);
+        file = Open(filePath!);
+    }
+
+    static StreamWriter Open(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
+        AppPaths.MakePrivate(options, path);
+        var writer = new StreamWriter(path, options) { AutoFlush = true };
+        AppPaths.ClosePrivate(path); // the log of an earlier run may have been open to all
+        fileBytes = 0;
+        return writer;
     }
 
     /// <summary>Appends the log to a file in the given folder ("game.log"), replacing the one of the last run.</summary>
@@ -47,11 +102,8 @@ public static class Log
             {
                 Directory.CreateDirectory(folder);
                 file?.Dispose();
-                string path = Path.Combine(folder, "game.log");
-                var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
-                AppPaths.MakePrivate(options, path);
-                file = new StreamWriter(path, options) { AutoFlush = true };
-                AppPaths.ClosePrivate(path); // the log of an earlier run may have been open to all
+                filePath = Path.Combine(folder, "game.log");
+                file = Open(filePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -63,7 +115,13 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate)
+        {
+            FlushRepeats();
+            lastLine = null;
+            file?.Dispose();
+            file = null;
+        }
     }
 
     static string Tag(LogLevel level) => level switch
