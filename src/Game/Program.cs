@@ -35,7 +35,6 @@ public static class Program
             Console.Error.WriteLine(GameInfo.Title + " cannot start: " + problem);
             return 1;
         }
-        AppPaths.MakeUserDataPrivate();
         Log.OpenFile(AppPaths.UserData);
         UserReporting.Listen();
         // Read on worker threads while the window opens (the first JSON read warms up its reader): nothing before

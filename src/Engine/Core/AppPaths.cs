@@ -50,44 +50,6 @@ public static class AppPaths
 
     public static void OverrideUserData(string? folder) => userDataOverride = folder;
 
-    /// <summary>Owner read and write: the player's saves, logs and reports are nobody else's to read.</summary>
-    public const UnixFileMode PrivateFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    /// <summary>Owner read, write and search, for the user data folder itself.</summary>
-    public const UnixFileMode PrivateFolderMode = PrivateFileMode | UnixFileMode.UserExecute;
-
-    /// <summary>The mode a new file at <paramref name="path"/> is made with: <see cref="PrivateFileMode"/> inside the
-    /// user data folder, else none (the system's default, for content and tools' output).</summary>
-    public static UnixFileMode? FileModeFor(string path)
-    {
-        if (OperatingSystem.IsWindows() || UserDataProblem != null) return null;
-        string root = Path.GetFullPath(UserData).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
-        return Path.GetFullPath(path).StartsWith(root, StringComparison.Ordinal) ? PrivateFileMode : null;
-    }
-
-    /// <summary>Sets <paramref name="options"/> to make a new file at <paramref name="path"/> with the mode
-    /// <see cref="FileModeFor"/> gives; true when the file is the player's alone.</summary>
-    public static bool MakePrivate(FileStreamOptions options, string path)
-    {
-        if (OperatingSystem.IsWindows() || FileModeFor(path) is not { } mode) return false;
-        options.UnixCreateMode = mode;
-        return true;
-    }
-
-    /// <summary>Closes an existing file inside the user data folder (one an earlier run made open to all) to its owner.</summary>
-    public static void ClosePrivate(string path)
-    {
-        if (!OperatingSystem.IsWindows() && FileModeFor(path) is { } mode) File.SetUnixFileMode(path, mode);
-    }
-
-    /// <summary>Makes the user data folder, or closes an existing one, to its owner alone (<see cref="PrivateFolderMode"/>).</summary>
-    public static void MakeUserDataPrivate()
-    {
-        if (OperatingSystem.IsWindows()) return;
-        string folder = UserData;
-        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder, PrivateFolderMode);
-        else File.SetUnixFileMode(folder, PrivateFolderMode);
-    }
-
     /// <summary>The packaged-assets folder: "assets" beside the executable unless overridden.</summary>
     public static string PackagedAssets { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 

@@ -85,12 +85,8 @@ public static class Log
 
     static StreamWriter Open(string path)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
-        AppPaths.MakePrivate(options, path);
-        var writer = new StreamWriter(path, options) { AutoFlush = true };
-        AppPaths.ClosePrivate(path); // the log of an earlier run may have been open to all
         fileBytes = 0;
-        return writer;
+        return new StreamWriter(PrivateFiles.Open(path, FileMode.Create)) { AutoFlush = true };
     }
 
     /// <summary>Appends the log to a file in the given folder ("game.log"), replacing the one of the last run.</summary>
@@ -100,7 +96,7 @@ public static class Log
         {
             try
             {
-                Directory.CreateDirectory(folder);
+                PrivateFiles.Secure(folder);
                 file?.Dispose();
                 filePath = Path.Combine(folder, "game.log");
                 file = Open(filePath);

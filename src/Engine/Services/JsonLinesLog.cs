@@ -25,11 +25,8 @@ public sealed class JsonLinesLog(string fileName)
         {
             lock (gate)
             {
-                Directory.CreateDirectory(ServiceSettings.Folder);
-                var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write };
-                AppPaths.MakePrivate(options, FilePath);
-                using var stream = new FileStream(FilePath, options);
-                stream.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+                PrivateFiles.CreateFolder(ServiceSettings.Folder);
+                PrivateFiles.AppendAllText(FilePath, line + "\n");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -56,31 +56,4 @@ public class AppPathsTests
             Environment.SetEnvironmentVariable("HOME", oldHome);
         }
     }
-
-    [Fact]
-    public void The_user_data_folder_and_the_files_made_in_it_are_the_players_alone()
-    {
-        if (OperatingSystem.IsWindows()) return;
-        using var data = new TestSupport.TempFolder();
-        File.SetUnixFileMode(data.Path, AppPaths.PrivateFolderMode | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-        AppPaths.MakeUserDataPrivate();
-        Assert.Equal(AppPaths.PrivateFolderMode, File.GetUnixFileMode(data.Path));
-
-        AtomicFile.WriteAllText(data.File("saves/PlayerModel.json"), "{}");
-        File.WriteAllText(data.File("game.log"), "an earlier run, open to all");
-        File.SetUnixFileMode(data.File("game.log"), AppPaths.PrivateFileMode | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-        try
-        {
-            Log.OpenFile(data.Path);
-            Log.Info("a line");
-        }
-        finally { Log.CloseFile(); }
-        foreach (var f in new[] { "saves/PlayerModel.json", "game.log" }) Assert.Equal(AppPaths.PrivateFileMode, File.GetUnixFileMode(data.File(f)));
-
-        // Outside it (content, a tool's output) a file gets the system's usual mode.
-        using var elsewhere = new TestSupport.TempFolder(false);
-        File.WriteAllText(elsewhere.File("plain.txt"), "x");
-        AtomicFile.WriteAllText(elsewhere.File("content.bundle"), "x");
-        Assert.Equal(File.GetUnixFileMode(elsewhere.File("plain.txt")), File.GetUnixFileMode(elsewhere.File("content.bundle")));
-    }
 }
