@@ -19,13 +19,15 @@ public class LogFileTests
             for (int i = 0; i < 100_000; i++) Log.Warning("Import deco fail Id: 1011001, Direct: 0");
             Log.Info("after the copies");
             Log.CloseFile();
-            var lines = File.ReadAllLines(folder.File("game.log"));
-            Assert.Equal(4, lines.Length);
-            Assert.InRange(lines[0].Length, Log.MaxMessageChars, Log.MaxMessageChars + 100);
-            Assert.EndsWith($"... ({cell.Length - Log.MaxMessageChars} more characters)", lines[0]);
-            Assert.EndsWith("Import deco fail Id: 1011001, Direct: 0", lines[1]);
-            Assert.EndsWith("(the line above 99999 more times)", lines[2]);
-            Assert.EndsWith("after the copies", lines[3]);
+            // (Work left running by other tests may log too: the lines are looked for, not counted.)
+            var lines = File.ReadAllLines(folder.File("game.log")).ToList();
+            var cut = Assert.Single(lines, l => l.Contains("Load config ConfigDeco line 7", StringComparison.Ordinal));
+            Assert.InRange(cut.Length, Log.MaxMessageChars, Log.MaxMessageChars + 100);
+            Assert.EndsWith($"... ({cell.Length - Log.MaxMessageChars} more characters)", cut);
+            int copy = lines.FindIndex(l => l.EndsWith("Import deco fail Id: 1011001, Direct: 0", StringComparison.Ordinal));
+            Assert.Single(lines, l => l.EndsWith("Import deco fail Id: 1011001, Direct: 0", StringComparison.Ordinal));
+            Assert.EndsWith("(the line above 99999 more times)", lines[copy + 1]);
+            Assert.Contains(lines, l => l.EndsWith("after the copies", StringComparison.Ordinal));
 
             // Past its size the file goes aside whole and a new one goes on; a run's log never grows without end.
             Log.OpenFile(folder.Path);
