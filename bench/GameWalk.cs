@@ -89,14 +89,22 @@ public static class GameWalk
             var cell = World.FindAll<UIMainMenuRoomItem>().FirstOrDefault(c => c.RoomRecord != null && !c.IsCompleted && c.SceneObject.ActiveInHierarchy);
             if (cell == null) return Fail("no room card");
             var clock = Stopwatch.StartNew();
-            void Phase(string scene, LoadState state) => Say(string.Create(CultureInfo.InvariantCulture, $"phase {scene} {state} {clock.Elapsed.TotalMilliseconds:0}"));
+            double changeStart = double.NaN;
+            void Phase(string scene, LoadState state)
+            {
+                if (state == LoadState.Reset && double.IsNaN(changeStart)) changeStart = clock.Elapsed.TotalMilliseconds;
+                Say(string.Create(CultureInfo.InvariantCulture, $"phase {scene} {state} {clock.Elapsed.TotalMilliseconds:0}"));
+            }
             TessleSceneManager.Instance!.OnChangeSceneEvent.AddListener(Phase);
             cell.OnClick();
             if (!RunUntil(host, () => Scene() == nameof(QELDefine.SceneName.scene_room) && !TessleSceneManager.Instance!.IsChanging)) return Fail("room not reached");
             host.RunFrame();
             double tap = clock.Elapsed.TotalMilliseconds;
+            TessleSceneManager.Instance!.OnChangeSceneEvent.RemoveListener(Phase);
             Settle(host);
             SayPoint("room", Sizes(platform), tap);
+            // The same road from the energy's landing (the change's start) on: the flight is the room tab's own 0.8 s.
+            SayPoint("room after the flight", Sizes(platform), tap - changeStart);
 
             clock.Restart();
             TessleSceneManager.Instance!.ChangeScene(nameof(QELDefine.SceneName.scene_menu), "", UISceneMenu.Param.RoomTab());

@@ -16,7 +16,7 @@ public sealed class MemoryBenchmark : IBenchmark
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: run under xvfb-run"); return; }
         var rounds = GameWalk.Rounds(Rounds);
-        var names = rounds[0].game.Select(p => p.Name).ToList();
+        var names = rounds[0].game.Select(p => p.Name).Where(n => n != "room after the flight").ToList();
         Console.WriteLine($"resident memory (MB) at each point, {rounds.Count} alternating rounds, median (range); bare = a bare window process holding textures of the same sizes");
         foreach (var name in names)
         {
@@ -51,7 +51,12 @@ public sealed class ScenesBenchmark : IBenchmark
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: run under xvfb-run"); return; }
         var rounds = GameWalk.Rounds(MemoryBenchmark.Rounds);
         Console.WriteLine($"scene changes, {rounds.Count} alternating rounds, median (range) ms");
-        foreach (var (name, what, goal) in new[] { ("room", "tap on a room card to its first playable frame", 400), ("menu after room", "room to the menu ready", 250) })
+        foreach (var (name, what, goal) in new[]
+                 {
+                     ("room", "tap on a room card to its first playable frame", 400),
+                     ("room after the flight", "the same from the energy's landing (the change itself)", 400),
+                     ("menu after room", "room to the menu ready", 250),
+                 })
         {
             var game = rounds.Select(r => r.game.First(p => p.Name == name).Ms).ToList();
             var bare = rounds.Select(r => r.bare.First(p => p.Name == name).Ms).ToList();

@@ -21,12 +21,14 @@ public static class StartupProbe
         double longest = 0;
         int slow = 0;
         bool pictures = false;
+        bool timeline = Environment.GetEnvironmentVariable("STARTUP_TIMELINE") == "1"; // every frame, for finding where the road goes
         for (int frame = 0; clock.Elapsed.TotalSeconds < GiveUpSeconds; frame++)
         {
             bool picturesIn = AllPicturesIn();
             double start = clock.Elapsed.TotalMilliseconds;
             host.RunFrame();
             double ms = clock.Elapsed.TotalMilliseconds - start;
+            if (timeline) Say($"frame {frame}: {ms:0} ms at {clock.Elapsed.TotalMilliseconds:0} ms, {Scenes.ActiveSceneName}, steps {string.Join(",", World.FindAll<UISceneLogin>().SelectMany(l => l.StepsRun))}, pending {MainThreadContext.Instance.Pending}, loads {AssetBundle.LoadsInFlight}");
             if (frame > 0 && ms > 50)
             {
                 slow++;

@@ -63,13 +63,12 @@ public static class Scenes
         switch (op.Step++)
         {
             case 0:
-                op.Progress = 0.1f;
-                break;
-            case 1:
+                // The old scenes go in the first frame of the load and the new one is built in the next: a frame
+                // between them that only counted progress made every change a frame longer.
                 World.UnloadScenesForLoad();
                 // The old scene is garbage now: one full collection gives its memory to the scene about to be built,
-                // rather than the heap growing by a scene at every change until the collector catches up.
-                // Decoded pages are large objects: the large-object heap is compacted too, or its holes keep the memory.
+                // rather than the heap growing by a scene at every change until the collector catches up. Decoded
+                // pages are large objects: the large-object heap is compacted too, or its holes keep the memory.
                 System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
                 op.Progress = 0.5f;

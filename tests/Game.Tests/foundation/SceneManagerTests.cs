@@ -61,6 +61,7 @@ public class SceneManagerTests
         f.Manager.ChangeScene("scene_room", "Tip: drag up", param);
         Assert.Same(param, f.Manager.Param);
         Assert.True(f.Overlay.IsShowing);
+        Assert.Equal("0%", f.Percent.Text);
         f.Run(30);
         Assert.Equal(new[] { "Reset:scene_room", "Unload:scene_room", "Loading:scene_room", "Loaded:scene_room" }, f.Events);
         Assert.Equal("scene_room", f.Manager.CurrentScene);
@@ -72,7 +73,7 @@ public class SceneManagerTests
         f.Manager.Finish();
         f.Run(30);
         Assert.Equal("Finished:scene_room", f.Events[^1]);
-        Assert.Equal(new[] { "0%", "25%", "50%", "51%", "57%", "100%" }, f.Percents);
+        Assert.Equal(new[] { "25%", "50%", "51%", "57%", "100%" }, f.Percents); // as each frame ended
         Assert.False(f.Overlay.IsShowing);
         Assert.False(f.Overlay.SceneObject.ActiveSelf);
         Assert.Equal("Tip: drag up", f.Overlay._txtTip!.Text);
@@ -88,7 +89,8 @@ public class SceneManagerTests
         Assert.Equal(new[] { "Reset:scene_room" }, f.Events);
         Assert.True(f.Overlay.SceneObject.ActiveSelf);
         f.Run(1);
-        Assert.Equal(new[] { "Reset:scene_room", "Unload:scene_room" }, f.Events);
+        Assert.Equal(new[] { "Reset:scene_room", "Unload:scene_room", "Loading:scene_room" }, f.Events);
+        Assert.Equal(1f, f.Overlay._canvasGroup!.Alpha); // the fade is cut short: the old scene goes behind a whole cover
     }
 
     [Fact]

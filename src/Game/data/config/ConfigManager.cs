@@ -97,8 +97,10 @@ public static class ConfigManager
         // title card); nothing reads them before this load has finished.
         await Task.Run(() =>
         {
-            foreach (var (text, table) in Tables)
+            // Each table is its own: they parse side by side.
+            Parallel.ForEach(Tables, entry =>
             {
+                var (text, table) = entry;
                 try
                 {
                     table.LoadFromString(atlas.GetText(text));
@@ -108,7 +110,7 @@ public static class ConfigManager
                     // A table must never stop the others: its rows are lost, the rest of the game's data still loads.
                     Log.Error("Load config " + text + " failed: " + e.Message);
                 }
-            }
+            });
             ConfigWonderSO.Current = ConfigWonderSO.Read(atlas.GetText("ConfigWonderSO"));
             ConfigChecks.Run();
         });

@@ -27,6 +27,9 @@ public sealed class LoadStreamingAssetKit
             _isBundleCreateRequestLoading[bundleName] = open;
         }
         while (!open.IsCompleted) await Awaitables.NextFrame();
+        // Cleared while the file was read (a scene change, a new world): the bundle is closed, and whoever asked went
+        // with what was cleared.
+        if (!_isBundleCreateRequestLoading.TryGetValue(bundleName, out var current) || current != open) return null;
 
         var bundle = open.Result;
         if (bundle == null)
@@ -42,6 +45,7 @@ public sealed class LoadStreamingAssetKit
             _isBundleRequestLoading[bundleName] = load;
         }
         while (!load.IsCompleted) await Awaitables.NextFrame();
+        if (!_isBundleRequestLoading.TryGetValue(bundleName, out var currentLoad) || currentLoad != load) return null;
 
         var loaded = load.Result;
         if (loaded == null)

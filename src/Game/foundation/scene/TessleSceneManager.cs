@@ -99,9 +99,11 @@ public class TessleSceneManager : ManualSingletonMono<TessleSceneManager>
         _overlayLoading?.SetPercent(0);
         _overlayLoading?.Show(false, null);
 
-        // One presented frame puts the overlay up over the old scene; its fade runs on while the change works.
+        // One presented frame starts the overlay's fade over the old scene; the cover is made whole before the old
+        // scene goes, so no frame shows the scene half torn down.
         await Awaitables.NextFrame();
         if (Superseded(id)) return;
+        _overlayLoading?.CoverNow();
 
         OnChangeSceneEvent.Invoke(nextScene, LoadState.Unload);
         var unload = AssetMemory.UnloadUnusedAsync();

@@ -63,6 +63,14 @@ public class TessleOverlayLoading : Component
         if (_tweener == null) CloseSteps();
     }
 
+    /// <summary>Ends a fade-in at once (full cover): the scene behind is about to go.</summary>
+    public void CoverNow()
+    {
+        if (!IsShowing) return;
+        StopFade();
+        SetAlpha(1f);
+    }
+
     void CloseSteps()
     {
         SceneObject.SetActive(false);
