@@ -3,7 +3,7 @@ using Engine.Input;
 
 namespace Engine.Tests.Hosting;
 
-/// <summary>F12 is kept from raylib's screen capture and reaches the game from the window system's key events.</summary>
+/// <summary>F12 is kept from the backend's screen capture and reaches the game from the window system's key events.</summary>
 public class WithheldKeyTests
 {
     const int F12 = 301, Escape = 256, Press = 1, Release = 0, Repeat = 2;
@@ -15,7 +15,7 @@ public class WithheldKeyTests
     [InlineData("press|release+press", "true,true|false,false|true,true|true,false")]
     public void F12_reaches_the_game_once_per_press_however_quick(string frames, string expected)
     {
-        var key = new RaylibPlatform.WithheldKey(F12, Key.F12);
+        var key = new WithheldKey(F12, Key.F12);
         var want = expected.Split('|');
         var events = frames.Split('|');
         Pointer.Reset();
@@ -36,9 +36,9 @@ public class WithheldKeyTests
     }
 
     [Fact]
-    public void Other_keys_go_on_to_raylib()
+    public void Other_keys_go_on_to_the_backend()
     {
-        var key = new RaylibPlatform.WithheldKey(F12, Key.F12);
+        var key = new WithheldKey(F12, Key.F12);
         Assert.True(key.Take(Escape, Press));
         Assert.True(key.Take(Escape, Release));
         var state = new InputState();
