@@ -34,17 +34,17 @@ public sealed class AssetBundle
     public IReadOnlyList<string> AssetNames => entries.Select(e => e.Name).ToList();
 
     /// <summary>Reads and checks the file off the main thread; a missing or bad file faults the task.</summary>
-    public static Task<AssetBundle> OpenAsync(string path) => OffThread(() => Open(path));
+    public static Task<AssetBundle> OpenAsync(string path) => OffThread("open bundle " + path, () => Open(path));
 
     static int loadsInFlight;
 
     /// <summary>Opens and loads running off the main thread now (tools wait for them to settle before reading a frame).</summary>
     public static int LoadsInFlight => Volatile.Read(ref loadsInFlight);
 
-    static Task<T> OffThread<T>(Func<T> work)
+    static Task<T> OffThread<T>(string what, Func<T> work)
     {
         Interlocked.Increment(ref loadsInFlight);
-        return Task.Run(() =>
+        return OffThreadWork.Run(what, () =>
         {
             try { return work(); }
             finally { Interlocked.Decrement(ref loadsInFlight); }
@@ -114,7 +114,7 @@ public sealed class AssetBundle
 
     /// <summary>Every asset of that exact name loadable as T, in bundle order; empty when there is none.</summary>
     public Task<IReadOnlyList<T>> LoadAssetsAsync<T>(string name) where T : PackagedAsset
-        => OffThread(() => LoadAssets<T>(name));
+        => OffThread($"load {name} from {Label}", () => LoadAssets<T>(name));
 
     /// <summary>The last asset of that exact name as T, or null when the bundle has none of that name.</summary>
     public async Task<T?> LoadAssetAsync<T>(string name) where T : PackagedAsset

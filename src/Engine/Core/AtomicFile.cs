@@ -2,7 +2,7 @@ namespace Engine.Core;
 
 /// <summary>
 /// Whole-file writes that never leave a torn file: write a temporary file beside the target,
-/// flush it to disk, then rename it over the target (a single rename on Unix). A writer killed mid-write leaves its
+/// made owner-only (0600) from its creation, flush it to disk, then rename it over the target (a single rename on Unix). A writer killed mid-write leaves its
 /// temporary file behind; the next write of the same target removes those (writes of one target never overlap: the
 /// callers queue them).
 /// </summary>
@@ -13,12 +13,12 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir)) PrivateFiles.CreateFolder(dir);
         RemoveStaleTemporaries(path);
         string temp = path + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
         try
         {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var fs = PrivateFiles.Open(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(flushToDisk: true);

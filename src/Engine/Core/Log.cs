@@ -45,9 +45,9 @@ public static class Log
         {
             try
             {
-                Directory.CreateDirectory(folder);
+                PrivateFiles.Secure(folder);
                 file?.Dispose();
-                file = new StreamWriter(Path.Combine(folder, "game.log"), append: false) { AutoFlush = true };
+                file = new StreamWriter(PrivateFiles.Open(Path.Combine(folder, "game.log"), FileMode.Create)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -10,6 +10,7 @@ namespace Engine.Core;
 public sealed class MainThreadContext : SynchronizationContext
 {
     readonly ConcurrentQueue<(SendOrPostCallback cb, object? state)> queue = new();
+    readonly ConcurrentQueue<(SendOrPostCallback cb, object? state)> held = new();
     int mainThreadId = Environment.CurrentManagedThreadId;
 
     public static MainThreadContext Instance { get; } = new();
@@ -23,7 +24,18 @@ public sealed class MainThreadContext : SynchronizationContext
         SetSynchronizationContext(this);
     }
 
-    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+    /// <summary>
+    /// When set, work posted from other threads waits apart until <see cref="PumpHeld"/> instead of running in the next
+    /// frame's pump: a test host lands off-thread results between frames only, so a result that came back during a
+    /// frame and one that came back after it reach the game at the same point. Off in a window.
+    /// </summary>
+    public bool HoldOffThreadPosts { get; set; }
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        if (HoldOffThreadPosts && !IsMainThread) held.Enqueue((d, state));
+        else queue.Enqueue((d, state));
+    }
 
     public override void Send(SendOrPostCallback d, object? state)
     {
@@ -39,14 +51,22 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public int Pending => queue.Count;
 
+    /// <summary>Work posted from other threads that waits for <see cref="PumpHeld"/>.</summary>
+    public int Held => held.Count;
+
     /// <summary>How many posted items the pumps have run so far (tools tell frames that ran posted work apart).</summary>
     public long Pumped { get; private set; }
 
     /// <summary>Runs the work queued before the call. An exception is logged and never stops the loop.</summary>
-    public void Pump()
+    public void Pump() => Run(queue);
+
+    /// <summary>Runs the held off-thread work queued before the call (see <see cref="HoldOffThreadPosts"/>).</summary>
+    public void PumpHeld() => Run(held);
+
+    void Run(ConcurrentQueue<(SendOrPostCallback cb, object? state)> from)
     {
-        int count = queue.Count;
-        for (int i = 0; i < count && queue.TryDequeue(out var item); i++)
+        int count = from.Count;
+        for (int i = 0; i < count && from.TryDequeue(out var item); i++)
         {
             Pumped++;
             try { item.cb(item.state); }
@@ -55,5 +75,9 @@ public sealed class MainThreadContext : SynchronizationContext
     }
 
     /// <summary>Drops queued work (a fresh world in tests and tools).</summary>
-    public void Clear() { while (queue.TryDequeue(out _)) { } }
+    public void Clear()
+    {
+        while (queue.TryDequeue(out _)) { }
+        while (held.TryDequeue(out _)) { }
+    }
 }

@@ -31,6 +31,8 @@ public class GameHost : IDisposable
         Options = options ?? new HostOptions();
         Current = this;
         MainThreadContext.Instance.Install();
+        MainThreadContext.Instance.HoldOffThreadPosts = false;
+        OffThreadWork.HoldResultsFor(null);
         Application.IsHeadless = platform.IsHeadless;
         Application.ResetQuit();
         Time.Reset(clock.Now);

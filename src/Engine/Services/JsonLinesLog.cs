@@ -25,8 +25,8 @@ public sealed class JsonLinesLog(string fileName)
         {
             lock (gate)
             {
-                Directory.CreateDirectory(ServiceSettings.Folder);
-                File.AppendAllText(FilePath, line + "\n");
+                PrivateFiles.CreateFolder(ServiceSettings.Folder);
+                PrivateFiles.AppendAllText(FilePath, line + "\n");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -62,9 +62,11 @@ public static class UserReporting
     static byte[]? CaptureFrame()
     {
         if (GameHost.Current is not { } host) return null;
-        string temp = Path.Combine(Path.GetTempPath(), $"report-{Guid.NewGuid():N}.png");
+        // In the player's own cache folder, never the shared temporary one, where others could read it.
+        string temp = Path.Combine(AppPaths.TemporaryCache, $"report-{Guid.NewGuid():N}.png");
         try
         {
+            PrivateFiles.CreateFolder(AppPaths.TemporaryCache);
             if (!host.Platform.SaveFrame(temp)) return null;
             return File.ReadAllBytes(temp);
         }
@@ -86,8 +88,8 @@ public static class UserReporting
         string temp = folder + ".partial";
         try
         {
-            Directory.CreateDirectory(temp);
-            File.WriteAllText(Path.Combine(temp, "summary.txt"), report.Summary);
+            PrivateFiles.CreateFolder(temp);
+            PrivateFiles.WriteAllText(Path.Combine(temp, "summary.txt"), report.Summary);
             var json = new Dictionary<string, object?>
             {
                 ["id"] = report.Id,
@@ -97,8 +99,8 @@ public static class UserReporting
                 ["log"] = report.LogLines,
                 ["screenshot"] = report.Screenshot != null ? "screenshot.png" : null,
             };
-            File.WriteAllText(Path.Combine(temp, "report.json"), JsonSerializer.Serialize(json, new JsonSerializerOptions { WriteIndented = true }));
-            if (report.Screenshot != null) File.WriteAllBytes(Path.Combine(temp, "screenshot.png"), report.Screenshot);
+            PrivateFiles.WriteAllText(Path.Combine(temp, "report.json"), JsonSerializer.Serialize(json, new JsonSerializerOptions { WriteIndented = true }));
+            if (report.Screenshot != null) PrivateFiles.WriteAllBytes(Path.Combine(temp, "screenshot.png"), report.Screenshot);
             // The folder appears whole, under its final name, in one rename.
             Directory.Move(temp, folder);
             if (report == CurrentReport) CurrentReport = null;

@@ -215,8 +215,7 @@ public static class ModelStorage
         {
             tails.TryGetValue(path, out var previous);
             // Runs after the previous call on the key, whether that one succeeded or not.
-            var task = (previous ?? Task.CompletedTask).ContinueWith(_ => work(), CancellationToken.None,
-                TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
+            var task = OffThreadWork.Run("saved model " + Path.GetFileName(path), work, previous);
             tails[path] = task;
             task.ContinueWith(t =>
             {

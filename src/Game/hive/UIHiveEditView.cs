@@ -57,7 +57,7 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
         _lstDeco?.OnFilterChange();
         UpdateShoppingCount();
         OnSelectionChanged();
-        await Task.Delay(500);
+        await Awaitables.Delay(500);
         if (!IsVisible()) return;
         // From now on the camera stays on the room.
         if (_panZoom != null) _panZoom.EnableMoveArea = true;

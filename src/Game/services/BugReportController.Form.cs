@@ -9,10 +9,11 @@ namespace QEL;
 
 public partial class BugReportController
 {
-    /// <summary>Builds the controller with its form (hidden) under <paramref name="parent"/>, skinned from the "ui" atlas.</summary>
-    public static BugReportController Build(RectTransform parent)
+    /// <summary>Builds the controller with its form (hidden) under <paramref name="parent"/>, skinned from the "ui" atlas;
+    /// a scene of the game, whose texts are in already, passes false for <paramref name="loadTerms"/>.</summary>
+    public static BugReportController Build(RectTransform parent, bool loadTerms = true)
     {
-        TextLocalizer.LoadTerms();
+        if (loadTerms) TextLocalizer.LoadTerms();
         using (World.SuspendHooks())
         {
             var root = UIFactory.Stretch("BugReport", parent);

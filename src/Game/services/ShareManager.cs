@@ -63,7 +63,7 @@ public class ShareManager : ManualSingletonMono<ShareManager>
         string path = Path.Combine(CacheFolder, name + ".png");
         try
         {
-            Directory.CreateDirectory(CacheFolder);
+            PrivateFiles.CreateFolder(CacheFolder);
             AtomicFile.WriteAllBytes(path, texture.EncodeToPng());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

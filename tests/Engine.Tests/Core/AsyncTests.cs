@@ -19,7 +19,7 @@ public class AsyncTests
             frames.Add(Time.FrameCount);
             await Awaitables.Delay(200);
             frames.Add(Time.FrameCount);
-            await Task.Run(() => Thread.Sleep(1));
+            await OffThreadWork.Run("a pool thread's turn", () => Thread.CurrentThread.IsThreadPoolThread);
             onMain &= Environment.CurrentManagedThreadId == mainThread;
             frames.Add(-1);
         }
@@ -29,10 +29,44 @@ public class AsyncTests
         Assert.Equal(new[] { 1, 2 }, frames);
         host.RunSeconds(0.1, 0.05);
         Assert.Equal(2, frames.Count);
+        int before = Time.FrameCount;
         host.RunSeconds(0.1, 0.05);
-        Assert.Equal(3, frames.Count);
-        Assert.True(host.RunUntil(() => { Thread.Sleep(1); return frames.Count == 4; }, 2000)); // a pool thread is involved
+        // The step that ends the delay also waits for the pool thread's work and hands its result back after the frame.
+        Assert.Equal(4, frames.Count);
+        Assert.Equal(before + 2, frames[2]);
         Assert.True(onMain);
+    }
+
+    [Fact]
+    public void AStepLetsOffThreadWorkLandBeforeTheClockMovesAndNamesWorkThatHangs()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        using var release = new ManualResetEventSlim();
+        double landedAt = -1;
+        int result = 0;
+        async void Flow(string what)
+        {
+            result = await OffThreadWork.Run(what, () => { release.Wait(); return 7; });
+            landedAt = Time.RealTime;
+        }
+
+        // Held: the step gives up after its wall-clock guard and says what it waited for; no time passed.
+        host.OffThreadTimeout = TimeSpan.FromMilliseconds(100);
+        Flow("room 101000's slow read");
+        var e = Assert.Throws<TimeoutException>(() => host.Step());
+        Assert.Contains("room 101000's slow read", e.Message);
+        Assert.Equal(1.0 / 60, Time.RealTime, 9);
+
+        // Released late from another thread: however late, it lands before the clock moves, with no frame between.
+        host.OffThreadTimeout = TimeSpan.FromMinutes(2);
+        using var late = new Timer(_ => release.Set(), null, 50, Timeout.Infinite);
+        host.Step();
+        Assert.Equal(7, result);
+        Assert.Equal(1.0 / 60, landedAt, 9);
+        Assert.Equal(2, Time.FrameCount);
+        Assert.Equal(2.0 / 60, Time.RealTime, 9);
+        Assert.Equal(0, OffThreadWork.InFlight);
     }
 
     [Fact]

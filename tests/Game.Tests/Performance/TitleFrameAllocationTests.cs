@@ -25,11 +25,11 @@ public class TitleFrameAllocationTests
         TextLocalizer.LoadTerms();
         GameScenes.RegisterAll();
         Scenes.Load(GameInfo.FirstScene);
-        // The title picture (and the tutorial's looks) load on the thread pool; a frame is steady once they are in.
+        // The title picture (and the tutorial's looks) load on the thread pool; each step lets them land, and a frame
+        // is steady once they are in.
         var skins = World.FindAll<BundleImageSkin>(true);
         Assert.NotEmpty(skins);
-        for (int i = 0; i < 3000 && !skins.All(s => s.IsLoaded); i++) { host.Step(); Thread.Sleep(2); }
-        Assert.True(skins.All(s => s.IsLoaded), "the title pictures loaded");
+        Assert.True(host.RunUntil(() => skins.All(s => s.IsLoaded)), "the title pictures loaded");
         host.RunFrames(600); // ten seconds for what the title starts in the background to settle
 
         FrameAllocations.AssertNone(FrameAllocations.Measure(Frames, _ => host.Step()), "title");

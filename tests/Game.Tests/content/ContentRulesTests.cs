@@ -38,7 +38,7 @@ public sealed class ContentRulesTests : IDisposable
 
     T Await<T>(Task<T> task)
     {
-        Assert.True(host.RunUntil(() => { if (!task.IsCompleted) Thread.Sleep(1); return task.IsCompleted; }, 5000), "load did not finish");
+        Assert.True(host.RunUntil(() => task.IsCompleted), "load did not finish");
         return task.Result;
     }
 

@@ -37,7 +37,7 @@ public class AtlasCacheTests : IDisposable
     T Await<T>(Task<T> task)
     {
         // Files are read on a pool thread: give it real time between the (instant) headless frames.
-        Assert.True(host.RunUntil(() => { if (!task.IsCompleted) Thread.Sleep(1); return task.IsCompleted; }, 5000), "load did not finish");
+        Assert.True(host.RunUntil(() => task.IsCompleted), "load did not finish");
         return task.Result;
     }
 

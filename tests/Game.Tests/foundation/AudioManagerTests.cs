@@ -352,15 +352,21 @@ public class AudioManagerTests : IDisposable
     {
         Engine.Core.Scenes.Register("scene_login", LoginSceneBuilder.Build);
         Engine.Core.Scenes.Register("scene_menu", _ => TessleSceneManager.Instance!.Finish());
-        Engine.Core.Scenes.Load("scene_login");
-        host.Step();
-        var sound = AudioManager.Instance!;
-        Assert.Equal(9, sound.ListAudioData.Count); // the catalogue of the audio bundle
-        TessleSceneManager.Instance!.ChangeScene("scene_menu", "", null);
-        host.RunSeconds(1);
-        Assert.Same(sound, AudioManager.Instance);
-        Assert.True(ChannelOf(sound, "Menu").IsPlaying);
-        Assert.Empty(log.Errors);
+        // The start-up waits before its first step: its own change of scene would take this one over.
+        UISceneLogin.BeforeStep = _ => new TaskCompletionSource().Task;
+        try
+        {
+            Engine.Core.Scenes.Load("scene_login");
+            host.Step();
+            var sound = AudioManager.Instance!;
+            Assert.Equal(9, sound.ListAudioData.Count); // the catalogue of the audio bundle
+            TessleSceneManager.Instance!.ChangeScene("scene_menu", "", null);
+            host.RunSeconds(1);
+            Assert.Same(sound, AudioManager.Instance);
+            Assert.True(ChannelOf(sound, "Menu").IsPlaying);
+            Assert.Empty(log.Errors);
+        }
+        finally { UISceneLogin.BeforeStep = null; }
     }
 
     [Fact]

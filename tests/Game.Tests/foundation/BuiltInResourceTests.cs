@@ -35,7 +35,7 @@ public class BuiltInResourceTests : IDisposable
     T Await<T>(Task<T> task)
     {
         // Bundles are read on a pool thread: real time between the (instant) headless frames.
-        Assert.True(host.RunUntil(() => { if (!task.IsCompleted) Thread.Sleep(1); return task.IsCompleted; }, 5000), "load did not finish");
+        Assert.True(host.RunUntil(() => task.IsCompleted), "load did not finish");
         return task.Result;
     }
 
@@ -82,7 +82,7 @@ public class BuiltInResourceTests : IDisposable
             while (inner.MoveNext()) { lastYield = inner.Current; yield return null; }
         }
         var routine = Runner.StartRoutine(Body());
-        Assert.True(host.RunUntil(() => { Thread.Sleep(1); return routine.IsDone; }, 5000));
+        Assert.True(host.RunUntil(() => routine.IsDone));
         Assert.Null(routineResult);
         Assert.Null(lastYield);
         Assert.Null(TessleResourceManager.GetAtlas("gone"));

@@ -44,16 +44,19 @@ public sealed class CloudKitFixture : IDisposable
 
     public void Setup(string server = Server) => Drain(Kit.SetupCloud(server));
 
-    public static void Drain(IEnumerator routine)
+    /// <summary>Runs the routine to its end, letting the downloads it waits for finish between its steps.</summary>
+    public void Drain(IEnumerator routine)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (routine.MoveNext()) { Thread.Sleep(1); Assert.True(DateTime.UtcNow < deadline, "routine did not finish"); }
+        for (int i = 0; routine.MoveNext(); i++)
+        {
+            Host.Settle();
+            Assert.True(i < 1000, "routine did not finish");
+        }
     }
 
     public T Await<T>(Task<T> task)
     {
-        // Downloads run on pool threads: give them real time between the (instant) headless frames.
-        Assert.True(Host.RunUntil(() => { if (!task.IsCompleted) Thread.Sleep(1); return task.IsCompleted; }, 5000), "load did not finish");
+        Assert.True(Host.RunUntil(() => task.IsCompleted), "load did not finish");
         return task.Result;
     }
 

@@ -22,7 +22,7 @@ public class CloudKitTests : IDisposable
         f.Transport.Gate = gate.Task;
         var a = f.Kit.LoadAtlasAsync("5001");
         var b = f.Kit.LoadAtlasAsync("5001");
-        f.Host.RunFrames(3);
+        for (int i = 0; i < 3; i++) f.Host.RunFrame(); // bare frames: a step would wait for the held download
         Assert.False(a.IsCompleted);
         gate.SetResult();
         var atlas = f.Await(a);
@@ -152,8 +152,12 @@ public class CloudKitTests : IDisposable
         TessleAtlas? told = null;
         var routine = f.Kit.LoadAtlasConroutine("9", a => told = a);
         object? last = null;
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (routine.MoveNext()) { last = routine.Current; Thread.Sleep(1); Assert.True(DateTime.UtcNow < deadline); }
+        for (int i = 0; routine.MoveNext(); i++)
+        {
+            last = routine.Current;
+            f.Host.Settle();
+            Assert.True(i < 1000, "routine did not finish");
+        }
         Assert.IsType<TessleAtlas>(last);
         Assert.Same(last, told);
         Assert.Equal("nine", told!.GetText("Layout"));

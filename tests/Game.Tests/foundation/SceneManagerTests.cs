@@ -120,6 +120,8 @@ public class SceneManagerTests
     {
         using var f = new Fixture();
         using var log = new LogCapture();
+        var wall = new ManualClock();
+        f.Manager.WallClock = wall;
         f.Manager.FinishTimeoutSeconds = 2;
         f.Manager.ChangeScene("scene_nowhere", "", null);
         f.Run(40);
@@ -127,8 +129,13 @@ public class SceneManagerTests
         Assert.Contains("Reset:scene_menu", f.Events);
         Assert.Equal("scene_menu", f.Manager.CurrentScene);
 
-        // The menu itself never calls Finish: given up after the timeout, with the overlay hidden.
+        // The menu itself never calls Finish: given up once the timeout has passed on both clocks, with the overlay
+        // hidden. Frames stepped flat out alone (a test host ahead of the wall clock) do not give it up.
         f.Run(200);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("did not finish loading"));
+        Assert.True(f.Manager.IsChanging);
+        wall.Advance(2);
+        f.Run(1);
         Assert.Contains(log.Errors, e => e.Contains("did not finish loading"));
         Assert.False(f.Overlay.IsShowing);
         Assert.False(f.Manager.IsChanging);

@@ -52,7 +52,7 @@ public class SkinAtlasTests
                         skin.Add(image, "skinpics", "dot");
                         skins.Add(skin);
                     }
-                Assert.True(host.RunUntil(() => { Thread.Sleep(1); return skins.All(s => s.IsLoaded); }, 5000));
+                Assert.True(host.RunUntil(() => skins.All(s => s.IsLoaded)));
             });
             Assert.Single(opened);
             var page = skins[0].Images[0].Sprite!.Texture;

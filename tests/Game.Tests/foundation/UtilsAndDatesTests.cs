@@ -99,13 +99,23 @@ public class UtilsAndDatesTests
     }
 
     [Fact]
-    public async Task WhenAllEx_reports_progress_only_while_waiting_and_swallows_failures()
+    public void WhenAllEx_reports_progress_every_100_ms_only_while_waiting_and_swallows_failures()
     {
+        using var host = new Engine.Hosting.HeadlessHost();
         int calls = 0;
-        await XVUtils.WhenAllEx([Task.CompletedTask, Task.FromException(new InvalidOperationException())], _ => calls++);
+        var done = XVUtils.WhenAllEx([Task.CompletedTask, Task.FromException(new InvalidOperationException())], _ => calls++);
+        host.Step();
+        Assert.True(done.IsCompletedSuccessfully);
         Assert.Equal(0, calls);
-        await XVUtils.WhenAllEx([Task.Delay(350)], _ => calls++);
-        Assert.InRange(calls, 1, 4);
+
+        var slow = new TaskCompletionSource();
+        var waiting = XVUtils.WhenAllEx([slow.Task], _ => calls++);
+        host.RunSeconds(0.35);
+        Assert.Equal(3, calls);
+        slow.SetResult();
+        Assert.True(host.RunUntil(() => waiting.IsCompleted));
+        host.RunSeconds(0.3);
+        Assert.Equal(3, calls);
     }
 
     [Fact]

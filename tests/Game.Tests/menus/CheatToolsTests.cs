@@ -85,16 +85,14 @@ public class CheatToolsTests
         f.WaitForScene("scene_menu");
         var db = GameFixture.Db;
         db.Inventory.AddItem("1113001", 1, false, true);
-        var flush = LocalSaveLoader.FlushAsync();
-        Assert.True(f.RunUntil(() => flush.IsCompleted));
+        f.Flush();
         string saves = System.IO.Path.Combine(Engine.Core.AppPaths.UserData, "saves");
         Assert.True(File.Exists(System.IO.Path.Combine(saves, "InventoryModel.json")));
 
         var popup = OpenCheats(f);
         f.Click(Button(popup, "WipeAndFill"));
         Assert.True(f.RunUntil(() => !File.Exists(System.IO.Path.Combine(saves, "InventoryModel.json")) && db.Challenge.GetCurrentLevel == PlayerRoomChallenge.MaxLevelRecord));
-        flush = LocalSaveLoader.FlushAsync();
-        Assert.True(f.RunUntil(() => flush.IsCompleted));
+        f.Flush();
         // The filled stores are on disk again; the others come back at their next change.
         foreach (var key in new[] { "TutorialModel", "RoomModel", "PropertiesModel", "EnergyModel", "RoomChallenge" })
             Assert.True(File.Exists(System.IO.Path.Combine(saves, key + ".json")), key);

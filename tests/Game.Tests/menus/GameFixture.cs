@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
@@ -50,23 +49,11 @@ sealed class GameFixture : IDisposable
     public static PlayerDatabase Db => PlayerDatabase.Instance!;
     public static string Scene => SceneManager.CurrentScene ?? Scenes.ActiveSceneName;
 
-    /// <summary>Runs frames (with wall time for the file work) until the condition holds.</summary>
-    public bool RunUntil(Func<bool> condition, double seconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    /// <summary>Runs frames until the condition holds, within <paramref name="seconds"/> of game time (each step lets the
+    /// file and bundle work under way finish first, so the machine's speed does not count).</summary>
+    public bool RunUntil(Func<bool> condition, double seconds = 20) => Host.RunUntil(condition, (int)Math.Ceiling(seconds * 60));
 
-    public void RunSeconds(double seconds)
-    {
-        for (double t = 0; t < seconds; t += 1.0 / 60) { Host.Step(); Thread.Sleep(0); }
-    }
+    public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
 
     /// <summary>Waits until the scene has loaded and finished its change (the overlay is down).</summary>
     public void WaitForScene(string name)
@@ -92,11 +79,13 @@ sealed class GameFixture : IDisposable
 
     public static T? Popup<T>(UIPopupName name) where T : UIPopup => UIManager.Instance?.GetPopup(name) as T;
 
+    /// <summary>Runs until the saves issued so far are on disk.</summary>
+    public void Flush() => Assert.True(Host.RunUntilDone(LocalSaveLoader.FlushAsync()), "the saves did not reach the disk");
+
     /// <summary>Waits for the saves, ends this run and starts the game again on the same data.</summary>
     public void Restart()
     {
-        var flush = LocalSaveLoader.FlushAsync();
-        Assert.True(RunUntil(() => flush.IsCompleted));
+        Flush();
         PlayerSettings.Save();
         Host.Dispose();
         PlayerSettings.Reset();
@@ -105,8 +94,7 @@ sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        var flush = LocalSaveLoader.FlushAsync();
-        RunUntil(() => flush.IsCompleted, 5);
+        Host.RunUntilDone(LocalSaveLoader.FlushAsync(), 300);
         UISceneLogin.BeforeStep = null;
         UIQELMessagePopup.Wallet = null;
         Log.MinimumLevel = LogLevel.Info;

@@ -61,8 +61,7 @@ public class RoomResultTests
         Assert.Equal(0, room.IsGetBonusCompleted);
 
         // On disk already, while the coins are still in the air: a store read back from storage has it.
-        var flush = LocalSaveLoader.FlushAsync();
-        Assert.True(f.RunUntil(() => flush.IsCompleted));
+        f.Flush();
         Assert.False(popup.ClaimDone!.IsCompleted);
         var fromDisk = new PlayerRoom();
         var load = fromDisk.Init();

@@ -90,8 +90,7 @@ public class RoomTabTests
         var start = CloudAnalytics.Parameters(Assert.Single(Events("start_typeroom")));
         Assert.Equal([("id", "typeroom_id: 510010"), ("id", "room_id: 101001")], start.Select(p => (p.Name, p.Value.GetString())));
 
-        var flush = LocalSaveLoader.FlushAsync();
-        Assert.True(f.RunUntil(() => flush.IsCompleted));
+        f.Flush();
         var saved = File.ReadAllText(Directory.GetFiles(f.Data.Path, "EnergyModel*", SearchOption.AllDirectories).Single());
         Assert.Contains((before - 2).ToString(), saved);
     }

@@ -132,6 +132,41 @@ public sealed class SettingsTests : IDisposable
             opened.Where((_, i) => i % 2 == 0).Select(o => o.ArgumentList[0].TrimEnd('/')));
     }
 
+    [Fact]
+    public void A_rating_under_five_stars_opens_the_bug_report_form_and_comes_again_and_five_stars_open_the_store_page()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        static Button Shown(string name) => GameFixture.Find<Button>(b => b.Name == name && b.SceneObject.ActiveInHierarchy);
+        UIRateUsPopup Rate(int stars)
+        {
+            UIManager.ShowPopup(UIPopupName.RateUs, null);
+            f.RunSeconds(0.5);
+            var popup = GameFixture.Popup<UIRateUsPopup>(UIPopupName.RateUs)!;
+            f.Click(Shown("Star" + stars));
+            Assert.Equal(stars, popup.Star);
+            f.Click(Shown("Rate"));
+            f.RunSeconds(0.5);
+            Assert.NotEqual(VisibilityState.Shown, popup.VisibilityState);
+            return popup;
+        }
+
+        var report = BugReportController.Instance!;
+        Assert.False(report.IsFormShown);
+        Rate(4);
+        Assert.True(report.IsFormShown);
+        Assert.Empty(opened);
+        Assert.False(PlayerSettings.HasKey(QELDefine.KeyRateUs)); // so a later theme reward offers the popup again
+        f.Click(Shown("Close"));
+        f.RunSeconds(0.5);
+        Assert.False(report.IsFormShown);
+
+        Rate(5);
+        Assert.False(report.IsFormShown);
+        Assert.Equal(LinkOpener.Addresses[GameLink.StorePage], Assert.Single(opened).ArgumentList[0]);
+        Assert.Equal(1, PlayerSettings.GetInt(QELDefine.KeyRateUs));
+    }
+
     [Theory]
     [InlineData("https://cozycorners.example.com/privacy", true)]
     [InlineData("https://discord.gg/cozycorners", true)]

@@ -14,15 +14,13 @@ public class StartUpTests
     public void A_new_player_runs_every_step_in_order_and_reaches_the_first_tutorial_room_in_its_language()
     {
         using var f = new GameFixture(boot: false, newPlayer: true);
+        // The start-up's own progress as each step begins (the reads land between frames, so a share may stand for
+        // no frame at all when they take no game time).
         var percents = new List<string>();
+        UISceneLogin.BeforeStep = _ => { percents.Add(OverlayPercent()); return Task.CompletedTask; };
         f.Boot();
         var login = GameFixture.Find<UISceneLogin>();
-        Assert.True(f.RunUntil(() =>
-        {
-            // The start-up's own progress, before the first scene change takes the overlay over.
-            if (!GameFixture.SceneManager.IsChanging && GameFixture.Scene != "scene_menu") percents.Add(OverlayPercent());
-            return GameFixture.Scene == "scene_room" && !GameFixture.SceneManager.IsChanging;
-        }));
+        Assert.True(f.RunUntil(() => GameFixture.Scene == "scene_room" && !GameFixture.SceneManager.IsChanging));
 
         Assert.Equal(new[] { "culture", "notifications", "cloud", "configs", "player data", "notices" }, login.StepsRun);
         Assert.True(NoticeManager.Instance!.IsInit);
@@ -31,7 +29,7 @@ public class StartUpTests
         Assert.False(BackButtonController.Instance!.CanBack);
         var shown = percents.Distinct().Select(p => int.Parse(p.TrimEnd('%'))).ToList();
         Assert.Equal(shown.OrderBy(p => p), shown);
-        Assert.Contains(30, shown); // tables loaded; the player data fills the rest within a frame or two
+        Assert.Equal(new[] { 0, 10, 30, 95 }, shown); // nothing, the cloud, the tables, the player data done
         Assert.Same(GameFixture.Db.Properties, UIQELMessagePopup.Wallet);
     }
 

@@ -115,7 +115,9 @@ public sealed class RoomFixture : IDisposable
     {
         string name = roomId.ToString(CultureInfo.InvariantCulture);
         var task = TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name);
-        while (!task.IsCompleted) { GameHost.Current!.RunFrame(); Thread.Sleep(1); }
+        // Still frames: reading the layout takes no game time.
+        if (GameHost.Current is HeadlessHost headless) Assert.True(headless.RunUntil(() => task.IsCompleted, dt: 0), $"room {name}'s layout did not load");
+        else WallClockUntil(GameHost.Current!, () => task.IsCompleted);
         return task.Result?.GetText(name) ?? "";
     }
 
@@ -149,21 +151,26 @@ public sealed class RoomFixture : IDisposable
         }
     }
 
-    /// <summary>Steps until the condition holds. Bundle reads finish on the pool, so on a loaded machine a frame count
-    /// alone runs out before they do: the default bound is the wall clock.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = int.MaxValue)
+    /// <summary>Steps until the condition holds: headless within <paramref name="maxFrames"/> frames of game time (each
+    /// step lets the off-thread reads land first), in a window within a wall-clock bound.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 3600)
     {
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < maxFrames && !condition(); i++)
-        {
-            Step();
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) break;
-            if (i % 10 == 0) Thread.Sleep(1); // bundle reads finish on the pool
-        }
-        Assert.True(condition(), "the room did not get there");
+        if (headless != null) Assert.True(headless.RunUntil(condition, maxFrames), "the room did not get there");
+        else WallClockUntil(Host, condition);
     }
 
-    public void Wait(Task task) => RunUntil(() => task.IsCompleted);
+    static void WallClockUntil(GameHost host, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(60)) host.RunFrame();
+        Assert.True(condition(), "the room did not get there in a minute");
+    }
+
+    public void Wait(Task task)
+    {
+        if (headless != null) Assert.True(headless.RunUntilDone(task, 3600), "the room did not get there");
+        else RunUntil(() => task.IsCompleted);
+    }
 
     public T Wait<T>(Task<T> task)
     {

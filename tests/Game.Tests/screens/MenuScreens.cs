@@ -53,7 +53,6 @@ public static class MenuScreens
         return new ScreenHooks(
             EveryFrame: _ =>
             {
-                Thread.Sleep(2); // the start-up reads its files off the frame loop
                 var scenes = TessleSceneManager.Instance;
                 if (done || scenes == null || scenes.CurrentScene != "scene_menu" || scenes.IsChanging) return;
                 done = true;
@@ -62,7 +61,7 @@ public static class MenuScreens
             Check: () => Assert.True(done, "the menu was not reached"),
             Cleanup: () =>
             {
-                LocalSaveLoader.FlushAsync().Wait(5000);
+                OffThreadWork.Wait(LocalSaveLoader.FlushAsync(), TimeSpan.FromSeconds(5));
                 UIQELMessagePopup.Wallet = null;
                 Log.MinimumLevel = LogLevel.Info;
                 data.Dispose();

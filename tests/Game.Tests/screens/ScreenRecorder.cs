@@ -1,5 +1,4 @@
 using System.Text;
-using Engine.Bundles;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -9,22 +8,20 @@ namespace Game.Tests.Screens;
 /// <summary>Runs a test screen headless on the manual clock and writes what its last frame drew, one drawer a line.</summary>
 public static class ScreenRecorder
 {
-    /// <summary>At most this many still frames wait for pictures loading off the frame loop.</summary>
+    /// <summary>At most this many still frames wait for the picture to hold still.</summary>
     const int SettleFrames = 300;
     const int StableFrames = 3;
 
     public static string Record(TestScreen screen) => Run(screen, (host, hooks) =>
     {
-        // Bundles open off the frame loop: frames with the clock stopped let them land without moving any tween,
-        // until no load is under way and the picture has held still for a few frames.
+        // Every step lets the off-thread reads land; what took them (a frame polling a finished read) still needs a
+        // frame or two, so still frames (no clock) run until the picture has held still for a few of them.
         string last = Frame(host);
         int same = 0;
         for (int i = 0; i < SettleFrames && same < StableFrames; i++)
         {
-            Thread.Sleep(5);
-            bool busy = AssetBundle.LoadsInFlight > 0 || MainThreadContext.Instance.Pending > 0;
             string now = Frame(host);
-            same = !busy && now == last ? same + 1 : 0;
+            same = now == last ? same + 1 : 0;
             last = now;
         }
         Assert.True(same >= StableFrames, $"{screen.Name} did not settle in {SettleFrames} still frames");
@@ -32,8 +29,8 @@ public static class ScreenRecorder
         return $"# {screen.Name}: {screen.About}; {screen.Width}x{screen.Height}, {screen.Frames} frames\n" + last;
     });
 
-    /// <summary>Builds the screen headless, runs its frames (each after the bundle reads under way have landed),
-    /// hands the host to <paramref name="then"/> and clears the world.</summary>
+    /// <summary>Builds the screen headless, runs its frames (each step lets the off-thread reads under way land before
+    /// the clock moves), hands the host to <paramref name="then"/> and clears the world.</summary>
     public static T Run<T>(TestScreen screen, Func<HeadlessHost, ScreenHooks?, T> then)
     {
         ScreenHooks? hooks = null;
@@ -44,7 +41,6 @@ public static class ScreenRecorder
             hooks = screen.Build();
             for (int i = 0; i < screen.Frames; i++)
             {
-                WaitForLoads(host);
                 host.Step();
                 hooks?.EveryFrame?.Invoke(i);
             }
@@ -55,20 +51,6 @@ public static class ScreenRecorder
             hooks?.Cleanup?.Invoke();
             World.Reset();
             MainThreadContext.Instance.Clear();
-        }
-    }
-
-    /// <summary>
-    /// Lets bundle reads under way land before the next timed frame, with frames that move no clock: on a loaded
-    /// machine the reads otherwise finish later in the screen's timeline (or after it), and the screen differs.
-    /// </summary>
-    static void WaitForLoads(HeadlessHost host)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((AssetBundle.LoadsInFlight > 0 || MainThreadContext.Instance.Pending > 0) && clock.ElapsedMilliseconds < 10_000)
-        {
-            Thread.Sleep(1);
-            host.Step(0);
         }
     }
 

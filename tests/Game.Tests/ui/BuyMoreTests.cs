@@ -19,8 +19,7 @@ public class BuyMoreTests
         new SceneObject("SaveLoader").AddComponent<TestSaveLoader>();
         var db = new SceneObject("PlayerDatabase").AddComponent<PlayerDatabase>();
         var init = db.Init(null);
-        var clock = Stopwatch.StartNew();
-        while (!init.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10)) { f.UI.Host.Step(); Thread.Sleep(1); }
+        Assert.True(f.UI.Host.RunUntil(() => init.IsCompleted), "the player data did not load");
         init.GetAwaiter().GetResult();
         db.Properties.AddGem(gem, "test", false);
         db.Properties.AddCoin(coin, "test", false);

@@ -207,7 +207,7 @@ public sealed class UIIconTests : IDisposable
         return cell;
     }
 
-    // Bundle files are read on a pool thread: give it real time between the instant headless frames.
+    // Bundle files are read on a pool thread; every step lets them land.
     void Run(Task setup)
-        => Assert.True(_host.RunUntil(() => { if (!setup.IsCompleted) Thread.Sleep(1); return setup.IsCompleted; }, 5000), "setup never finished");
+        => Assert.True(_host.RunUntil(() => setup.IsCompleted), "setup never finished");
 }

@@ -95,7 +95,7 @@ public static class ConfigManager
         }
         // The tables are parsed on a worker thread (a few frames' work on the main thread otherwise, under the
         // title card); nothing reads them before this load has finished.
-        await Task.Run(() =>
+        await OffThreadWork.Run("parse the configuration tables", () =>
         {
             // Each table is its own: they parse side by side.
             Parallel.ForEach(Tables, entry =>
@@ -113,6 +113,7 @@ public static class ConfigManager
             });
             ConfigWonderSO.Current = ConfigWonderSO.Read(atlas.GetText("ConfigWonderSO"));
             ConfigChecks.Run();
+            return true;
         });
         IsLoaded = true;
         Log.Warning("Load Config");

@@ -129,7 +129,7 @@ public class LocalSaveLoader : Component
     protected override void OnApplicationQuit()
     {
         // Let the saves already issued reach the disk before the process ends.
-        if (!FlushAsync().Wait(TimeSpan.FromSeconds(3)))
+        if (!OffThreadWork.Wait(FlushAsync(), TimeSpan.FromSeconds(3)))
             Log.Warning("Saves still pending at quit");
     }
 }

@@ -105,7 +105,9 @@ public static class PlayerTransaction
         try
         {
             // Waited for on purpose: no store file may change before the journal holds the whole end state.
-            ModelStorage.SaveAsync(JournalKey, journal, settings).GetAwaiter().GetResult();
+            var written = ModelStorage.SaveAsync(JournalKey, journal, settings);
+            OffThreadWork.Wait(written, Timeout.InfiniteTimeSpan);
+            written.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {

@@ -70,7 +70,7 @@ public sealed class CloudBundleDownloadManager
             Log.Warning($"Cloud bundle {name} is not listed by the manifest");
             return new CloudBundleDownload(name, Task.FromResult<AssetBundle?>(null));
         }
-        return new CloudBundleDownload(name, Task.Run(() => FetchAsync(name, entry)));
+        return new CloudBundleDownload(name, OffThreadWork.RunAsync("download bundle " + name, () => FetchAsync(name, entry)));
     }
 
     async Task<AssetBundle?> FetchAsync(string name, CloudManifest.Entry entry)

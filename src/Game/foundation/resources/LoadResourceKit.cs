@@ -60,7 +60,7 @@ public sealed class LoadResourceKit
     {
         if (_isLoadingAtlasFromResource.TryGetValue(key, out var running)) return running;
         Log.Warning("load resource " + path);
-        running = Task.Run(() => BuiltInResources.LoadAtlas(path));
+        running = OffThreadWork.Run("load resource " + path, () => BuiltInResources.LoadAtlas(path));
         _isLoadingAtlasFromResource[key] = running;
         return running;
     }

@@ -28,6 +28,9 @@ public class TessleSceneManager : ManualSingletonMono<TessleSceneManager>
 
     /// <summary>Real seconds a new scene may take to call Finish before the change is given up.</summary>
     public float FinishTimeoutSeconds = 30f;
+    /// <summary>The timeout runs out on the frame clock and on this wall clock both: in a window they are one clock,
+    /// while a test host stepping its manual clock flat out cannot use up the wait before the scene's reads are back.</summary>
+    public IClock WallClock = new SystemClock();
     /// <summary>Where a failed change returns to, with the parameter made by <see cref="FallbackParam"/>.</summary>
     public string FallbackScene = "scene_menu";
     public Func<object?>? FallbackParam;
@@ -129,9 +132,10 @@ public class TessleSceneManager : ManualSingletonMono<TessleSceneManager>
         OnChangeSceneEvent.Invoke(nextScene, LoadState.Loaded);
 
         double deadline = Time.RealTime + FinishTimeoutSeconds;
+        double wallDeadline = WallClock.Now + FinishTimeoutSeconds;
         while (!sceneDataLoadded)
         {
-            if (Time.RealTime >= deadline)
+            if (Time.RealTime >= deadline && WallClock.Now >= wallDeadline)
             {
                 GiveUp(nextScene, id, $"scene {nextScene} did not finish loading within {FinishTimeoutSeconds} s");
                 return;

@@ -78,7 +78,7 @@ public static partial class XVUtils
     public static void SaveToFile(Texture texture, string filename)
     {
         string path = AppPaths.UserData + "/" + filename + ".png";
-        Directory.CreateDirectory(AppPaths.UserData);
+        PrivateFiles.CreateFolder(AppPaths.UserData);
         AtomicFile.WriteAllBytes(path, texture.EncodeToPng());
         Log.Info("Finish save file to " + path);
     }

@@ -106,12 +106,29 @@ public static partial class XVUtils
     public static async Task WhenAllEx(IReadOnlyCollection<Task> tasks, Action<IReadOnlyCollection<Task>>? reportProgressAction)
     {
         var all = Task.WhenAll(tasks);
-        while (true)
+        while (!all.IsCompleted)
         {
-            var first = await Task.WhenAny(all, Task.Delay(100));
-            if (first == all || all.IsCompleted) break;
+            // The 100 ms run on the frame clock, so a test host's manual clock decides when progress is told.
+            await FirstOf(all, Awaitables.Delay(100));
+            if (all.IsCompleted) break;
             reportProgressAction?.Invoke(tasks);
         }
         _ = all.Exception; // observed: the callers inspect the tasks themselves
+    }
+
+    /// <summary>Completes when either does, handing on in the thread that completed it (Task.WhenAny would move a
+    /// frame wait's completion to the thread pool first).</summary>
+    static Task FirstOf(Task all, Task tick)
+    {
+        var first = new TaskCompletionSource();
+        all.ContinueWith(_ => first.TrySetResult(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        _ = Wake(tick, first);
+        return first.Task;
+
+        static async Task Wake(Task tick, TaskCompletionSource first)
+        {
+            await tick;
+            first.TrySetResult();
+        }
     }
 }

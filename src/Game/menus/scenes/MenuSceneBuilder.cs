@@ -20,6 +20,8 @@ public static class MenuSceneBuilder
     static readonly Vector2 ThemeCardSize = new(1000, 340);
     /// <summary>The Hive tab shows the house of the first default hive room.</summary>
     const string HiveIcon = "200000";
+    /// <summary>The bug-report form's layer: over the popups, under the flights and the loading blocker.</summary>
+    const int BugReportSortingOrder = 300;
 
     public static void Build(Scene scene)
     {
@@ -68,6 +70,9 @@ public static class MenuSceneBuilder
         var bottom = BottomBar(screens, look, views);
         // The scene's one information bubble, over the views and the bars.
         UITooltipManager.Build(screens, look);
+        // The bug-report form the rating popup opens for a rating under five stars, over everything.
+        var report = BugReportController.Build(ui.Canvas.RectTransform, false);
+        report.SceneObject.AddComponent<Canvas>().SortingOrder = BugReportSortingOrder;
         hive.View._objsHideOnScreenshot.AddRange([topBar.SceneObject, bottom.SceneObject]);
         shop.ShopTabManager!.BottomMenuUI = bottom;
         (wonder._bottomMenu, wonder._viewManager) = (bottom, views);

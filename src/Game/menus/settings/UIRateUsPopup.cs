@@ -7,8 +7,9 @@ using W = QEL.GachaWidgets;
 namespace QEL;
 
 /// <summary>
-/// The popup "RateUs": five stars, "Rate" and "Later". Every rating is sent on to the store page alike: the game
-/// does not steer unhappy players away from the store's review.
+/// The popup "RateUs": five stars, "Rate" and "Later". Five stars go on to the store page and the popup is not
+/// offered again; fewer open the bug-report form, so the player can say what went wrong, and leave "rate_us" unset,
+/// so the popup comes again after a later theme reward.
 /// </summary>
 public class UIRateUsPopup : UIPopup
 {
@@ -40,9 +41,13 @@ public class UIRateUsPopup : UIPopup
     public void OnRateClick()
     {
         AnalyticsManager.LogEvent(AnalyticEventID.rate_submit.ToString());
-        LinkOpener.Open(GameLink.StorePage);
-        PlayerSettings.SetInt(QELDefine.KeyRateUs, 1);
-        PlayerSettings.Save();
+        if (_star == MaxStar)
+        {
+            LinkOpener.Open(GameLink.StorePage);
+            PlayerSettings.SetInt(QELDefine.KeyRateUs, 1);
+            PlayerSettings.Save();
+        }
+        else if (BugReportController.IsInstanceValid()) BugReportController.Instance!.OnBugClick();
         Hide(false);
     }
 
@@ -50,6 +55,15 @@ public class UIRateUsPopup : UIPopup
     {
         AnalyticsManager.LogEvent(AnalyticEventID.rate_later.ToString());
         Hide(false);
+    }
+
+    /// <summary>One star's button: taps rate that many stars.</summary>
+    public sealed class StarButton : Component
+    {
+        public UIRateUsPopup? Popup;
+        public int Star;
+
+        public void OnClick() => Popup?.OnStarClick(Star);
     }
 
     static readonly Vector2 PanelSize = new(880, 760);
@@ -66,7 +80,10 @@ public class UIRateUsPopup : UIPopup
             int star = i + 1;
             var button = W.Button(skin, panel, "Star" + star, new Vector2(120, 120), new Vector2((i - 2) * 140, 10), AssetNames.Ui.StarOn);
             button.TransitionMode = Selectable.Transition.None;
-            button.OnClick.AddListener(() => popup.OnStarClick(star));
+            // A component of the tree, not a closure: the shown copy's buttons must reach the shown copy.
+            var relay = button.SceneObject.AddComponent<StarButton>();
+            (relay.Popup, relay.Star) = (popup, star);
+            button.OnClick.AddListener(relay.OnClick);
             popup._lstStar.Add(button.SceneObject.GetComponent<Image>()!);
         }
         W.Button(skin, panel, "Later", new Vector2(320, 130), new Vector2(-190, -220), AssetNames.Ui.ButtonGrey,

@@ -34,7 +34,7 @@ public class ConfigManagerTests : IDisposable
     {
         var task = ConfigManager.Init();
         // The bundle is read on a pool thread: give it real time between the (instant) headless frames.
-        Assert.True(host.RunUntil(() => { if (!task.IsCompleted) Thread.Sleep(1); return task.IsCompleted; }, 5000), "Init did not finish");
+        Assert.True(host.RunUntil(() => task.IsCompleted), "Init did not finish");
         Assert.True(task.IsCompletedSuccessfully);
         return task.Result;
     }

@@ -13,7 +13,7 @@ public class StarterLayoutTests
 {
     static T Await<T>(HeadlessHost host, Task<T> task)
     {
-        Assert.True(host.RunUntil(() => { if (!task.IsCompleted) Thread.Sleep(1); return task.IsCompleted; }, 5000), "load did not finish");
+        Assert.True(host.RunUntil(() => task.IsCompleted), "load did not finish");
         return task.Result;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Tests.Config;
@@ -52,9 +51,7 @@ public sealed class PlayerFixture : IDisposable
     // The game's awaits resume on the main thread, so frames must run while the storage works.
     public void Wait(Task task)
     {
-        var clock = Stopwatch.StartNew();
-        while (!task.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10)) { Host.Step(); Thread.Sleep(1); }
-        Assert.True(task.IsCompleted, "player data did not answer");
+        Assert.True(Host.RunUntilDone(task), "player data did not answer");
         task.GetAwaiter().GetResult();
     }
 

@@ -23,9 +23,7 @@ public class SaveLoaderTests
 
     static void Pump(HeadlessHost host, Task task)
     {
-        var clock = Stopwatch.StartNew();
-        while (!task.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10)) { host.Step(); Thread.Sleep(1); }
-        Assert.True(task.IsCompleted, "storage did not answer");
+        Assert.True(host.RunUntilDone(task), "storage did not answer");
     }
 
     static void Flush(HeadlessHost host) => Pump(host, LocalSaveLoader.FlushAsync());

@@ -135,7 +135,7 @@ public class PlayerHive : PlayerStore
     public Task<HiveRoomCloneModel?> BuyARoom(int posX, int posY, Func<bool>? pay)
     {
         var run = UnlockAfter(_unlockChain, posX, posY, pay);
-        _unlockChain = run.ContinueWith(_ => { }, TaskScheduler.Default);
+        _unlockChain = run.ContinueWith(_ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return run;
     }
 
