@@ -12,13 +12,18 @@ public static class Log
     static StreamWriter? file;
     static string? filePath;
     static long fileBytes;
-    static (LogLevel Level, string Message)? lastLine;
+    // The last message written and how many times it came again since (written as one line when another comes).
+    static (LogLevel Level, string Text)? last;
     static int repeats;
 
-    /// <summary>The log file is set aside as "game.1.log" (replacing the one before) once it passes this size.</summary>
-    public const long MaxFileBytes = 4L * 1024 * 1024;
-    /// <summary>A longer message is cut to this many characters in the log (a bad table cell is not logged whole).</summary>
-    public const int MaxMessageChars = 2000;
+    /// <summary>The log file is moved aside to "game.log.1" (the one before is dropped) when it grows past this.</summary>
+    internal static long MaxFileBytes { get; set; } = 4 * 1024 * 1024;
+
+    /// <summary>A message longer than this is cut (a stack trace fits).</summary>
+    public const int MaxMessageChars = 4000;
+
+    /// <summary>A value quoted in a message (a table cell, a line of a file) is cut at this length.</summary>
+    public const int MaxValueChars = 200;
 
     /// <summary>Messages below this level are dropped.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -35,20 +40,23 @@ public static class Log
     public static void Exception(Exception e, string context)
         => Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
+    /// <summary>The value as it goes into a message: whole when short, else its start and how much was left out.</summary>
+    public static string Cut(ReadOnlySpan<char> value, int max = MaxValueChars)
+        => value.Length <= max ? value.ToString() : string.Concat(value[..max], $"... ({value.Length - max} more chars)");
+
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel || level == LogLevel.None) return;
-        string shown = message.Length <= MaxMessageChars ? message
-            : string.Concat(message.AsSpan(0, MaxMessageChars), $"... ({message.Length - MaxMessageChars} more characters)");
+        message = Cut(message, MaxMessageChars);
         lock (gate)
         {
-            // The same message again and again is written once, then once more with its count when another comes.
-            if (lastLine is { } last && last.Level == level && last.Message == shown) repeats++;
+            // A message that comes again and again is written once, then once more with its count.
+            if (last is { } l && l.Level == level && l.Text == message) repeats++;
             else
             {
                 FlushRepeats();
-                lastLine = (level, shown);
-                WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {Tag(level)} {shown}");
+                last = (level, message);
+                Emit(level, message);
             }
         }
         Message?.Invoke(level, message);
@@ -56,34 +64,34 @@ public static class Log
 
     static void FlushRepeats()
     {
-        if (repeats == 0 || lastLine is not { } last) return;
-        WriteLine($"[{DateTime.Now:HH:mm:ss.fff}] {Tag(last.Level)} (the line above {repeats} more times)");
+        if (repeats > 0 && last is { } l) Emit(l.Level, $"(the message before came {repeats} more times)");
         repeats = 0;
     }
 
-    static void WriteLine(string line)
+    static void Emit(LogLevel level, string message)
     {
+        string line = $"[{DateTime.Now:HH:mm:ss.fff}] {Tag(level)} {message}";
         if (WriteToConsole) Console.Error.WriteLine(line);
         if (file == null) return;
         try
         {
             file.WriteLine(line);
-            fileBytes += line.Length + 1;
+            fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
             if (fileBytes > MaxFileBytes) Rotate();
         }
-        catch (IOException) { file = null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file?.Dispose(); file = null; }
     }
 
-    // Under the lock: the full file goes aside whole, and a new one takes the lines that follow.
+    // The full file becomes the previous one; a fresh file goes on.
     static void Rotate()
     {
         file!.Dispose();
         file = null;
-        File.Move(filePath!, Path.ChangeExtension(filePath!, ".1.log"), overwrite: true);
-        file = Open(filePath!);
+        File.Move(filePath!, filePath + ".1", overwrite: true);
+        file = NewFile(filePath!);
     }
 
-    static StreamWriter Open(string path)
+    static StreamWriter NewFile(string path)
     {
         fileBytes = 0;
         return new StreamWriter(PrivateFiles.Open(path, FileMode.Create)) { AutoFlush = true };
@@ -97,9 +105,11 @@ public static class Log
             try
             {
                 PrivateFiles.Secure(folder);
+                FlushRepeats();
+                last = null;
                 file?.Dispose();
                 filePath = Path.Combine(folder, "game.log");
-                file = Open(filePath);
+                file = NewFile(filePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -111,13 +121,7 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (gate)
-        {
-            FlushRepeats();
-            lastLine = null;
-            file?.Dispose();
-            file = null;
-        }
+        lock (gate) { FlushRepeats(); last = null; file?.Dispose(); file = null; }
     }
 
     static string Tag(LogLevel level) => level switch
