@@ -16,7 +16,7 @@ public sealed partial class RaylibPlatform
         into.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         into.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         into.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        int presses = ButtonPresses.Take();
+        int presses = WindowEvents.Take();
         for (int b = 0; b < 3; b++) into.MousePressed[b] = (presses & (1 << b)) != 0 || Raylib.IsMouseButtonPressed((MouseButton)b);
         into.Wheel = Raylib.GetMouseWheelMove();
         into.KeysDown.Clear();
@@ -25,24 +25,32 @@ public sealed partial class RaylibPlatform
         into.KeysPressed.Clear();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (keyOf.TryGetValue((KeyboardKey)k, out var key)) into.KeysPressed.Add(key);
+        WindowEvents.F12.Deliver(into);
         into.Text.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) into.Text.Add((char)c);
     }
 
     /// <summary>
-    /// Mouse presses as the window system reports them. raylib keeps only whether a button is down when the frame
-    /// polls, so a press and release between two polls (a quick click, a touchpad tap) leaves no trace; it has no
-    /// queue for buttons as it has for keys. Its window library's button callback sees every press: this puts a
-    /// callback of ours in front of raylib's (which it still calls), found by name in the library's symbol table,
-    /// since the window library is built into raylib and not exported. Where that cannot be done (another system,
-    /// a stripped library) the frame's press test stands in, and only clicks shorter than a frame can be missed.
+    /// Mouse presses and the F12 key as the window system reports them, through callbacks of ours put in front of
+    /// raylib's, found by name in the library's symbol table, since the window library is built into raylib and not
+    /// exported.
+    /// Mouse: raylib keeps only whether a button is down when the frame polls, so a press and release between two
+    /// polls (a quick click, a touchpad tap) leaves no trace; it has no queue for buttons as it has for keys. The
+    /// button callback sees every press and still hands it on to raylib's.
+    /// F12: raylib's built-in screen capture saves screenshotNNN.png (Ctrl+F12: a GIF) into the working folder
+    /// whenever it sees F12 go down. The key callback keeps F12 from raylib and hands it to the game itself.
+    /// Where that cannot be done (another system, a stripped library) the frame's press test stands in, only clicks
+    /// shorter than a frame can be missed, and F12 is left to raylib.
     /// </summary>
-    static unsafe class ButtonPresses
+    static unsafe class WindowEvents
     {
-        static nint raylibCallback;
+        const int GlfwKeyF12 = 301;
+        static nint raylibButtonCallback, raylibKeyCallback;
         static int pressed;
         static bool installed;
+
+        public static readonly WithheldKey F12 = new(GlfwKeyF12, Key.F12);
 
         /// <summary>The buttons pressed since the last call, one bit each (left 1, right 2, middle 4).</summary>
         public static int Take()
@@ -58,21 +66,23 @@ public sealed partial class RaylibPlatform
             try
             {
                 var library = LoadedRaylib();
-                if (library == null) { Log.Info("quick clicks: raylib's library not found; presses are read each frame"); return; }
-                var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-                if (symbols.Count < 3) { Log.Info("quick clicks: no symbol table in " + library + "; presses are read each frame"); return; }
+                if (library == null) { Log.Info("window events: raylib's library not found; presses are read each frame and F12 is raylib's screen capture"); return; }
+                var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback");
+                if (symbols.Count < 4) { Log.Info("window events: no symbol table in " + library + "; presses are read each frame and F12 is raylib's screen capture"); return; }
                 nint exported = NativeLibrary.GetExport(NativeLibrary.Load(library), "InitWindow");
                 nint bias = exported - (nint)symbols["InitWindow"];
                 var current = (delegate* unmanaged[Cdecl]<nint>)(bias + (nint)symbols["glfwGetCurrentContext"]);
-                var set = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (nint)symbols["glfwSetMouseButtonCallback"]);
+                var setButton = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (nint)symbols["glfwSetMouseButtonCallback"]);
+                var setKey = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (nint)symbols["glfwSetKeyCallback"]);
                 nint window = current();
-                if (window == 0) { Log.Info("quick clicks: no window; presses are read each frame"); return; }
-                raylibCallback = set(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
+                if (window == 0) { Log.Info("window events: no window; presses are read each frame and F12 is raylib's screen capture"); return; }
+                raylibButtonCallback = setButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
+                raylibKeyCallback = setKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
                 installed = true;
             }
             catch (Exception e) when (e is IOException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or UnauthorizedAccessException)
             {
-                Log.Info("quick clicks: " + e.Message + "; presses are read each frame");
+                Log.Info("window events: " + e.Message + "; presses are read each frame and F12 is raylib's screen capture");
             }
         }
 
@@ -80,7 +90,14 @@ public sealed partial class RaylibPlatform
         static void OnButton(nint window, int button, int action, int mods)
         {
             if (action == 1 && button is >= 0 and < 3) pressed |= 1 << button;
-            if (raylibCallback != 0) ((delegate* unmanaged[Cdecl]<nint, int, int, int, void>)raylibCallback)(window, button, action, mods);
+            if (raylibButtonCallback != 0) ((delegate* unmanaged[Cdecl]<nint, int, int, int, void>)raylibButtonCallback)(window, button, action, mods);
+        }
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void OnKey(nint window, int key, int scancode, int action, int mods)
+        {
+            if (!F12.Take(key, action)) return;
+            if (raylibKeyCallback != 0) ((delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)raylibKeyCallback)(window, key, scancode, action, mods);
         }
 
         /// <summary>The file of the raylib library this process loaded (Linux: from the process's memory map).</summary>

@@ -34,7 +34,7 @@ public sealed partial class RaylibPlatform : IPlatform
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
         opened = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        ButtonPresses.Install();
+        WindowEvents.Install();
         Raylib.SetWindowMinSize(270, 360);
         Raylib.SetTargetFPS(options.TargetFps);
         // Mirrored pictures (negative scale, flips) reverse the winding of their quads: a 2D engine culls nothing.

@@ -30,6 +30,11 @@ public static class Program
         }
 
         AppPaths.GameFolderName = GameInfo.FolderName;
+        if (AppPaths.UserDataProblem is { } problem)
+        {
+            Console.Error.WriteLine(GameInfo.Title + " cannot start: " + problem);
+            return 1;
+        }
         Log.OpenFile(AppPaths.UserData);
         UserReporting.Listen();
         // Read on worker threads while the window opens (the first JSON read warms up its reader): nothing before
@@ -43,12 +48,11 @@ public static class Program
         _ = Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(QEL.Config.ConfigManager).TypeHandle));
         GameScenes.RegisterAll();
         // The title card's picture and the menu's ui and icon atlases decode on worker threads, side by side, while
-        // the window opens; the title's is awaited before the first frame so the card shows with its picture.
+        // the window opens; the first frame comes at once and the title's picture is awaited before the second.
         string[] early = [AssetNames.Loading.Atlas, AssetNames.Ui.Atlas, AssetNames.Commonicons.Atlas];
         var pictures = early.Select(Tessle.ResourceManager.SkinAtlases.Acquire).ToArray();
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title, ClearColor = UITheme.Cream });
         terms.GetAwaiter().GetResult();
-        pictures[0].GetAwaiter().GetResult();
         AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
         ServiceSettings.Current = services.GetAwaiter().GetResult();
         AdMediation.Presenter = UITheme.AdPresenter();
@@ -58,7 +62,8 @@ public static class Program
         try
         {
             if (smokeFile != null) return RunSmoke(host, smokeFile, frames);
-            if (untilMenu) return StartupProbe.RunToMenu(host);
+            void TitlePicture() => pictures[0].GetAwaiter().GetResult();
+            if (untilMenu) return StartupProbe.RunToMenu(host, TitlePicture);
             if (firstFrame)
             {
                 host.RunFrame();
@@ -67,6 +72,8 @@ public static class Program
                 World.NotifyQuit();
                 return 0;
             }
+            host.RunFrame();
+            TitlePicture();
             host.Run();
             return 0;
         }

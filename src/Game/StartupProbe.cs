@@ -15,7 +15,8 @@ public static class StartupProbe
 {
     const double GiveUpSeconds = 60;
 
-    public static int RunToMenu(GameHost host)
+    /// <summary><paramref name="afterFirstFrame"/> runs once the first frame is shown, as the game's own loop does.</summary>
+    public static int RunToMenu(GameHost host, Action afterFirstFrame)
     {
         var clock = Stopwatch.StartNew();
         double longest = 0;
@@ -36,7 +37,7 @@ public static class StartupProbe
                 Say($"slow frame {frame}: {ms:0} ms at {clock.Elapsed.TotalMilliseconds:0} ms ({Scenes.ActiveSceneName} {scene})");
             }
             if (frame > 0) longest = Math.Max(longest, ms); // the first frame opens the window
-            if (frame == 0) Say("first frame presented");
+            if (frame == 0) { Say("first frame presented"); afterFirstFrame(); }
             // Pictures read before this frame began were drawn in it.
             if (!pictures && picturesIn) { pictures = true; Say($"title pictures presented (frame {frame})"); }
             if (MenuReady())

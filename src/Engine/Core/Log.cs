@@ -10,6 +10,20 @@ public static class Log
 {
     static readonly object gate = new();
     static StreamWriter? file;
+    static string? filePath;
+    static long fileBytes;
+    // The last message written and how many times it came again since (written as one line when another comes).
+    static (LogLevel Level, string Text)? last;
+    static int repeats;
+
+    /// <summary>The log file is moved aside to "game.log.1" (the one before is dropped) when it grows past this.</summary>
+    internal static long MaxFileBytes { get; set; } = 4 * 1024 * 1024;
+
+    /// <summary>A message longer than this is cut (a stack trace fits).</summary>
+    public const int MaxMessageChars = 4000;
+
+    /// <summary>A value quoted in a message (a table cell, a line of a file) is cut at this length.</summary>
+    public const int MaxValueChars = 200;
 
     /// <summary>Messages below this level are dropped.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -26,16 +40,61 @@ public static class Log
     public static void Exception(Exception e, string context)
         => Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
+    /// <summary>The value as it goes into a message: whole when short, else its start and how much was left out.</summary>
+    public static string Cut(ReadOnlySpan<char> value, int max = MaxValueChars)
+        => value.Length <= max ? value.ToString() : string.Concat(value[..max], $"... ({value.Length - max} more chars)");
+
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel || level == LogLevel.None) return;
-        string line = $"[{DateTime.Now:HH:mm:ss.fff}] {Tag(level)} {message}";
+        message = Cut(message, MaxMessageChars);
         lock (gate)
         {
-            if (WriteToConsole) Console.Error.WriteLine(line);
-            try { file?.WriteLine(line); } catch (IOException) { file = null; }
+            // A message that comes again and again is written once, then once more with its count.
+            if (last is { } l && l.Level == level && l.Text == message) repeats++;
+            else
+            {
+                FlushRepeats();
+                last = (level, message);
+                Emit(level, message);
+            }
         }
         Message?.Invoke(level, message);
+    }
+
+    static void FlushRepeats()
+    {
+        if (repeats > 0 && last is { } l) Emit(l.Level, $"(the message before came {repeats} more times)");
+        repeats = 0;
+    }
+
+    static void Emit(LogLevel level, string message)
+    {
+        string line = $"[{DateTime.Now:HH:mm:ss.fff}] {Tag(level)} {message}";
+        if (WriteToConsole) Console.Error.WriteLine(line);
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(line);
+            fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+            if (fileBytes > MaxFileBytes) Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file?.Dispose(); file = null; }
+    }
+
+    // The full file becomes the previous one; a fresh file goes on.
+    static void Rotate()
+    {
+        file!.Dispose();
+        file = null;
+        File.Move(filePath!, filePath + ".1", overwrite: true);
+        file = NewFile(filePath!);
+    }
+
+    static StreamWriter NewFile(string path)
+    {
+        fileBytes = 0;
+        return new StreamWriter(PrivateFiles.Open(path, FileMode.Create)) { AutoFlush = true };
     }
 
     /// <summary>Appends the log to a file in the given folder ("game.log"), replacing the one of the last run.</summary>
@@ -46,8 +105,11 @@ public static class Log
             try
             {
                 PrivateFiles.Secure(folder);
+                FlushRepeats();
+                last = null;
                 file?.Dispose();
-                file = new StreamWriter(PrivateFiles.Open(Path.Combine(folder, "game.log"), FileMode.Create)) { AutoFlush = true };
+                filePath = Path.Combine(folder, "game.log");
+                file = NewFile(filePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -59,7 +121,7 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate) { FlushRepeats(); last = null; file?.Dispose(); file = null; }
     }
 
     static string Tag(LogLevel level) => level switch

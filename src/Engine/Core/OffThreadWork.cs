@@ -24,6 +24,9 @@ public static class OffThreadWork
     static readonly ManualResetEventSlim mainWaiting = new(false);
     /// <summary>How many looks about a millisecond apart must find the main thread blocked.</summary>
     const int BlockedLooks = 100;
+    /// <summary>The longest a result waits for its main thread: one that runs this long without a step or a wait is in
+    /// no frame loop (a test with no host, after one left undisposed), and holding on would only stall it.</summary>
+    static readonly TimeSpan HeldLimit = TimeSpan.FromSeconds(1);
 
     /// <summary>How many pieces run (or wait their turn) now.</summary>
     public static int InFlight => Volatile.Read(ref inFlight);
@@ -135,16 +138,20 @@ public static class OffThreadWork
 
     static void HandOver(long id, Action complete)
     {
+        var held = System.Diagnostics.Stopwatch.StartNew();
         for (int blocked = 0; ;)
         {
             lock (gate)
             {
-                if (heldFor == null || mainWaits || blocked >= BlockedLooks) { handing++; break; }
+                if (heldFor == null || mainWaits || blocked >= BlockedLooks || held.Elapsed > HeldLimit) { handing++; break; }
             }
             // A main thread blocked on a task some other way than Wait counts as waiting after a long look, so such a
-            // wait ends; looked at outside the lock, so waiting a moment for the lock itself does not count.
+            // wait ends, and so does one that has ended (a host left undisposed); looked at outside the lock, so waiting
+            // a moment for the lock itself does not count.
             var main = Volatile.Read(ref heldFor);
-            blocked = main != null && (main.ThreadState & ThreadState.WaitSleepJoin) != 0 ? blocked + 1 : 0;
+            var state = main?.ThreadState ?? ThreadState.Stopped;
+            if ((state & (ThreadState.Stopped | ThreadState.Unstarted)) != 0) blocked = BlockedLooks;
+            else blocked = (state & ThreadState.WaitSleepJoin) != 0 ? blocked + 1 : 0;
             mainWaiting.Wait(1);
         }
         // Outside the lock: the continuations run here may take other locks that a thread starting work holds.

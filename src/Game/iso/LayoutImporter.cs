@@ -13,6 +13,9 @@ namespace Tessle.IsoTools;
 public class LayoutImporter
 {
     protected readonly AreaManager _areaManager;
+    // Pieces that already failed to find a surface: their further failures log one same line, which the log
+    // writes once with a count, instead of a line per copy.
+    readonly HashSet<(int Id, int Direct)> _failed = new();
 
     public LayoutImporter(AreaManager areaManager) { _areaManager = areaManager; }
 
@@ -72,7 +75,10 @@ public class LayoutImporter
             piece.Apply(answer.piece, answer.overlapPieces);
             return true;
         }
-        Log.Error(string.Format("Import deco fail Id: {0}, Direct: {1}, Pos: {2} ", PieceId(piece), direct, piece.Position));
+        int id = PieceId(piece);
+        Log.Error(_failed.Add((id, direct))
+            ? string.Format("Import deco fail Id: {0}, Direct: {1}, Pos: {2} ", id, direct, piece.Position)
+            : string.Format("Import deco fail Id: {0}, Direct: {1}, again elsewhere", id, direct));
         piece.Remove();
         return false;
     }

@@ -19,6 +19,13 @@ public class RoomManager : Component
 {
     public const string ShadowAtlasName = "99900";
     public const string InvalidRoomData = "Invalid Room Data";
+    /// <summary>The most entries a room layout may hold (a shipped room has under two hundred); a longer one is no
+    /// room of this game and is refused before anything is built.</summary>
+    public const int MaxLayoutEntries = 2000;
+    /// <summary>The longest side of a room, in cells.</summary>
+    public const float MaxRoomSide = 64;
+    /// <summary>The highest number a room entry may give its room.</summary>
+    public const int MaxRoomNumber = 999;
 
     public AreaManager? _areaManager;
     /// <summary>Materials every piece's effects swap in (scene data).</summary>
@@ -37,6 +44,8 @@ public class RoomManager : Component
         try
         {
             var levels = ReadLevels(json);
+            int count = levels.Sum(l => l.Entries.Length);
+            if (count > MaxLayoutEntries) throw new FormatException($"a layout of {count} entries, more than {MaxLayoutEntries}");
             var shadowAtlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(ShadowAtlasName);
             foreach (var (_, entries) in levels)
                 foreach (var entry in entries)
@@ -54,9 +63,10 @@ public class RoomManager : Component
                                 ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(name);
                         }
                     }
-                    else if (!string.IsNullOrEmpty(entry.Info))
+                    else
                     {
-                        info = DecoInfo.FromJson(entry.Info);
+                        if (!string.IsNullOrEmpty(entry.Info)) info = DecoInfo.FromJson(entry.Info);
+                        CheckRoom(entry, info);
                     }
                     var shadow = ImportADeco(entry, info, themeAtlas, shadowAtlas, defaultShadowColor);
                     if (shadow != null) result.Add(shadow);
@@ -69,6 +79,16 @@ public class RoomManager : Component
             return null;
         }
         return result;
+    }
+
+    /// <summary>A room entry's size is 1 to <see cref="MaxRoomSide"/> cells a side, its number 0 to
+    /// <see cref="MaxRoomNumber"/>: a room outside them would be built with nothing to see.</summary>
+    static void CheckRoom(DecoDataArray entry, DecoInfo? info)
+    {
+        var size = entry.Size?.ToVector3() ?? throw new FormatException("a room entry without a size");
+        if (!(size.X is >= 1 and <= MaxRoomSide && size.Y is >= 1 and <= MaxRoomSide && size.Z is >= 1 and <= MaxRoomSide))
+            throw new FormatException($"room size {size} is not 1 to {MaxRoomSide} cells a side");
+        if (info != null && info.Id is < 0 or > MaxRoomNumber) throw new FormatException($"room number {info.Id} is not 0 to {MaxRoomNumber}");
     }
 
     /// <summary>The layout's levels in ascending order; a level written "01" reads as 1 but names no member "1",

@@ -148,6 +148,21 @@ public class LayoutTests
         Assert.Equal(2, areas.ListRooms[0].GetAllChilds().Count);
     }
 
+    [Fact]
+    public void Many_copies_of_a_piece_that_finds_no_surface_log_one_line_that_the_log_can_count()
+    {
+        _ = new IsoFixture();
+        using var log = new LogCapture();
+        var copies = string.Join(",", Enumerable.Range(0, 500).Select(i => $"{{\"Info\":\"{{\\\"Id\\\":202}}\",\"Position\":{{\"X\":{30 + i},\"Y\":2,\"Z\":1}}}}"));
+        var (_, result) = SampleRoom.Build($"{{\"1\":[{copies}],\"0\":[{{\"Size\":{{\"X\":10,\"Y\":10,\"Z\":1}}}}]}}");
+
+        Assert.Empty(result.Pieces);
+        var fails = log.Errors.Where(e => e.StartsWith("Import deco fail Id: 202", StringComparison.Ordinal)).ToList();
+        Assert.Equal(500, fails.Count);
+        // The first names where it stood; the rest are one same line, written once with a count.
+        Assert.Equal(["Import deco fail Id: 202, Direct: 0, Pos: <30, 2, 1> ", "Import deco fail Id: 202, Direct: 0, again elsewhere"], fails.Distinct());
+    }
+
     public static TheoryData<DecoInfo, string?> RoomInfos => new()
     {
         { new DecoInfo(), null },

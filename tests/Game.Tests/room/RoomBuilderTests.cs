@@ -75,10 +75,31 @@ public class RoomBuilderTests
         Assert.DoesNotContain(lists.LstAllDecos, d => d is { SortingLayerName: "Tile" } && !lists.LstTiles.Contains(d));
     }
 
+    static string RoomOf(string size, string info = "") => "{\"0\":[{" + info + "\"Size\":" + size + "}]}";
+
+    /// <summary>A room and as many chairs as make the layout one entry longer than a room may be.</summary>
+    static string TooLong()
+    {
+        var chair = "{\"Info\":\"{\\\"Id\\\":1031001}\",\"Position\":{\"X\":7,\"Y\":2,\"Z\":1}}";
+        return "{\"0\":[{\"Size\":{\"X\":12,\"Y\":12,\"Z\":1}}],\"1\":[" + string.Join(",", Enumerable.Repeat(chair, RoomManager.MaxLayoutEntries)) + "]}";
+    }
+
+    public static TheoryData<string> NotOurLayouts => new()
+    {
+        "{\"01\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}]}",
+        "{\"0\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}],\"1\":[{\"Info\":\"\",\"Position\":{\"X\":1}}]}",
+        "[1,2,3]",
+        // Rooms that would open with their pieces in the bar and nothing to see.
+        RoomOf("{\"X\":1e9,\"Y\":12,\"Z\":1}"),
+        RoomOf("{\"X\":12,\"Y\":3e38,\"Z\":1}"),
+        RoomOf("{\"X\":0,\"Y\":12,\"Z\":1}"),
+        RoomOf("{\"X\":12,\"Y\":-12,\"Z\":1}"),
+        RoomOf("{\"X\":12,\"Y\":12,\"Z\":1}", "\"Info\":\"{\\\"Id\\\":2147483647}\","),
+        TooLong(),
+    };
+
     [Theory]
-    [InlineData("{\"01\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}]}")]
-    [InlineData("{\"0\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}],\"1\":[{\"Info\":\"\",\"Position\":{\"X\":1}}]}")]
-    [InlineData("[1,2,3]")]
+    [MemberData(nameof(NotOurLayouts))]
     public void A_layout_that_is_not_one_we_wrote_builds_no_shadows(string layout)
     {
         using var f = new RoomFixture();

@@ -111,7 +111,7 @@ public class ConfigDataTable<TDataRecord> : IXVConfigDataTable where TDataRecord
         int columnCount = _fields.Count;
         if (cellCount < columnCount)
         {
-            Log.Error(line.ToString());
+            Log.Error(Log.Cut(line));
             Log.Error(reader == null
                 ? "Load config " + RecordName + " line " + n + " error " + cellCount + "," + columnCount
                 : "Load config " + reader.Value.path + " line " + n + " error " + cellCount + "," + columnCount);
@@ -131,12 +131,12 @@ public class ConfigDataTable<TDataRecord> : IXVConfigDataTable where TDataRecord
                 if (_fields[k].TrySet(record, cell)) continue;
                 if (reader == null)
                 {
-                    Log.Error("Load config " + RecordName + " line: " + n + " column: " + k + " error text: '" + cell.ToString() + "'");
+                    Log.Error("Load config " + RecordName + " line: " + n + " column: " + k + " error text: '" + Log.Cut(cell) + "'");
                 }
                 else
                 {
-                    Log.Error(reader.Value.assetPath ? k + " | " + cell.ToString() : cell.ToString());
-                    Log.Error("Load config " + reader.Value.path + " line " + n + " error text:" + line.ToString());
+                    Log.Error(reader.Value.assetPath ? k + " | " + Log.Cut(cell) : Log.Cut(cell));
+                    Log.Error("Load config " + reader.Value.path + " line " + n + " error text:" + Log.Cut(line));
                 }
                 return;
             }
@@ -145,6 +145,11 @@ public class ConfigDataTable<TDataRecord> : IXVConfigDataTable where TDataRecord
         {
             // A record constructor or setter that throws is a bug of the record class; keep the table loading.
             Log.Error("Load config " + RecordName + " line " + n + " error " + e.Message);
+            return;
+        }
+        if (record is IConfigRowCheck check && check.Fault() is { } fault)
+        {
+            Log.Error("Load config " + RecordName + " line " + n + " refused: " + fault);
             return;
         }
         _records.Add(record);

@@ -91,6 +91,24 @@ public class ConfigRecordTests
         Assert.Equal(1 - rows, log.Errors.Count());
     }
 
+    [Theory]
+    [InlineData("ConfigGacha", "3|Free box|AdorableBox|gacha_free|False|-5|45|1|9|0|0|Deco|1|Pink")]   // a draw that pays gems out
+    [InlineData("ConfigGacha", "3|Free box|AdorableBox|gacha_free|False|5|45|1|9|0|-4500|Deco|1|Pink")]
+    [InlineData("ConfigShop", "13|Free coins|Coin|500|-0.99|False||coin_2|Consumable|0|0|None")]
+    [InlineData("ConfigShop", "14|Coins back|Coin|-500|0.99|False||coin_3|Consumable|0|0|None")]
+    public void A_row_priced_below_zero_is_refused_with_a_log_line_and_the_others_load(string name, string bad)
+    {
+        static List<int> Ids(string name, string text)
+        {
+            if (name == "ConfigGacha") return Load<ConfigGacha>(text).Records.Select(r => r.Id).ToList();
+            return Load<ConfigShop>(text).Records.Select(r => r.Id).ToList();
+        }
+        var good = Ids(name, Fixture.Texts[name]);
+        using var log = new LogCapture();
+        Assert.Equal(good, Ids(name, Fixture.Texts[name] + bad.Replace('|', '\t') + "\n"));
+        Assert.Contains(log.Errors, e => e.Contains(name, StringComparison.Ordinal) && e.Contains("below zero", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ListLookupsShareTheIndexListWhileComputedListsAreNew()
     {

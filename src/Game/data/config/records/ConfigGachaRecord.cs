@@ -3,7 +3,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A gacha machine.</summary>
-public sealed class ConfigGachaRecord : IConfigRecord<ConfigGachaRecord>
+public sealed class ConfigGachaRecord : IConfigRecord<ConfigGachaRecord>, IConfigRowCheck
 {
     public int Id;
     public string Name = "";
@@ -27,4 +27,9 @@ public sealed class ConfigGachaRecord : IConfigRecord<ConfigGachaRecord>
         nameof(Id), nameof(Name), nameof(Type), nameof(ThemeId), nameof(HasAds), nameof(GemPriceOnce), nameof(GemPriceTen),
         nameof(TicketPriceOnce), nameof(TicketPriceTen), nameof(CoinPriceOnce), nameof(CoinPriceTen), nameof(ItemType),
         nameof(Priority), nameof(bgColor));
+
+    /// <summary>A price below zero would pay the player for a draw.</summary>
+    public string? Fault()
+        => new[] { GemPriceOnce, GemPriceTen, TicketPriceOnce, TicketPriceTen, CoinPriceOnce, CoinPriceTen }.Any(p => p < 0)
+            ? $"machine {Id} has a price below zero" : null;
 }

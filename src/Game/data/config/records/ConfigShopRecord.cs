@@ -3,7 +3,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A shop offer; its id also names its sprite in the "shop" atlas.</summary>
-public sealed class ConfigShopRecord : IConfigRecord<ConfigShopRecord>
+public sealed class ConfigShopRecord : IConfigRecord<ConfigShopRecord>, IConfigRowCheck
 {
     public int Id;
     public string Name = "";
@@ -28,6 +28,9 @@ public sealed class ConfigShopRecord : IConfigRecord<ConfigShopRecord>
     public static ConfigColumns<ConfigShopRecord> Columns { get; } = new(
         nameof(Id), nameof(Name), nameof(Type), nameof(Amount), nameof(Price), nameof(HasAds), nameof(Rewards),
         nameof(ProductId), nameof(ProductType), nameof(Discount), nameof(IdIcon), nameof(PackType));
+
+    /// <summary>A price or an amount below zero would pay the player for a purchase.</summary>
+    public string? Fault() => Price < 0 || Amount < 0 ? $"offer {Id} has a price or an amount below zero" : null;
 
     /// <summary>The items of <see cref="Rewards"/>, parsed once; empty for an empty cell.</summary>
     public List<QELItem> ListRewards => _rewards ??= QELItemUtils.ParseStringToListItem(Rewards) ?? new List<QELItem>();
