@@ -75,49 +75,58 @@ public class WonderTabTests
     {
         using var f = new GameFixture();
         f.WaitForScene("scene_menu");
-        PlayerSettings.DeleteKey(WonderSchedule.Key);
-        var db = GameFixture.Db;
-        // 12 of the 40 movable pieces of the groups filled: 30%.
-        string Piece(int fill) => $"{{\"Info\":\"{{\\\"Id\\\":1011001{(fill >= 0 ? ",\\\"FillIndex\\\":" + fill : "")}}}\",\"Group\":1}}";
-        var pieces = Enumerable.Range(0, 40).Select(i => Piece(i < 12 ? i : -1))
-            .Append("{\"Info\":\"{\\\"Id\\\":2202001,\\\"IsStatic\\\":true}\",\"Group\":1}");
-        db.Wonder.SaveWonder(600000, 0, "{\"1\":[" + string.Join(",", pieces) + "]}", 0, 0, 0);
-        GameFixture.Find<UISceneMenu>().OpenTab(UISceneMenu.MenuTab.Wonder, false);
-        f.RunSeconds(0.5);
-        var view = GameFixture.Find<UIMainMenuWonderView>();
-        var cards = view._cards;
-        Assert.Equal([600000, 600001], cards.Select(c => c.Record!.Id));
-        Assert.Equal(30, cards[0].Percent);
-        Assert.All(cards, c => Assert.Equal(UIMainMenuWonderView.Status.OpenIn, c.Status)); // the preparation hour
-        // The words keep clear of the card's edge.
-        foreach (var card in cards)
+        // The clock stands still at the moment the test starts: a second ticking over between two readings would move
+        // the times the cards show.
+        var clock = WonderSchedule.NowMs;
+        long now = clock();
+        WonderSchedule.NowMs = () => now;
+        try
         {
-            var inner = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)card._imgBackground!.Transform);
-            foreach (var label in new[] { card._txtName!, card._txtInspired! })
-                Assert.True(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)label.Transform).XMax <= inner.XMax - 10, $"{label.Name} reaches the card's edge");
+            PlayerSettings.DeleteKey(WonderSchedule.Key);
+            var db = GameFixture.Db;
+            // 12 of the 40 movable pieces of the groups filled: 30%.
+            string Piece(int fill) => $"{{\"Info\":\"{{\\\"Id\\\":1011001{(fill >= 0 ? ",\\\"FillIndex\\\":" + fill : "")}}}\",\"Group\":1}}";
+            var pieces = Enumerable.Range(0, 40).Select(i => Piece(i < 12 ? i : -1))
+                .Append("{\"Info\":\"{\\\"Id\\\":2202001,\\\"IsStatic\\\":true}\",\"Group\":1}");
+            db.Wonder.SaveWonder(600000, 0, "{\"1\":[" + string.Join(",", pieces) + "]}", 0, 0, 0);
+            GameFixture.Find<UISceneMenu>().OpenTab(UISceneMenu.MenuTab.Wonder, false);
+            f.RunSeconds(0.5);
+            var view = GameFixture.Find<UIMainMenuWonderView>();
+            var cards = view._cards;
+            Assert.Equal([600000, 600001], cards.Select(c => c.Record!.Id));
+            Assert.Equal(30, cards[0].Percent);
+            Assert.All(cards, c => Assert.Equal(UIMainMenuWonderView.Status.OpenIn, c.Status)); // the preparation hour
+            // The words keep clear of the card's edge.
+            foreach (var card in cards)
+            {
+                var inner = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)card._imgBackground!.Transform);
+                foreach (var label in new[] { card._txtName!, card._txtInspired! })
+                    Assert.True(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)label.Transform).XMax <= inner.XMax - 10, $"{label.Name} reaches the card's edge");
+            }
+            // Opening an hour into the period: the current wonder counts to its opening, not to the period's end.
+            Assert.Equal(3600, view.Schedule.PrepareTime);
+            Assert.Contains(cards[0]._txtShowTime!.Text, new[] { "Opens in 1h 0m", "Opens in 0h 59m" });
+            int left = view.GetTimeLeft(0); // the card was written up to a second before
+            Assert.Contains(cards[1]._txtShowTime!.Text, new[] { left, left + 1 }.Select(l => "Opens in " + UIWonderDlg.HandleTimeOpenIn(l + 3600)));
+
+            // Locked (today's first list not done): a message, then the challenge tab.
+            cards[0].OnButtonClick();
+            Assert.True(f.RunUntil(() => UIManager.Instance!.GetPopup(UIPopupName.MessageBox) is { VisibilityState: VisibilityState.Shown }));
+            ((UIMessageBox)UIManager.Instance!.GetPopup(UIPopupName.MessageBox)!).OnOKClick();
+            Assert.True(f.RunUntil(() => GameFixture.Find<UIRoomTabManager>().Current == "Challenge"));
+
+            // Unlocked: place 1 tells when it opens: after this period and the next one's preparation.
+            foreach (var room in db.Challenge.GetCurrentListRoomChallenge()) db.Challenge.HandleCompletedRoom(room.ID);
+            GameFixture.Find<UISceneMenu>().OpenTab(UISceneMenu.MenuTab.Wonder, false);
+            f.RunSeconds(0.5);
+            cards[1].OnButtonClick();
+            Assert.True(f.RunUntil(() => GameFixture.Popup<UIWonderDlg>(UIPopupName.WonderMessage) is { VisibilityState: VisibilityState.Shown }));
+            var box = GameFixture.Popup<UIWonderDlg>(UIPopupName.WonderMessage)!;
+            Assert.Equal(UIWonderDlg.Mode.OpenIn, box.Current!.Mode);
+            Assert.InRange(box.Current.TimeOpenIn, view.GetTimeLeft(0) + 3600 - 1, view.GetTimeLeft(0) + 3600);
+            Assert.Equal(UIWonderDlg.HandleTimeOpenIn(box.Current.TimeOpenIn), box._tmpOpenInTime!.Text);
         }
-        // Opening an hour into the period: the current wonder counts to its opening, not to the period's end.
-        Assert.Equal(3600, view.Schedule.PrepareTime);
-        Assert.Contains(cards[0]._txtShowTime!.Text, new[] { "Opens in 1h 0m", "Opens in 0h 59m" });
-        int left = view.GetTimeLeft(0); // the card was written up to a second before
-        Assert.Contains(cards[1]._txtShowTime!.Text, new[] { left, left + 1 }.Select(l => "Opens in " + UIWonderDlg.HandleTimeOpenIn(l + 3600)));
-
-        // Locked (today's first list not done): a message, then the challenge tab.
-        cards[0].OnButtonClick();
-        Assert.True(f.RunUntil(() => UIManager.Instance!.GetPopup(UIPopupName.MessageBox) is { VisibilityState: VisibilityState.Shown }));
-        ((UIMessageBox)UIManager.Instance!.GetPopup(UIPopupName.MessageBox)!).OnOKClick();
-        Assert.True(f.RunUntil(() => GameFixture.Find<UIRoomTabManager>().Current == "Challenge"));
-
-        // Unlocked: place 1 tells when it opens: after this period and the next one's preparation.
-        foreach (var room in db.Challenge.GetCurrentListRoomChallenge()) db.Challenge.HandleCompletedRoom(room.ID);
-        GameFixture.Find<UISceneMenu>().OpenTab(UISceneMenu.MenuTab.Wonder, false);
-        f.RunSeconds(0.5);
-        cards[1].OnButtonClick();
-        Assert.True(f.RunUntil(() => GameFixture.Popup<UIWonderDlg>(UIPopupName.WonderMessage) is { VisibilityState: VisibilityState.Shown }));
-        var box = GameFixture.Popup<UIWonderDlg>(UIPopupName.WonderMessage)!;
-        Assert.Equal(UIWonderDlg.Mode.OpenIn, box.Current!.Mode);
-        Assert.InRange(box.Current.TimeOpenIn, view.GetTimeLeft(0) + 3600 - 1, view.GetTimeLeft(0) + 3600);
-        Assert.Equal(UIWonderDlg.HandleTimeOpenIn(box.Current.TimeOpenIn), box._tmpOpenInTime!.Text);
+        finally { WonderSchedule.NowMs = clock; }
     }
 
     [Fact]
