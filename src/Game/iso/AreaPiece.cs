@@ -114,7 +114,7 @@ public class AreaPiece : IsoGroupSorting
     public virtual List<Deco>? GetOverlapChilds(Deco deco) => null;
 
     // The children and the overlap children by their footprints, made at the first placement test that gives bounds.
-    FootprintIndex? _childIndex, _overlapIndex;
+    FootprintIndex<Deco>? _childIndex, _overlapIndex;
 
     /// <summary>A child or an overlap child moved, turned or resized.</summary>
     internal void MemberMoved()
@@ -123,9 +123,9 @@ public class AreaPiece : IsoGroupSorting
         if (_overlapIndex != null) _overlapIndex.Stale = true;
     }
 
-    static FootprintIndex Current(ref FootprintIndex? index, IReadOnlyList<Deco> members)
+    static FootprintIndex<Deco> Current(ref FootprintIndex<Deco>? index, IReadOnlyList<Deco> members)
     {
-        index ??= new FootprintIndex();
+        index ??= new FootprintIndex<Deco>(static d => d.FootprintBounds());
         if (index.Stale) index.Rebuild(members);
         return index;
     }

@@ -23,20 +23,20 @@ public readonly record struct FloorBox(float X0, float Y0, float X1, float Y1)
 }
 
 /// <summary>
-/// One list of a surface's decorations bucketed by the floor cells their footprints cover, so that a placement tests
-/// only the pieces near it instead of every piece on the surface. Answers in the list's order. The surface adds to
+/// One list (a surface's decorations, an area's surfaces) bucketed by the floor cells their boxes cover, so that a
+/// placement tests only the members near it instead of every member. Answers in the list's order. The owner adds to
 /// it as the list grows; anything else (a member moved, turned or gone) makes it stale, and it is made again from
 /// the list at the next question.
 /// </summary>
-sealed class FootprintIndex
+sealed class FootprintIndex<T>(Func<T, FloorBox> boxOf) where T : class
 {
     const float CellSize = 4f;
     // A footprint over more cells than this a side (or not a number) is kept apart and tested at every question.
     const int MostCells = 32;
 
-    sealed class Entry(Deco deco, int order)
+    sealed class Entry(T member, int order)
     {
-        public readonly Deco Deco = deco;
+        public readonly T Member = member;
         public readonly int Order = order;
         public int Seen;
     }
@@ -48,7 +48,7 @@ sealed class FootprintIndex
 
     public bool Stale { get; set; } = true;
 
-    public void Rebuild(IReadOnlyList<Deco> members)
+    public void Rebuild(IReadOnlyList<T> members)
     {
         foreach (var bucket in _cells.Values) bucket.Clear();
         _wide.Clear();
@@ -57,10 +57,10 @@ sealed class FootprintIndex
         Stale = false;
     }
 
-    public void Add(Deco deco)
+    public void Add(T member)
     {
-        var entry = new Entry(deco, _next++);
-        if (!Cells(deco.FootprintBounds(), out var x0, out var y0, out var x1, out var y1))
+        var entry = new Entry(member, _next++);
+        if (!Cells(boxOf(member), out var x0, out var y0, out var x1, out var y1))
         {
             _wide.Add(entry);
             return;
@@ -77,7 +77,7 @@ sealed class FootprintIndex
     /// Adds to <paramref name="into"/>, in the list's order, the members near <paramref name="bounds"/> that pass
     /// <paramref name="test"/>; false when the bounds are too wide to look up (the caller tests the whole list).
     /// </summary>
-    public bool Collect(FloorBox bounds, Func<Deco, bool> test, List<Deco> into)
+    public bool Collect(FloorBox bounds, Func<T, bool> test, List<T> into)
     {
         if (!Cells(bounds, out var x0, out var y0, out var x1, out var y1)) return false;
         int question = ++_question;
@@ -89,7 +89,7 @@ sealed class FootprintIndex
                     foreach (var e in bucket) Take(e, question);
         _found.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         foreach (var e in _found)
-            if (test(e.Deco)) into.Add(e.Deco);
+            if (test(e.Member)) into.Add(e.Member);
         return true;
     }
 

@@ -116,6 +116,33 @@ public class RoomBuilderTests
         Assert.InRange(twice.Pairs, 1, 4.1 * single.Pairs);
     }
 
+    /// <summary><paramref name="rooms"/> rooms in a row a cell apart, each with four chairs.</summary>
+    static string RoomsInARow(int rooms)
+    {
+        var all = Enumerable.Range(0, rooms);
+        var roomEntries = all.Select(i => "{\"Info\":\"{\\\"Id\\\":" + i + "}\",\"Position\":{\"X\":" + 13 * i + "},\"Size\":{\"X\":12,\"Y\":12,\"Z\":1}}");
+        var chairs = all.SelectMany(i => Enumerable.Range(0, 4).Select(j =>
+            "{\"Info\":\"{\\\"Id\\\":1031001}\",\"Position\":{\"X\":" + (13 * i + 2 + 2 * j) + ",\"Y\":2,\"Z\":1}}"));
+        return "{\"0\":[" + string.Join(",", roomEntries) + "],\"1\":[" + string.Join(",", chairs) + "]}";
+    }
+
+    [Fact]
+    public void Twice_as_many_rooms_side_by_side_look_at_twice_the_surfaces()
+    {
+        using var f = new RoomFixture();
+        var parts = RoomSceneBuilder.Build();
+        f.Step();
+        long Build(int rooms)
+        {
+            long before = AreaManager.SurfacesTested;
+            Assert.Equal(4 * rooms, f.Wait(parts.Rooms.Setup(RoomsInARow(rooms), Color.White))!.Count);
+            return AreaManager.SurfacesTested - before;
+        }
+        var (single, twice) = (Build(40), Build(80));
+        // A chair looks at the floors around it, not at every room's floor.
+        Assert.InRange(twice, 1, 2.2 * single);
+    }
+
     public static TheoryData<string> NotOurLayouts => new()
     {
         "{\"01\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}]}",
