@@ -7,9 +7,9 @@ namespace TestSupport;
 
 /// <summary>
 /// The one thread of a test process on which window tests run, from the test class's constructor to its Dispose,
-/// with every await coming back to it. The process keeps one raylib window (<see cref="WindowHost.KeepWindowOpen"/>),
+/// with every await coming back to it. The process keeps one window (<see cref="WindowHost.KeepWindowOpen"/>),
 /// opened by the first window test and reused by the rest: opening and closing a window per test loads and unloads
-/// the GL library each time, which has crashed the test process inside raylib's window set-up. The window's GL
+/// the GL library each time, which has crashed the test process inside the window library's set-up. The window's GL
 /// context is current on the thread that opened it, hence one thread for all of them; the test assemblies already
 /// run one test at a time, so the window tests take the window in turn.
 /// </summary>
