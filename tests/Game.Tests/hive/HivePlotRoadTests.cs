@@ -177,6 +177,13 @@ public class HivePlotRoadTests
         Assert.NotEqual(camera, t.Parts.Camera.Transform.Position);
         Assert.False(Shown(UIPopupName.HiveUnlockRoom));
 
+        // While the house builds, the plot of a saved room not made yet looks free: a click there sells nothing.
+        var made = home.Info!;
+        home.Setup(made with { Room = null });
+        t.ClickAt(t.Middle(home));
+        Assert.False(Shown(UIPopupName.HiveUnlockRoom));
+        home.Setup(made);
+
         // A click on the room opens its editor on that room, the tab's bars gone.
         t.ClickAt(t.Middle(home));
         Assert.True(t.F.RunUntil(() => t.Parts.EditView.IsReady));

@@ -116,6 +116,15 @@ public class HiveWorldTests
         Assert.Equal(HiveUnlockResult.NotEnoughCoin, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Coin)));
         Assert.Equal(HiveUnlockResult.NotEnoughWood, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Wood)));
         Assert.Equal(1, f.Db.Hive.RoomCount);
+        // A saved room's place whose room is not made yet (the house still building) is not for sale.
+        var home = f.Hive.ShadowRooms[HiveGrid.PlotKey(HiveGrid.RootPosition)];
+        var made = home.Info!;
+        home.Setup(made with { Room = null });
+        props.AddCoin(price.Coin, null, true);
+        Assert.Equal(HiveUnlockResult.Busy, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, HiveGrid.RootPosition, HiveUnlockCurrency.Coin)));
+        Assert.Equal((price.Coin, 1), (props.Coin, f.Db.Hive.RoomCount));
+        home.Setup(made);
+        props.SubtractCoin(price.Coin, null, true);
 
         props.AddCoin(price.Coin + 5, null, true);
         Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Coin)));
