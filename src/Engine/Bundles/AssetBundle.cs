@@ -138,7 +138,7 @@ public sealed class AssetBundle
             if (!string.Equals(e.Name, name, StringComparison.Ordinal)) continue;
             if (e.Kind != BundleFormat.KindAtlas) throw new BundleException($"asset {name} of bundle {Label} has an unknown kind {e.Kind}");
             var atlas = CreateAtlas<T>(name);
-            try { ReadAtlas(atlas, data.AsSpan(e.Offset, e.Length)); }
+            try { ReadAtlas(atlas, e.Offset, e.Length); }
             catch (Exception x) when (x is not BundleException)
             {
                 // Whatever a crafted asset trips over comes out as the bundle error every caller handles.
@@ -198,9 +198,9 @@ public sealed class AssetBundle
         }
     }
 
-    void ReadAtlas(AtlasAsset atlas, ReadOnlySpan<byte> bytes)
+    void ReadAtlas(AtlasAsset atlas, int offset, int length)
     {
-        var r = new BundleReader(bytes, Label);
+        var r = new BundleReader(data.AsSpan(offset, length), Label);
         int pages = r.Count(r.U16(), 14);
         for (int i = 0; i < pages; i++)
         {
@@ -208,9 +208,15 @@ public sealed class AssetBundle
             int w = r.I32(), h = r.I32();
             if (w <= 0 || h <= 0) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
             Reserve(pageName, (long)w * h);
-            var png = PngCodec.Decode(r.Bytes(r.U32()), (long)w * h);
+            uint pngLength = r.U32();
+            int at = offset + r.Position;
+            var pngBytes = r.Bytes(pngLength);
+            var file = data.AsMemory(at, pngBytes.Length);
+            var png = PngCodec.Decode(pngBytes, (long)w * h);
             if (png.Width != w || png.Height != h) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
-            atlas.Pages.Add(new Texture(pageName, w, h, png.Rgba));
+            // The page's PNG stays at hand (a slice of the file, no copy): a page let go of with Texture.Evict is
+            // decoded from it again when it is next drawn.
+            atlas.Pages.Add(new Texture(pageName, w, h, png.Rgba) { PixelSource = () => PngCodec.Decode(file.Span, (long)w * h).Rgba });
         }
         int sprites = r.Count(r.U32(), 46);
         for (int i = 0; i < sprites; i++)
