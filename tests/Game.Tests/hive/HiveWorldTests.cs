@@ -116,6 +116,15 @@ public class HiveWorldTests
         Assert.Equal(HiveUnlockResult.NotEnoughCoin, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Coin)));
         Assert.Equal(HiveUnlockResult.NotEnoughWood, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Wood)));
         Assert.Equal(1, f.Db.Hive.RoomCount);
+        // A saved room's place whose room is not made yet (the house still building) is not for sale.
+        var home = f.Hive.ShadowRooms[HiveGrid.PlotKey(HiveGrid.RootPosition)];
+        var made = home.Info!;
+        home.Setup(made with { Room = null });
+        props.AddCoin(price.Coin, null, true);
+        Assert.Equal(HiveUnlockResult.Busy, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, HiveGrid.RootPosition, HiveUnlockCurrency.Coin)));
+        Assert.Equal((price.Coin, 1), (props.Coin, f.Db.Hive.RoomCount));
+        home.Setup(made);
+        props.SubtractCoin(price.Coin, null, true);
 
         props.AddCoin(price.Coin + 5, null, true);
         Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Coin)));
@@ -148,13 +157,24 @@ public class HiveWorldTests
     {
         using var f = new HiveFixture();
         f.Db.Properties.AddCoin(100000, null, true);
-        ConfigManager.ConfigHiveRoom.Clear();
-        ConfigManager.ConfigHiveRoom.LoadFromString("Index\tCoin\tWood\n1\t1000\t5\n");
-        Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(0, -36), HiveUnlockCurrency.Coin)));
-        Assert.Null(f.Hive.NextRoomPrice);
-        f.Hive.CheckStatusButtonPlus(0, 0);
-        Assert.Equal(HiveUnlockResult.NoPrice, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(-36, 0), HiveUnlockCurrency.Coin)));
-        Assert.Equal(100000 - 1000, f.Db.Properties.Coin);
-        Assert.All(f.Hive.ShadowRooms.Values, p => Assert.Null(p.Sign));
+        var prices = ConfigManager.ConfigHiveRoom;
+        // The tables are loaded once for every test of the run: the shipped prices are put back after.
+        var shipped = prices.Records.Select(r => string.Join('\t', r.Index, r.Coin, r.Wood)).ToList();
+        prices.Clear();
+        prices.LoadFromString("Index\tCoin\tWood\n1\t1000\t5\n");
+        try
+        {
+            Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(0, -36), HiveUnlockCurrency.Coin)));
+            Assert.Null(f.Hive.NextRoomPrice);
+            f.Hive.CheckStatusButtonPlus(0, 0);
+            Assert.Equal(HiveUnlockResult.NoPrice, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(-36, 0), HiveUnlockCurrency.Coin)));
+            Assert.Equal(100000 - 1000, f.Db.Properties.Coin);
+            Assert.All(f.Hive.ShadowRooms.Values, p => Assert.Null(p.Sign));
+        }
+        finally
+        {
+            prices.Clear();
+            prices.LoadFromString("Index\tCoin\tWood\n" + string.Join("\n", shipped) + "\n");
+        }
     }
 }
