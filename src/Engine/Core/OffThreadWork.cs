@@ -31,6 +31,9 @@ public static class OffThreadWork
     /// <summary>How many pieces run (or wait their turn) now.</summary>
     public static int InFlight => Volatile.Read(ref inFlight);
 
+    /// <summary>How many pieces have been started since the process began.</summary>
+    public static long Started => Interlocked.Read(ref lastId);
+
     /// <summary>What runs now, by the name each piece was given.</summary>
     public static IReadOnlyList<string> Running()
     {
