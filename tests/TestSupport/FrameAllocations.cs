@@ -7,9 +7,7 @@ namespace TestSupport;
 /// <summary>
 /// Counts the bytes the frame loop allocates on the main thread. The frames run once to warm up (lists grow,
 /// caches fill), then again measured. A frame that ran posted work (an await resuming, perhaps one a previous test
-/// left running) is not a steady frame and is left out; nor is one that began with work still running off the main
-/// thread or started some, since a test host's step then waits for it, and the waiting is the host's, not the game's.
-/// The caller checks enough frames were counted.
+/// left running) is not a steady frame and is left out; the caller checks enough frames were counted.
 /// </summary>
 public static class FrameAllocations
 {
@@ -23,12 +21,10 @@ public static class FrameAllocations
         for (int i = 0; i < frames; i++)
         {
             long pumped = MainThreadContext.Instance.Pumped;
-            long started = OffThreadWork.Started;
-            bool idle = OffThreadWork.InFlight == 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             frame(i);
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (MainThreadContext.Instance.Pumped != pumped || !idle || OffThreadWork.Started != started) continue;
+            if (MainThreadContext.Instance.Pumped != pumped) continue;
             bytes += made;
             measured++;
         }
@@ -38,7 +34,7 @@ public static class FrameAllocations
     /// <summary>Fails unless the measured frames allocated nothing and at least nine in ten frames were measured.</summary>
     public static void AssertNone(Count c, string what)
     {
-        Assert.True(c.Measured * 10 >= c.Frames * 9, $"only {c.Measured} of {c.Frames} {what} frames ran without posted or off-thread work");
+        Assert.True(c.Measured * 10 >= c.Frames * 9, $"only {c.Measured} of {c.Frames} {what} frames ran without posted work");
         Assert.True(c.Bytes == 0, $"{c.Bytes} bytes over {c.Measured} {what} frames ({c.Bytes / Math.Max(1, c.Measured)} per frame)");
     }
 }

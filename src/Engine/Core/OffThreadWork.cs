@@ -31,9 +31,6 @@ public static class OffThreadWork
     /// <summary>How many pieces run (or wait their turn) now.</summary>
     public static int InFlight => Volatile.Read(ref inFlight);
 
-    /// <summary>How many pieces have been started since the process began.</summary>
-    public static long Started => Interlocked.Read(ref lastId);
-
     /// <summary>What runs now, by the name each piece was given.</summary>
     public static IReadOnlyList<string> Running()
     {
@@ -82,6 +79,20 @@ public static class OffThreadWork
         });
         return done.Task;
     }
+
+    /// <summary>The longest a test host's step or a world reset waits for the work under way before it fails naming it.</summary>
+    public static readonly TimeSpan WaitLimit = TimeSpan.FromMinutes(2);
+
+    /// <summary>Waits (blocking) until nothing counts; throws <see cref="NotDone"/> when <paramref name="limit"/> of
+    /// wall-clock time passes first.</summary>
+    public static void WaitEnded(TimeSpan limit)
+    {
+        if (!WaitIdle(limit)) throw NotDone(limit);
+    }
+
+    /// <summary>The failure of a wait for the work under way, naming what still runs.</summary>
+    public static TimeoutException NotDone(TimeSpan waited)
+        => new($"off-thread work not done after {waited.TotalSeconds:0.#} s of wall-clock time: " + string.Join(", ", Running()));
 
     /// <summary>Waits (blocking) until nothing counts or the time is up; true when nothing counts. Held results are
     /// handed on meanwhile; none is halfway through its hand-over when this returns.</summary>

@@ -20,32 +20,9 @@ public sealed class HeadlessHost : GameHost
 
     static IPlatform Prepare(ScriptedInput input, bool resetWorld)
     {
-        if (resetWorld)
-        {
-            // Work the previous world left running off the main thread (a table parse, a bundle read) ends first: it
-            // would land in this world, in the tables the reset empties, however late it comes.
-            AwaitOffThreadWork(DefaultOffThreadTimeout);
-            World.Reset();
-            MainThreadContext.Instance.Clear();
-        }
+        if (resetWorld) { World.Reset(); MainThreadContext.Instance.Clear(); }
         return new HeadlessPlatform(input);
     }
-
-    static void AwaitOffThreadWork(TimeSpan timeout)
-    {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (OffThreadWork.InFlight > 0) WaitIdleAWhile(start, timeout);
-    }
-
-    /// <summary>Waits a moment for the off-thread work; throws naming it once <paramref name="timeout"/> has passed since <paramref name="start"/>.</summary>
-    static void WaitIdleAWhile(long start, TimeSpan timeout)
-    {
-        if (!OffThreadWork.WaitIdle(TimeSpan.FromMilliseconds(50)) && System.Diagnostics.Stopwatch.GetElapsedTime(start) > timeout)
-            throw new TimeoutException($"off-thread work not done after {timeout.TotalSeconds:0.#} s of wall-clock time: "
-                + string.Join(", ", OffThreadWork.Running()));
-    }
-
-    static readonly TimeSpan DefaultOffThreadTimeout = TimeSpan.FromMinutes(2);
 
     public ManualClock ManualClock { get; }
     public ScriptedInput Input { get; }
@@ -55,7 +32,7 @@ public sealed class HeadlessHost : GameHost
     /// How long (wall clock) a step waits for the work under way off the main thread before it fails with the names
     /// of what is still running; the work's speed never shows in what the frames see, only in how long a step takes.
     /// </summary>
-    public TimeSpan OffThreadTimeout { get; set; } = DefaultOffThreadTimeout;
+    public TimeSpan OffThreadTimeout { get; set; } = OffThreadWork.WaitLimit;
 
     /// <summary>
     /// Advances the clock by <paramref name="dt"/> and runs one frame. The counted off-thread work under way before and
@@ -82,7 +59,8 @@ public sealed class HeadlessHost : GameHost
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (true)
         {
-            WaitIdleAWhile(start, OffThreadTimeout);
+            if (!OffThreadWork.WaitIdle(TimeSpan.FromMilliseconds(50)) && System.Diagnostics.Stopwatch.GetElapsedTime(start) > OffThreadTimeout)
+                throw OffThreadWork.NotDone(OffThreadTimeout);
             context.PumpHeld();
             if (OffThreadWork.InFlight == 0 && context.Held == 0) return;
         }
