@@ -22,6 +22,10 @@ public static class GameWalk
 {
     public const string ChildArg = "walk-child", BareArg = "walk-bare";
 
+    /// <summary>Points that only time a part of the road (the memory benchmark leaves them out).</summary>
+    public const string EnergyFlight = "energy flight", RoomWithoutFlight = "room without the flight", RoomAfterLanding = "room from the landing";
+    public static readonly string[] TimingOnly = [EnergyFlight, RoomWithoutFlight, RoomAfterLanding];
+
     public sealed record Point(string Name, double RssMb, double PeakMb, List<(int W, int H)> Textures, double Ms);
 
     public static (double rss, double peak) Memory()
@@ -96,19 +100,29 @@ public static class GameWalk
                 Say(string.Create(CultureInfo.InvariantCulture, $"phase {scene} {state} {clock.Elapsed.TotalMilliseconds:0}"));
             }
             TessleSceneManager.Instance!.OnChangeSceneEvent.AddListener(Phase);
+            var road = new TapRoad(clock);
             cell.OnClick();
-            if (!RunUntil(host, () => Scene() == nameof(QELDefine.SceneName.scene_room) && !TessleSceneManager.Instance!.IsChanging)) return Fail("room not reached");
+            road.AfterFrame();
+            // Playable: the change is over and a press on the room reaches it (the loading overlay no longer takes it),
+            // timed to the end of the first frame presented in that state.
+            if (!RunUntil(host, () => Scene() == nameof(QELDefine.SceneName.scene_room) && !TessleSceneManager.Instance!.IsChanging && PressReachesScene(), road.AfterFrame))
+                return Fail("room not reached");
             host.RunFrame();
+            road.AfterFrame();
             double tap = clock.Elapsed.TotalMilliseconds;
             TessleSceneManager.Instance!.OnChangeSceneEvent.RemoveListener(Phase);
+            road.Report();
             Settle(host);
             SayPoint("room", Sizes(platform), tap);
-            // The same road from the energy's landing (the change's start) on: the flight is the room tab's own 0.8 s.
-            SayPoint("room after the flight", Sizes(platform), tap - changeStart);
+            // The energy flight is the room tab's own 0.8 s before the change: the road without it is what the tap costs.
+            SayPoint(EnergyFlight, [], road.FlightMs);
+            SayPoint(RoomWithoutFlight, Sizes(platform), tap - road.FlightMs);
+            SayPoint(RoomAfterLanding, Sizes(platform), tap - changeStart);
 
             clock.Restart();
             TessleSceneManager.Instance!.ChangeScene(nameof(QELDefine.SceneName.scene_menu), "", UISceneMenu.Param.RoomTab());
-            if (!RunUntil(host, () => Scene() == nameof(QELDefine.SceneName.scene_menu) && StartupProbe.MenuReady())) return Fail("menu not reached from the room");
+            if (!RunUntil(host, () => Scene() == nameof(QELDefine.SceneName.scene_menu) && StartupProbe.MenuReady() && PressReachesScene()))
+                return Fail("menu not reached from the room");
             host.RunFrame();
             double back = clock.Elapsed.TotalMilliseconds;
             Settle(host);
@@ -126,19 +140,64 @@ public static class GameWalk
         return all.Select(t => (t.Width, t.Height)).ToList();
     }
 
+    /// <summary>Whether a press at the screen's centre lands in the scene: not on the loading overlay, nor on the
+    /// panel that holds input while something flies.</summary>
+    static bool PressReachesScene()
+    {
+        var hits = Engine.UI.UISystem.RaycastAll(new System.Numerics.Vector2(Engine.Core.Screen.Width / 2f, Engine.Core.Screen.Height / 2f));
+        var overlay = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance!.Transform : null;
+        // Both stand over every scene canvas, so a hit on either anywhere in the list is the one that takes the press.
+        return !hits.Any(h => h.SceneObject.GetComponentInParent<UIInputBlockingPanel>() != null || (overlay != null && h.SceneObject.Transform.IsChildOf(overlay)));
+    }
+
     static string? Scene() => TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance!.CurrentScene : null;
 
     static int Fail(string why) { Say("failed: " + why); return 1; }
 
-    static bool RunUntil(GameHost host, Func<bool> done)
+    static bool RunUntil(GameHost host, Func<bool> done, Action? afterFrame = null)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
             if (clock.Elapsed.TotalSeconds > 60) return false;
             host.RunFrame();
+            afterFrame?.Invoke();
         }
         return true;
+    }
+
+    /// <summary>
+    /// The road of a tap on a room card, frame by frame: when the energy takes off and lands (the jump manager's
+    /// flights in the air), each frame's length, and the collections on the way. TAP_TIMELINE=1 prints every frame.
+    /// </summary>
+    sealed class TapRoad(Stopwatch clock)
+    {
+        readonly bool timeline = Environment.GetEnvironmentVariable("TAP_TIMELINE") == "1";
+        readonly int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
+        readonly TimeSpan pause = GC.GetTotalPauseDuration();
+        double last, takeOff = double.NaN, landing = double.NaN, longest;
+        int frames;
+
+        /// <summary>Milliseconds from take-off to landing (0 when nothing flew).</summary>
+        public double FlightMs => double.IsNaN(takeOff) || double.IsNaN(landing) ? 0 : landing - takeOff;
+
+        public void AfterFrame()
+        {
+            double now = clock.Elapsed.TotalMilliseconds;
+            int inAir = UIDoJumpManager.IsInstanceValid() ? UIDoJumpManager.Instance!.FlightsInAir : 0;
+            if (inAir > 0 && double.IsNaN(takeOff)) takeOff = now;
+            if (inAir == 0 && !double.IsNaN(takeOff) && double.IsNaN(landing)) landing = now;
+            if (frames > 0) longest = Math.Max(longest, now - last);
+            if (timeline)
+                Say(string.Create(CultureInfo.InvariantCulture, $"tap frame {frames}: {now - last:0.0} ms at {now:0} ms, {Scenes.ActiveSceneName}, in the air {inAir}, " +
+                    $"gen0 {GC.CollectionCount(0) - gen0} gen2 {GC.CollectionCount(2) - gen2}, pause {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0.0} ms"));
+            last = now;
+            frames++;
+        }
+
+        public void Report()
+            => Say(string.Create(CultureInfo.InvariantCulture, $"tap road: take-off {takeOff:0} ms, landing {landing:0} ms, {frames} frames, longest {longest:0} ms, " +
+                $"{GC.CollectionCount(0) - gen0} collections ({GC.CollectionCount(2) - gen2} full), {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0} ms paused"));
     }
 
     /// <summary>A second of frames: what the point started (lists, fades, reads) settles before it is measured.</summary>

@@ -16,7 +16,7 @@ public sealed class MemoryBenchmark : IBenchmark
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: run under xvfb-run"); return; }
         var rounds = GameWalk.Rounds(Rounds);
-        var names = rounds[0].game.Select(p => p.Name).Where(n => n != "room after the flight").ToList();
+        var names = rounds[0].game.Select(p => p.Name).Where(n => !GameWalk.TimingOnly.Contains(n)).ToList();
         Console.WriteLine($"resident memory (MB) at each point, {rounds.Count} alternating rounds, median (range); bare = a bare window process holding textures of the same sizes");
         foreach (var name in names)
         {
@@ -40,7 +40,9 @@ public sealed class MemoryBenchmark : IBenchmark
 /// <summary>
 /// Goals: a tap on a room card to the room's first playable frame at most 400 ms, the room back to the menu at most
 /// 250 ms, beside the bare reference: a bare window process uploading textures of the same sizes as the scene
-/// holds and presenting a frame. Same rounds as <see cref="MemoryBenchmark"/>. Needs a display (xvfb-run).
+/// holds and presenting a frame. Playable: the change is over and a press on the scene reaches it. The tap's road
+/// holds the energy flight, the room tab's own 0.8 s of game time before the change begins, so the tap is also
+/// shown without it. Same rounds as <see cref="MemoryBenchmark"/>. Needs a display (xvfb-run).
 /// </summary>
 public sealed class ScenesBenchmark : IBenchmark
 {
@@ -50,18 +52,21 @@ public sealed class ScenesBenchmark : IBenchmark
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: run under xvfb-run"); return; }
         var rounds = GameWalk.Rounds(MemoryBenchmark.Rounds);
-        Console.WriteLine($"scene changes, {rounds.Count} alternating rounds, median (range) ms");
+        Console.WriteLine($"scene changes, {rounds.Count} alternating rounds, median (range) ms; bare = a bare window process uploading textures of the same sizes and presenting a frame");
         foreach (var (name, what, goal) in new[]
                  {
                      ("room", "tap on a room card to its first playable frame", 400),
-                     ("room after the flight", "the same from the energy's landing (the change itself)", 400),
+                     (GameWalk.EnergyFlight, "  of which the energy flight (0.8 s of game time, before the change)", 0),
+                     (GameWalk.RoomWithoutFlight, "  the tap to playable without the flight", 400),
+                     (GameWalk.RoomAfterLanding, "  the energy's landing (the change's start) to playable", 400),
                      ("menu after room", "room to the menu ready", 250),
                  })
         {
             var game = rounds.Select(r => r.game.First(p => p.Name == name).Ms).ToList();
+            if (goal == 0) { Console.WriteLine($"  {what}: game {BenchTiming.Summary(game, "0")}"); continue; }
             var bare = rounds.Select(r => r.bare.First(p => p.Name == name).Ms).ToList();
-            Console.WriteLine($"  {what}: game {BenchTiming.Summary(game, "0")} (goal <= {goal}); bare upload of the same textures and a frame " +
-                              $"{BenchTiming.Summary(bare, "0")}, ratio {BenchTiming.Median(game) / Math.Max(0.1, BenchTiming.Median(bare)):0.0}x");
+            Console.WriteLine($"  {what}: game {BenchTiming.Summary(game, "0")} (goal <= {goal}); bare {BenchTiming.Summary(bare, "0")}, " +
+                              $"ratio {BenchTiming.Median(game) / Math.Max(0.1, BenchTiming.Median(bare)):0.0}x");
         }
     }
 }

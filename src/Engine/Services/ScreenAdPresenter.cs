@@ -23,7 +23,7 @@ public sealed class ScreenAdPresenter : IAdPresenter
     /// <summary>The panel's colour when there is no panel sprite.</summary>
     public Color Paper { get; set; } = Color.FromBytes(0xFA, 0xF6, 0xEF);
 
-    /// <summary>The panel's words; asked for at each showing and each countdown step, so they follow the game's language.</summary>
+    /// <summary>The panel's words; asked for at each showing (every countdown line with them), so they follow the game's language.</summary>
     public AdTexts Texts { get; set; } = AdTexts.None;
 
     /// <summary>The panel now on screen, or null.</summary>
@@ -88,15 +88,28 @@ public sealed class ScreenAdPresenter : IAdPresenter
         {
             countdown = Math.Max(0, seconds); this.rewarded = rewarded; this.finished = finished; this.texts = texts;
             shownAt = Time.RealTime;
+            shownSeconds = -1;
+            lines = new string[(countdown > 0 ? (int)Math.Min(Math.Ceiling(countdown), LinesMade) : 0) + 1];
+            for (int i = 0; i < lines.Length; i++) lines[i] = texts.Countdown(rewarded, i);
             Refresh();
         }
 
         protected override void OnUpdate() => Refresh();
 
+        // The whole seconds the label shows, and the countdown's lines by seconds left, made when the advert shows so
+        // that a second ticking over costs nothing; a countdown longer than the lines made (a tester's setting) asks
+        // for each further line when its second comes.
+        const int LinesMade = 120;
+        int shownSeconds = -1;
+        string[] lines = [];
+
         void Refresh()
         {
             if (CountdownLabel == null) return;
-            CountdownLabel.Text = texts.Countdown(rewarded, (int)Math.Ceiling(SecondsLeft));
+            int left = (int)Math.Ceiling(SecondsLeft);
+            if (left == shownSeconds) return;
+            shownSeconds = left;
+            CountdownLabel.Text = left < lines.Length ? lines[left] : texts.Countdown(rewarded, left);
         }
 
         public void Click() => clicked = true;

@@ -140,6 +140,14 @@ public class HiveEditManager : Component
             if (d != room && d.Info is HiveDecoInfo { GroupId: null or "" } i) { Recording.RemoveFromRoom(i.Id); free.Add(d); }
         }, true);
         foreach (var d in free) if (d.IsAlive()) d.Remove();
+        // The selected piece went with the others (it is destroyed at the frame's end): its ring, swatches and
+        // status go too, and the hint comes back.
+        if (Current != null && free.Contains(Current.Deco!))
+        {
+            Current = null;
+            EditTool?.Hide();
+            OnChangeCurrentEvent?.Invoke();
+        }
     }
 
     /// <summary>Places a new decoration from the catalogue near <paramref name="isoPos"/> and selects it.</summary>

@@ -102,6 +102,18 @@ public class HiveManager : Component
     public void TurnOffAllNotices() => _areaManager?.TurnOffAllNotices();
     public void TurnOnAllNotices() => _areaManager?.TurnOnAllNotices();
 
+    /// <summary>
+    /// Whether a saved room stands on the place. While the house is building, the plot of a room not made yet looks
+    /// free: it is not for sale.
+    /// </summary>
+    public bool IsSavedRoomPlace(Vector2 isoPos)
+    {
+        var hive = Db?.Hive;
+        for (int i = 0; i < (hive?.RoomCount ?? 0); i++)
+            if (hive!.GetRoomModel(i) is { } r && r.PosX == (int)isoPos.X && r.PosY == (int)isoPos.Y) return true;
+        return false;
+    }
+
     /// <summary>The price of the next room, or none when every priced room is bought.</summary>
     public ConfigHiveRoomRecord? NextRoomPrice => ConfigManager.ConfigHiveRoom.GetRoomByIndex(Db?.Hive.RoomCount ?? 0);
 

@@ -22,6 +22,11 @@ public static class HiveRoomUnlock
         if (db == null || price == null) return HiveUnlockResult.NoPrice;
         if (manager.IsUnlocking || !manager.ShadowRooms.TryGetValue(HiveGrid.PlotKey(isoPos), out var plot) || plot.Info?.Room != null)
             return HiveUnlockResult.Busy;
+        if (manager.IsSavedRoomPlace(isoPos))
+        {
+            Log.Warning("Hive place " + HiveGrid.PlotKey(isoPos) + " already holds a saved room; nothing charged");
+            return HiveUnlockResult.Busy;
+        }
         var props = db.Properties;
         if (currency == HiveUnlockCurrency.Coin ? !props.IsEnoughCoin(price.Coin) : !props.IsEnoughWood(price.Wood))
             return currency == HiveUnlockCurrency.Coin ? HiveUnlockResult.NotEnoughCoin : HiveUnlockResult.NotEnoughWood;

@@ -80,7 +80,11 @@ public class UIHiveView : UIView
             return;
         }
         if (plot.Info.Room == null)
+        {
+            // A saved room still being built: it is not for sale, and its editor opens once it stands.
+            if (_hiveManager?.IsSavedRoomPlace(plot.Info.IsoPos) == true) return;
             UIManager.ShowPopup(UIPopupName.HiveUnlockRoom, new UIHiveUnlockRoomPopup.Param { IsoPos = plot.Info.IsoPos, Manager = _hiveManager });
+        }
         else
             Controller?.ViewManager?.ShowView(UIHiveEditView.ViewName, plot.Info.Room, false);
     }

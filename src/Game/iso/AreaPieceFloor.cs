@@ -32,7 +32,7 @@ public class AreaPieceFloor : AreaPiece
     public override List<Deco>? GetOverlapChilds(Deco deco)
     {
         var mine = deco.ListColliderRects;
-        return CollectOverlaps(deco, c => IsoUtils.Collision(c.ListColliderRects, mine));
+        return CollectOverlaps(deco, c => c.FootprintMeets(mine));
     }
 
     public override void Log()

@@ -189,7 +189,7 @@ public class Deco : IsoObject
     }
 
     /// <summary>The solid footprint on the floor plane at the deco's floor projection.</summary>
-    public virtual List<IsoRect> ListColliderRects
+    public List<IsoRect> ListColliderRects
     {
         get
         {
@@ -206,6 +206,29 @@ public class Deco : IsoObject
                                   : new IsoRect(n.X + r.PosX, n.Y + r.PosY, r.SizeX, r.SizeY));
             return result;
         }
+    }
+
+    /// <summary>
+    /// Whether the solid footprint (<see cref="ListColliderRects"/>) meets one of <paramref name="rects"/>, without
+    /// making the footprint's rectangles: a placement tests it against every piece on the surface.
+    /// </summary>
+    public bool FootprintMeets(List<IsoRect> rects)
+    {
+        var n = IsoUtils.RemoveZOfPosition(Position);
+        if (_lstFLLocalColliderRects.Count == 0) return Meets(n.X, n.Y, Size.X, Size.Y, rects);
+        bool turned = _worldDirect == 1 || _worldDirect == 3;
+        foreach (var r in _lstFLLocalColliderRects)
+            if (turned ? Meets(n.X + r.PosY, n.Y + r.PosX, r.SizeY, r.SizeX, rects) : Meets(n.X + r.PosX, n.Y + r.PosY, r.SizeX, r.SizeY, rects))
+                return true;
+        return false;
+    }
+
+    static bool Meets(float x, float y, float w, float h, List<IsoRect> rects)
+    {
+        foreach (var r in rects)
+            if (IsoUtils.Collision(new Vector2(x, y), new Vector2(w, h), new Vector2(r.PosX, r.PosY), new Vector2(r.SizeX, r.SizeY)))
+                return true;
+        return false;
     }
 
     // ---- attach, detach, re-lay ---------------------------------------------------------------

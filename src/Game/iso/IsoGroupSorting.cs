@@ -21,8 +21,23 @@ public class IsoGroupSorting
 
     bool _sorting;
 
+    // Groups asked to sort while sorts are held, in the order first asked; null when sorts run at once.
+    [ThreadStatic] static List<IsoGroupSorting>? t_held;
+    [ThreadStatic] static HashSet<IsoGroupSorting>? t_heldSet;
+
+    // What the depth sorts cost on this thread, counted: sorts run and pairs compared.
+    [ThreadStatic] static long t_sortsRun, t_comparisons;
+    internal static long SortsRun => t_sortsRun;
+    /// <summary>Pairs of members the depth rule compared (the exchange loop compares every pair once).</summary>
+    internal static long Comparisons => t_comparisons;
+
     public void Sort()
     {
+        if (t_held != null)
+        {
+            if (t_heldSet!.Add(this)) t_held.Add(this);
+            return;
+        }
         // Numbering a member can re-sort the groups that follow it; this one is already being numbered.
         if (_sorting) return;
         _sorting = true;
@@ -30,8 +45,37 @@ public class IsoGroupSorting
         finally { _sorting = false; }
     }
 
+    /// <summary>
+    /// Holds every depth sort asked for on this thread until the scope ends, then sorts each group asked for once, in
+    /// the order first asked. A build that adds many members to one group sorts it once instead of after every member.
+    /// Nothing may read drawing orders inside the scope; scopes nest (the outermost one sorts).
+    /// </summary>
+    public static SortHold HoldSorts()
+    {
+        if (t_held != null) return default;
+        t_held = new List<IsoGroupSorting>();
+        t_heldSet = new HashSet<IsoGroupSorting>();
+        return new SortHold(true);
+    }
+
+    public readonly struct SortHold(bool outermost) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (!outermost) return;
+            var held = t_held!;
+            t_held = null;
+            t_heldSet = null;
+            // A surface whose piece was removed in the meantime (one that found no place) has nothing left to number.
+            foreach (var group in held)
+                if (group is not AreaPiece { DecoParent.IsAlive: false }) group.Sort();
+        }
+    }
+
     void SortAndNumber()
     {
+        t_sortsRun++;
+        t_comparisons += (long)_lstIsoObjs.Count * (_lstIsoObjs.Count - 1) / 2;
         IsoUtils.BubbleSort(_lstIsoObjs, DepthRule);
         int order = 0;
         Dictionary<Deco, int>? ranks = null;

@@ -35,6 +35,8 @@ public class LayoutImporter
             return null;
         }
         var result = new LayoutImportResult();
+        // One depth sort per group at the end, not one after every piece.
+        using var hold = IsoGroupSorting.HoldSorts();
         foreach (var (level, entries) in levels)
             for (int i = 0; i < entries.Length; i++)
             {

@@ -20,8 +20,8 @@ public class RoomManager : Component
     public const string ShadowAtlasName = "99900";
     public const string InvalidRoomData = "Invalid Room Data";
     /// <summary>The most entries a room layout may hold (a shipped room has under two hundred); a longer one is no
-    /// room of this game and is refused before anything is built.</summary>
-    public const int MaxLayoutEntries = 2000;
+    /// room of this game and is refused before anything is built. Only the benchmarks lift it.</summary>
+    public static int MaxLayoutEntries { get; internal set; } = 2000;
     /// <summary>The longest side of a room, in cells.</summary>
     public const float MaxRoomSide = 64;
     /// <summary>The highest number a room entry may give its room.</summary>
@@ -47,6 +47,9 @@ public class RoomManager : Component
             int count = levels.Sum(l => l.Entries.Length);
             if (count > MaxLayoutEntries) throw new FormatException($"a layout of {count} entries, more than {MaxLayoutEntries}");
             var shadowAtlas = await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(ShadowAtlasName);
+            // Every entry read and every theme atlas at hand before the first is built: the build then runs in one
+            // go, its depth sorts held to one per group (sorting after every piece made a long layout cost its cube).
+            var read = new List<(DecoDataArray Entry, DecoInfo? Info, TessleAtlas? Atlas)>(count);
             foreach (var (_, entries) in levels)
                 foreach (var entry in entries)
                 {
@@ -68,6 +71,11 @@ public class RoomManager : Component
                         if (!string.IsNullOrEmpty(entry.Info)) info = DecoInfo.FromJson(entry.Info);
                         CheckRoom(entry, info);
                     }
+                    read.Add((entry, info, themeAtlas));
+                }
+            using (IsoGroupSorting.HoldSorts())
+                foreach (var (entry, info, themeAtlas) in read)
+                {
                     var shadow = ImportADeco(entry, info, themeAtlas, shadowAtlas, defaultShadowColor);
                     if (shadow != null) result.Add(shadow);
                 }

@@ -106,6 +106,39 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void TheNewSceneTakesPressesFromTheStartOfTheFadeOutAndTheOverlayTakesThemWhileItIsUp()
+    {
+        using var f = new Fixture(() => UIFactory.AddImage(UIFactory.Stretch("room button", UIFactory.CreateCanvas("room ui").RectTransform), null));
+        // An overlay built as the game's is: its own canvas above every scene's, faded whole, with a full-screen cover.
+        var cover = UIFactory.CreateCanvas("cover", RenderMode.ScreenSpaceOverlay, TessleSceneManagerBuilder.OverlaySortingOrder);
+        cover.Transform.SetParent(f.Manager.Transform, false);
+        cover.SceneObject.SetActive(false);
+        var overlay = cover.SceneObject.AddComponent<TessleOverlayLoading>();
+        overlay._canvasGroup = cover.SceneObject.AddComponent<CanvasGroup>();
+        UIFactory.AddImage(UIFactory.Stretch("blocker", cover.RectTransform), null);
+        f.Manager._overlayLoading = overlay;
+        string? Pressed() => EventSystem.RaycastAll(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f)).FirstOrDefault().SceneObject?.Name;
+
+        f.Manager.ChangeScene("scene_room", "", null);
+        f.Run(30);
+        Assert.Equal("Loaded:scene_room", f.Events[^1]);
+        Assert.Equal("blocker", Pressed());
+        f.Manager.Finish();
+        f.Run(1);
+        Assert.Equal("Finished:scene_room", f.Events[^1]);
+        Assert.True(cover.SceneObject.ActiveSelf); // still fading out over the room
+        Assert.InRange(overlay._canvasGroup.Alpha, 0.01f, 0.99f);
+        Assert.Equal("room button", Pressed());
+        f.Run(30);
+        Assert.False(cover.SceneObject.ActiveSelf);
+
+        // The next change covers the scene again from its first frame.
+        f.Manager.ChangeScene("scene_menu", "", null);
+        f.Run(1);
+        Assert.Equal("blocker", Pressed());
+    }
+
+    [Fact]
     public void AFinishWithNoChangeRunningDoesNotReleaseTheNextChange()
     {
         using var f = new Fixture();

@@ -47,12 +47,151 @@ public class HiveEditorRoadTests
     static int Alive(int id) => World.FindAll<HiveDecoEdit>().Count(x => x.Deco.IsAlive() && x.Deco!.SceneObject.ActiveInHierarchy
         && x.Deco.Info is HiveDecoInfo i && i.Id == id && string.IsNullOrEmpty(i.GroupId));
 
-    static void AnswerYes(Editor e)
+    static void AnswerYes(Editor e) => Answer(e, "Yes");
+
+    /// <summary>Clicks a button of the Yes/No box showing now.</summary>
+    static void Answer(Editor e, string button)
     {
         var box = GameFixture.Popup<UIQELMessagePopup>(UIPopupName.MessageBox)!;
         Assert.True(e.F.RunUntil(() => box.VisibilityState == VisibilityState.Shown));
-        e.F.Click((RectTransform)box._xvTglYesNo!.Transform.Find("Yes")!);
+        e.F.Click((RectTransform)box._xvTglYesNo!.Transform.Find(button)!);
+        Assert.True(e.F.RunUntil(() => box.VisibilityState == VisibilityState.Hidden));
+    }
+
+    static void Press(Editor e, Engine.Input.Key key)
+    {
+        e.F.Host.Input.KeyDown(key); e.F.Host.Step();
+        e.F.Host.Input.KeyUp(key); e.F.Host.Step();
+        e.F.RunSeconds(0.1);
+    }
+
+    static int Id(Deco d) => ((HiveDecoInfo)d.Info!).Id;
+
+    static string S(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>How many pieces of each kind stand among these.</summary>
+    static Dictionary<int, int> Kinds(IEnumerable<Deco> pieces) => pieces.GroupBy(Id).ToDictionary(g => g.Key, g => g.Count());
+
+    /// <summary>The pieces of the room's floor and wall groups.</summary>
+    static int GroupPieces(Editor e) => HiveFixture.Pieces(e.Room, i => !string.IsNullOrEmpty(i.GroupId)).Count;
+
+    /// <summary>What the player sees with nothing selected: no ring, no swatches, the hint on the status line.</summary>
+    static void NothingSelected(Editor e)
+    {
+        Assert.False(e.Parts.Edit.Current?.Deco.IsAlive() == true);
+        Assert.False(e.Parts.Edit.EditTool!.SceneObject.ActiveInHierarchy);
+        Assert.False(World.FindAll<UIHiveListColor>(true).Single().SceneObject.ActiveInHierarchy);
+        Assert.Equal(TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu), e.Parts.EditView._txtStatus!.Text);
+    }
+
+    /// <summary>The game run again from its saves, the first room built on the hive tab.</summary>
+    static DecoRoot RestartToRoom(Editor e)
+    {
+        e.F.Restart();
+        e.F.WaitForScene("scene_menu");
+        var parts = HiveSceneBuilder.Last!;
+        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
+        Assert.True(e.F.RunUntil(() => parts.Hive.IsInit));
+        return parts.Edit._areaManager!.ListRooms.Single(r => ((HiveDecoInfo)r.Info!).Id == 0);
+    }
+
+    [Fact]
+    public void Delete_and_Backspace_take_the_selection_with_what_stands_on_it_back_to_the_inventory_and_apply_keeps_them_there()
+    {
+        using var e = new Editor();
+        var free = HiveFixture.Free(e.Room);
+        var table = free.First(d => Pickable(e, d) && free.Any(c => c.PieceParent?.DecoParent == d));
+        var taken = free.Where(c => c == table || c.PieceParent?.DecoParent == table).ToList();
+        var lone = free.First(d => Pickable(e, d) && !taken.Contains(d) && !free.Any(c => c.PieceParent?.DecoParent == d));
+        var inventory = GameFixture.Db.Inventory;
+        var owned = Kinds(taken.Append(lone)).ToDictionary(k => k.Key, k => inventory.GetItemCount(S(k.Key)));
+        int floor = GroupPieces(e);
+
+        // Nothing selected, or the floor selected: the key takes nothing.
+        Press(e, Engine.Input.Key.Delete);
+        var bare = Enumerable.Range(1, HiveDefine.RoomSize - 2).SelectMany(x => Enumerable.Range(1, HiveDefine.RoomSize - 2).Select(y => e.Screen(e.Room.Position + new Vector3(x + 0.5f, y + 0.5f, 0))))
+            .First(p => p.Y is > 300 and < 620 && e.Parts.Pointer.DecoAt(e.Parts.Camera.ScreenToWorld(p)) is { Deco.Info: HiveDecoInfo { GroupId: { } g } } && g.StartsWith("22", StringComparison.Ordinal));
+        ClickAt(e, bare);
+        Assert.StartsWith("22", e.Parts.Edit.CurrentGroupId, StringComparison.Ordinal);
+        Press(e, Engine.Input.Key.Delete);
+        Assert.Equal((free.Count, floor), (HiveFixture.Free(e.Room).Count, GroupPieces(e)));
+
+        e.Filters.OnShowDecoInATheme(ConfigManager.ConfigDeco.GetDecoById(Id(table))!.ThemeId);
+        e.F.RunSeconds(0.2);
+        ClickAt(e, ScreenOf(e, table));
+        Assert.Same(table, e.Parts.Edit.Current?.Deco);
+        Press(e, Engine.Input.Key.Delete);
+        Assert.All(taken, d => Assert.False(d.IsAlive()));
+        foreach (var (id, n) in Kinds(taken)) Assert.Equal(owned[id] + n, e.Recording.GetRealtimeInventoryItemCount(id));
+        NothingSelected(e);
+        Assert.Equal("0", e.Parts.EditView._txtShoppingCount!.Text);
+        // The open list of the table's theme shows it owned now, first.
+        Assert.Equal((Id(table), "x" + S(owned[Id(table)] + 1)), (e.Ids[0], e.Cells[0]._txtPrice!.Text));
+
+        ClickAt(e, ScreenOf(e, lone));
+        Assert.Same(lone, e.Parts.Edit.Current?.Deco);
+        Press(e, Engine.Input.Key.Backspace);
+        Assert.False(lone.IsAlive());
+        NothingSelected(e);
+
+        // Nothing to buy: Apply saves at once, and the pieces are the player's from then on.
+        e.F.Click(Top(e, "Apply"));
+        Assert.True(e.F.RunUntil(() => !e.Parts.EditView.IsVisible()));
+        Assert.False(GameFixture.Popup<UIHiveEditSubmitPopup>(UIPopupName.HiveEditSubmit) is { VisibilityState: VisibilityState.Shown or VisibilityState.Showing });
+        var back = Kinds(taken.Append(lone));
+        var room = RestartToRoom(e);
+        foreach (var (id, n) in back) Assert.Equal(owned[id] + n, GameFixture.Db.Inventory.GetItemCount(S(id)));
+        Assert.Equal(free.Count - taken.Count - 1, HiveFixture.Free(room).Count);
+        Assert.Equal(floor, HiveFixture.Pieces(room, i => !string.IsNullOrEmpty(i.GroupId)).Count);
+    }
+
+    [Fact]
+    public void Empty_asks_first_takes_every_free_piece_back_keeps_the_floor_and_walls_and_only_apply_saves_it()
+    {
+        using var e = new Editor();
+        var free = HiveFixture.Free(e.Room);
+        var kinds = Kinds(free);
+        int floor = GroupPieces(e);
+        var selected = free.First(d => Pickable(e, d) && ConfigManager.ConfigDecoColor.GetListDecoColorsByDecoId(Id(d))?.Any(c => c.ColorId > 0) == true);
+        ClickAt(e, ScreenOf(e, selected));
+        Assert.True(World.FindAll<UIHiveListColor>().Single().SceneObject.ActiveInHierarchy);
+
+        // No: nothing goes.
+        e.F.Click(Top(e, "Empty"));
         e.F.RunSeconds(0.3);
+        Assert.Equal(TextLocalizer.GetString("txtHiveEmptyConfirm", LocalizationCategory.SceneMenu), e.Message);
+        Answer(e, "No");
+        Assert.Equal(free.Count, HiveFixture.Free(e.Room).Count);
+        Assert.Same(selected, e.Parts.Edit.Current?.Deco);
+
+        // Yes: every free piece, the selected one too, goes back to the edit inventory; the floor and walls stay.
+        e.F.Click(Top(e, "Empty"));
+        Answer(e, "Yes");
+        e.F.RunSeconds(0.2);
+        Assert.Empty(HiveFixture.Free(e.Room));
+        Assert.All(free, d => Assert.False(d.IsAlive()));
+        Assert.Equal(floor, GroupPieces(e));
+        foreach (var (id, n) in kinds) Assert.Equal(n, e.Recording.GetRealtimeInventoryItemCount(id));
+        NothingSelected(e);
+        Assert.Equal("0", e.Parts.EditView._txtShoppingCount!.Text);
+
+        // Back asks (the room changed) and puts the room back as saved; the saved inventory never had them.
+        e.F.Click(Top(e, "Back"));
+        Answer(e, "Yes");
+        Assert.True(e.F.RunUntil(() => !e.Parts.EditView.IsVisible() && HiveFixture.Free(e.Room).Count == free.Count));
+        Assert.All(kinds.Keys, id => Assert.Equal(0, GameFixture.Db.Inventory.GetItemCount(S(id))));
+
+        // Emptied again and applied: the pieces are the player's, the room stays bare after a restart.
+        UISceneMenu.Instance!._viewManager!.ShowView(UIHiveEditView.ViewName, e.Room, false);
+        Assert.True(e.F.RunUntil(() => e.Parts.EditView.IsReady));
+        e.F.Click(Top(e, "Empty"));
+        Answer(e, "Yes");
+        e.F.Click(Top(e, "Apply"));
+        Assert.True(e.F.RunUntil(() => !e.Parts.EditView.IsVisible()));
+        var room = RestartToRoom(e);
+        foreach (var (id, n) in kinds) Assert.Equal(n, GameFixture.Db.Inventory.GetItemCount(S(id)));
+        Assert.Empty(HiveFixture.Free(room));
+        Assert.Equal(floor, HiveFixture.Pieces(room, i => !string.IsNullOrEmpty(i.GroupId)).Count);
     }
 
     [Fact]
@@ -213,9 +352,9 @@ public class HiveEditorRoadTests
 
         // The keys stay as shortcuts, and the hint names each of them.
         ClickAt(e, ScreenOf(e, b.Deco));
-        e.F.Host.Input.KeyDown(Engine.Input.Key.R); e.F.Host.Step(); e.F.Host.Input.KeyUp(Engine.Input.Key.R); e.F.Host.Step();
+        Press(e, Engine.Input.Key.R);
         Assert.Equal(Calculator.Rotate(direct, 1), b.Deco.WorldDirect);
-        e.F.Host.Input.KeyDown(Engine.Input.Key.Enter); e.F.Host.Step(); e.F.Host.Input.KeyUp(Engine.Input.Key.Enter); e.F.Host.Step();
+        Press(e, Engine.Input.Key.Enter);
         Assert.Null(e.Parts.Edit.Current); // OK on a piece that may stay: done with it
         string hint = TextLocalizer.GetString("txtHiveEditHint", LocalizationCategory.SceneMenu);
         Assert.All(new[] { "R", "Delete", "Backspace", "Enter", "Esc" }, key => Assert.Contains(key, hint, StringComparison.Ordinal));
@@ -372,12 +511,8 @@ public class HiveEditorRoadTests
         e.F.Click((RectTransform)popup.Container.RectTransform!.Find("Apply")!);
         Assert.True(e.F.RunUntil(() => !e.Parts.EditView.IsVisible()));
 
-        e.F.Restart();
-        e.F.WaitForScene("scene_menu");
+        var room = RestartToRoom(e);
         var parts = HiveSceneBuilder.Last!;
-        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
-        Assert.True(e.F.RunUntil(() => parts.Hive.IsInit));
-        var room = parts.Edit._areaManager!.ListRooms.Single(r => ((HiveDecoInfo)r.Info!).Id == 0);
         var again = Assert.Single(HiveFixture.Free(room));
         Assert.Equal((shortWall, at), (((HiveDecoInfo)again.Info!).Id, HiveFixture.Relative(again)));
         Assert.NotNull(again.PieceParent);

@@ -116,6 +116,15 @@ public class HiveWorldTests
         Assert.Equal(HiveUnlockResult.NotEnoughCoin, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Coin)));
         Assert.Equal(HiveUnlockResult.NotEnoughWood, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Wood)));
         Assert.Equal(1, f.Db.Hive.RoomCount);
+        // A saved room's place whose room is not made yet (the house still building) is not for sale.
+        var home = f.Hive.ShadowRooms[HiveGrid.PlotKey(HiveGrid.RootPosition)];
+        var made = home.Info!;
+        home.Setup(made with { Room = null });
+        props.AddCoin(price.Coin, null, true);
+        Assert.Equal(HiveUnlockResult.Busy, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, HiveGrid.RootPosition, HiveUnlockCurrency.Coin)));
+        Assert.Equal((price.Coin, 1), (props.Coin, f.Db.Hive.RoomCount));
+        home.Setup(made);
+        props.SubtractCoin(price.Coin, null, true);
 
         props.AddCoin(price.Coin + 5, null, true);
         Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, plot, HiveUnlockCurrency.Coin)));
@@ -148,8 +157,7 @@ public class HiveWorldTests
     {
         using var f = new HiveFixture();
         f.Db.Properties.AddCoin(100000, null, true);
-        ConfigManager.ConfigHiveRoom.Clear();
-        ConfigManager.ConfigHiveRoom.LoadFromString("Index\tCoin\tWood\n1\t1000\t5\n");
+        using var prices = HiveFixture.RoomPrices("1\t1000\t5\n");
         Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(0, -36), HiveUnlockCurrency.Coin)));
         Assert.Null(f.Hive.NextRoomPrice);
         f.Hive.CheckStatusButtonPlus(0, 0);

@@ -84,6 +84,34 @@ public class RoomBuilderTests
         return "{\"0\":[{\"Size\":{\"X\":12,\"Y\":12,\"Z\":1}}],\"1\":[" + string.Join(",", Enumerable.Repeat(chair, RoomManager.MaxLayoutEntries)) + "]}";
     }
 
+    /// <summary>A room as wide as a room may be with <paramref name="chairs"/> chairs in rows, each on a cell of its own.</summary>
+    static string ChairRows(int chairs)
+    {
+        int side = (int)RoomManager.MaxRoomSide;
+        var rows = Enumerable.Range(0, chairs).Select(i =>
+            "{\"Info\":\"{\\\"Id\\\":1031001}\",\"Position\":{\"X\":" + i % side + ",\"Y\":" + i / side + ",\"Z\":1}}");
+        return "{\"0\":[{\"Size\":{\"X\":" + side + ",\"Y\":" + side + ",\"Z\":1}}],\"1\":[" + string.Join(",", rows) + "]}";
+    }
+
+    [Fact]
+    public void A_layout_twice_as_long_sorts_as_often_and_compares_no_more_than_four_times_the_pairs()
+    {
+        using var f = new RoomFixture();
+        var parts = RoomSceneBuilder.Build();
+        f.Step();
+        (long Sorts, long Pairs) Build(int chairs)
+        {
+            var (sorts, pairs) = (Tessle.IsoTools.IsoGroupSorting.SortsRun, Tessle.IsoTools.IsoGroupSorting.Comparisons);
+            Assert.Equal(chairs, f.Wait(parts.Rooms.Setup(ChairRows(chairs), Color.White))!.Count);
+            return (Tessle.IsoTools.IsoGroupSorting.SortsRun - sorts, Tessle.IsoTools.IsoGroupSorting.Comparisons - pairs);
+        }
+        var (single, twice) = (Build(150), Build(300));
+        // Each group is sorted once when the build ends, however many pieces joined it: not once per piece, which
+        // made the pairs compared grow with the cube of the length.
+        Assert.Equal(single.Sorts, twice.Sorts);
+        Assert.InRange(twice.Pairs, 1, 4.1 * single.Pairs);
+    }
+
     public static TheoryData<string> NotOurLayouts => new()
     {
         "{\"01\":[{\"Size\":{\"X\":6,\"Y\":6,\"Z\":1}}]}",

@@ -43,11 +43,11 @@ public static class SceneScreens
             Check: () => Assert.Equal(new[] { LoadState.Reset, LoadState.Unload, LoadState.Loading, LoadState.Loaded }, phases));
     }
 
-    public static ScreenHooks? Advert()
+    public static ScreenHooks? Advert(float seconds = 5f)
     {
         TessleSceneManagerBuilder.Build("Cozy Corners");
         TextLocalizer.LoadTerms(); // the advert's words are the game's texts
-        UITheme.AdPresenter().Present(new AdPresentation(AdKind.Rewarded, "GACHA", 5f), _ => { });
+        UITheme.AdPresenter().Present(new AdPresentation(AdKind.Rewarded, "GACHA", seconds), _ => { });
         return null;
     }
 

@@ -21,7 +21,7 @@ public static class TestScreens
         new("title-card", "The login scene: the title card with the start-up's progress on the loading overlay", SceneScreens.TitleCard, Frames: 30),
         new("scene-change-overlay", "The loading overlay in the middle of a scene change", () => SceneScreens.MidChange(), Frames: 90),
         new("scene-change-overlay-wide", "The loading overlay in a wide desktop window", () => SceneScreens.MidChange(), Frames: 90, Width: 1280, Height: 720),
-        new("advert-placeholder", "The stand-in rewarded advert over the loading overlay", SceneScreens.Advert, Frames: 20),
+        new("advert-placeholder", "The stand-in rewarded advert over the loading overlay", () => SceneScreens.Advert(), Frames: 20),
         new("iso-room-dir0", "The sample isometric room, world direction 0", () => SceneScreens.IsoRoom(0)),
         new("iso-room-dir2", "The sample isometric room turned (world direction 2)", () => SceneScreens.IsoRoom(2)),
         new("room-start", "Room 101000 at the start of play: its shadows, the play view and the piece bar", RoomScreens.Start, Frames: 30),

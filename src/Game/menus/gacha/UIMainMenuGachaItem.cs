@@ -326,6 +326,9 @@ public partial class UIMainMenuGachaItem : Component
     /// <summary>The free button: enabled or not (green or brown), and whether it reads "free" or shows the ad mark.</summary>
     void SetFreeButton(bool enabled, bool freeLabel, bool adMark)
     {
+        // The countdown asks every second; the button changes only when the draw's state does.
+        if (_shownFreeButton == (enabled, freeLabel, adMark)) return;
+        _shownFreeButton = (enabled, freeLabel, adMark);
         if (_objTextFree.IsAlive()) _objTextFree!.SetActive(freeLabel);
         if (_objImgAds.IsAlive()) _objImgAds!.SetActive(adMark);
         if (!_btnFree.IsAlive()) return;
@@ -334,6 +337,8 @@ public partial class UIMainMenuGachaItem : Component
         if (_tmpbtnFree.IsAlive()) _tmpbtnFree!.Color = enabled ? _btnFreeEnableColor : _btnFreeDisableColor;
         _ = ApplySprites();
     }
+
+    (bool Enabled, bool FreeLabel, bool AdMark)? _shownFreeButton;
 
     /// <summary>The card's picture under its tint, and the free button's green or brown face.</summary>
     async Task ApplySprites()

@@ -7,7 +7,8 @@ namespace Tessle.Utils;
 
 /// <summary>
 /// The full-screen loading overlay: a background, a progress bar with its percent text, and the loading tip.
-/// It fades in and out on real time (unscaled tweens), so a paused game still sees it.
+/// It fades in and out on real time (unscaled tweens), so a paused game still sees it. It takes every press while it
+/// is up and lets them through from the start of its fade-out, when the scene behind is ready.
 /// </summary>
 public class TessleOverlayLoading : Component
 {
@@ -45,6 +46,7 @@ public class TessleOverlayLoading : Component
             bg.Show();
         }
         SceneObject.SetActive(true);
+        TakePresses(true);
         if (instant) SetAlpha(1f);
         else
         {
@@ -59,6 +61,8 @@ public class TessleOverlayLoading : Component
         IsShowing = false;
         StopFade();
         if (instant || !SceneObject.ActiveInHierarchy) { CloseSteps(); return; }
+        // The new scene is ready when the fade-out starts: it takes presses from its first frame, through the fade.
+        TakePresses(false);
         _tweener = Fade(0f, CloseSteps);
         if (_tweener == null) CloseSteps();
     }
@@ -97,6 +101,8 @@ public class TessleOverlayLoading : Component
         _tweener?.Kill();
         _tweener = null;
     }
+
+    void TakePresses(bool take) { if (_canvasGroup != null) _canvasGroup.BlocksRaycasts = take; }
 
     void SetAlpha(float a) { if (_canvasGroup != null) _canvasGroup.Alpha = a; }
 
