@@ -176,7 +176,7 @@ public static class GameWalk
         readonly int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         readonly TimeSpan pause = GC.GetTotalPauseDuration();
         double last, takeOff = double.NaN, landing = double.NaN, longest;
-        int frames;
+        int frames, landingFrame;
 
         /// <summary>Milliseconds from take-off to landing (0 when nothing flew).</summary>
         public double FlightMs => double.IsNaN(takeOff) || double.IsNaN(landing) ? 0 : landing - takeOff;
@@ -186,7 +186,7 @@ public static class GameWalk
             double now = clock.Elapsed.TotalMilliseconds;
             int inAir = UIDoJumpManager.IsInstanceValid() ? UIDoJumpManager.Instance!.FlightsInAir : 0;
             if (inAir > 0 && double.IsNaN(takeOff)) takeOff = now;
-            if (inAir == 0 && !double.IsNaN(takeOff) && double.IsNaN(landing)) landing = now;
+            if (inAir == 0 && !double.IsNaN(takeOff) && double.IsNaN(landing)) (landing, landingFrame) = (now, frames);
             if (frames > 0) longest = Math.Max(longest, now - last);
             if (timeline)
                 Say(string.Create(CultureInfo.InvariantCulture, $"tap frame {frames}: {now - last:0.0} ms at {now:0} ms, {Scenes.ActiveSceneName}, in the air {inAir}, " +
@@ -196,7 +196,7 @@ public static class GameWalk
         }
 
         public void Report()
-            => Say(string.Create(CultureInfo.InvariantCulture, $"tap road: take-off {takeOff:0} ms, landing {landing:0} ms, {frames} frames, longest {longest:0} ms, " +
+            => Say(string.Create(CultureInfo.InvariantCulture, $"tap road: take-off {takeOff:0} ms, landing {landing:0} ms, {frames} frames ({frames - landingFrame} from the landing's), longest {longest:0} ms, " +
                 $"{GC.CollectionCount(0) - gen0} collections ({GC.CollectionCount(2) - gen2} full), {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0} ms paused"));
     }
 
@@ -292,7 +292,10 @@ public static class GameWalk
         {
             for (int i = 0; i < count; i++)
             {
-                var game = ReadPoints(RunChild(ChildArg));
+                var lines = RunChild(ChildArg);
+                // The tap's road in words (take-off, landing, frames, collections): what an outlier round did.
+                foreach (var road in lines.Where(l => l.StartsWith("tap road", StringComparison.Ordinal))) Console.WriteLine($"  round {i + 1} {road}");
+                var game = ReadPoints(lines);
                 File.WriteAllLines(sizes, game.Select(p => p.Name.Replace(' ', '_') + " " + string.Join(' ', p.Textures.Select(t => $"{t.W}x{t.H}"))));
                 var bare = ReadPoints(RunChild(BareArg, sizes));
                 rounds.Add((game, bare));

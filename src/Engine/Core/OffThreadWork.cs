@@ -54,8 +54,10 @@ public static class OffThreadWork
         {
             T result = default!;
             Exception? error = null;
+            if (StartupTrace.On) StartupTrace.Mark("off " + what);
             try { result = work(); }
             catch (Exception e) { error = e; }
+            if (StartupTrace.On) StartupTrace.Mark("off done " + what);
             HandOver(id, () => { if (error == null) done.SetResult(result); else done.SetException(error); });
         }
         if (after == null) Task.Run(Body);
