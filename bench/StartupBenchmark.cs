@@ -74,6 +74,7 @@ public sealed class StartupBenchmark : IBenchmark
                                   $"longest frame on the way {BenchTiming.Summary(roads.Select(r => r["longest"]).ToList(), "0")} ms, " +
                                   $"frames over 50 ms {BenchTiming.Summary(roads.Select(r => r["slow"]).ToList(), "0")} (goal 0)");
             }
+            if (shipped != null) Trace(shipped, data);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
@@ -131,6 +132,31 @@ public sealed class StartupBenchmark : IBenchmark
         foreach (var key in new[] { "first frame presented", "title pictures presented", "menu ready", "longest" })
             if (!seen.ContainsKey(key)) throw new InvalidOperationException($"{Path.GetFileName(dll)} --until-menu exited ({p.ExitCode}) without \"{key}\"");
         return seen;
+    }
+
+    /// <summary>One more start of the published game with its start-up marks on (STARTUP_TRACE): where the road's time
+    /// goes, from the process start, on the main thread and off it (bundle reads and decodes, table parsing, saved
+    /// models), with the methods the JIT compiled by then. Frames and the many small reads are left out.</summary>
+    static void Trace(string dll, string dataHome)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(dll);
+        psi.ArgumentList.Add("--until-menu");
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
+        psi.Environment["STARTUP_TRACE"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        Console.WriteLine("one traced start of the published game (ms from the process start; jit: methods compiled, ms compiling):");
+        for (string? line = p.StandardOutput.ReadLine(); line != null; line = p.StandardOutput.ReadLine())
+        {
+            if (line.StartsWith("slow frame", StringComparison.Ordinal) || line.StartsWith("menu ready", StringComparison.Ordinal)) Console.WriteLine("  " + line);
+            if (!line.StartsWith("trace ", StringComparison.Ordinal)) continue;
+            string what = line[(line.IndexOf(' ', 6) + 1)..];
+            if ((what.StartsWith("frame ", StringComparison.Ordinal) && !what.StartsWith("frame 0 ", StringComparison.Ordinal)) || what.Contains("saved model", StringComparison.Ordinal) || what.Contains("open bundle", StringComparison.Ordinal)) continue;
+            Console.WriteLine("  " + line[6..]);
+        }
+        p.WaitForExit();
     }
 
     static double Time(string dll, string arg, string dataHome)

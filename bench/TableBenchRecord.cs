@@ -2,7 +2,7 @@ using Tessle.ConfigSystem;
 
 namespace Bench;
 
-public sealed class TableBenchRecord : IConfigRecord<TableBenchRecord>
+public sealed partial class TableBenchRecord : IConfigRecord<TableBenchRecord>
 {
     public int Id;
     public string Name = "";
@@ -12,7 +12,4 @@ public sealed class TableBenchRecord : IConfigRecord<TableBenchRecord>
     public bool Enabled;
     public long Stamp;
     public string Reward = "";
-
-    public static ConfigColumns<TableBenchRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(Kind), nameof(ThemeId), nameof(Price), nameof(Enabled), nameof(Stamp), nameof(Reward));
 }

@@ -18,6 +18,7 @@ public static class Program
     /// </summary>
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         string? smokeFile = null;
         int frames = 30;
         bool firstFrame = args.Contains("--first-frame"), untilMenu = args.Contains("--until-menu");
@@ -51,13 +52,23 @@ public static class Program
         // the window opens; the first frame comes at once and the title's picture is awaited before the second.
         string[] early = [AssetNames.Loading.Atlas, AssetNames.Ui.Atlas, AssetNames.Commonicons.Atlas];
         var pictures = early.Select(Tessle.ResourceManager.SkinAtlases.Acquire).ToArray();
+        // The tables' bundle and the atlases the first scene after the title asks the atlas cache for (the menu's
+        // hive sky and money icons; a new player's first room shares them) are read and decoded meanwhile too.
+        foreach (var atlas in new[] { QEL.Config.ConfigManager.BundleName, AssetNames.RoomBg.Atlas, AssetNames.Commonicons.Atlas })
+            Tessle.ResourceManager.TessleResourceManager.StreamingAssetKit.Prefetch(atlas);
+        StartupTrace.Mark("window opening");
         using var host = new WindowHost(new HostOptions { Title = GameInfo.Title, ClearColor = UITheme.Cream });
+        StartupTrace.Mark("window open");
+        // The tables parse on a worker from now (their bundle is read by now): the start-up's "configs" step finds
+        // them loaded, or waits for this load to end.
+        _ = QEL.Config.ConfigManager.Init();
         terms.GetAwaiter().GetResult();
         AudioSystem.UseBackend(WindowHost.OpenAudio()); // silent when there is no sound device
         ServiceSettings.Current = services.GetAwaiter().GetResult();
         AdMediation.Presenter = UITheme.AdPresenter();
         Scenes.Load(GameInfo.FirstScene);
         HoldUntilFirstChange(early);
+        StartupTrace.Mark("first scene loaded");
         if (room > 0) new Engine.Core.SceneObject("RoomDevStart").AddComponent<RoomDevStart>().RoomId = room;
         try
         {

@@ -23,12 +23,15 @@ public static class StartupProbe
         int slow = 0;
         bool pictures = false;
         bool timeline = Environment.GetEnvironmentVariable("STARTUP_TIMELINE") == "1"; // every frame, for finding where the road goes
+        if (StartupTrace.On && TessleSceneManager.IsInstanceValid())
+            TessleSceneManager.Instance!.OnChangeSceneEvent.AddListener((scene, state) => StartupTrace.Mark($"change to {scene}: {state}"));
         for (int frame = 0; clock.Elapsed.TotalSeconds < GiveUpSeconds; frame++)
         {
             bool picturesIn = AllPicturesIn();
             double start = clock.Elapsed.TotalMilliseconds;
             host.RunFrame();
             double ms = clock.Elapsed.TotalMilliseconds - start;
+            if (StartupTrace.On) StartupTrace.Mark($"frame {frame} took {ms:0} ms");
             if (timeline) Say($"frame {frame}: {ms:0} ms at {clock.Elapsed.TotalMilliseconds:0} ms, {Scenes.ActiveSceneName}, steps {string.Join(",", World.FindAll<UISceneLogin>().SelectMany(l => l.StepsRun))}, pending {MainThreadContext.Instance.Pending}, loads {AssetBundle.LoadsInFlight}");
             if (frame > 0 && ms > 50)
             {

@@ -138,7 +138,7 @@ public sealed class AssetBundle
             if (!string.Equals(e.Name, name, StringComparison.Ordinal)) continue;
             if (e.Kind != BundleFormat.KindAtlas) throw new BundleException($"asset {name} of bundle {Label} has an unknown kind {e.Kind}");
             var atlas = CreateAtlas<T>(name);
-            try { ReadAtlas(atlas, data.AsSpan(e.Offset, e.Length)); }
+            try { ReadAtlas(atlas, data.AsMemory(e.Offset, e.Length)); }
             catch (Exception x) when (x is not BundleException)
             {
                 // Whatever a crafted asset trips over comes out as the bundle error every caller handles.
@@ -187,6 +187,32 @@ public sealed class AssetBundle
         throw new BundleException($"asset {name} of bundle {Label} is an atlas, not a {typeof(T).Name}");
     }
 
+    /// <summary>The pages' textures, in page order. An atlas of several pages decodes them side by side (the menu's sky
+    /// and a room's pages are a few large pictures each); when pages fail, the load fails with the error of the first of
+    /// them in page order, as decoding one after the other would.</summary>
+    Texture[] DecodePages(ReadOnlyMemory<byte> asset, Page[] pages)
+    {
+        Texture Decode(Page p)
+        {
+            var file = asset.Slice(p.Offset, p.Length);
+            var png = PngCodec.Decode(file.Span, (long)p.Width * p.Height);
+            if (png.Width != p.Width || png.Height != p.Height) throw new BundleException($"bundle {Label}: page {p.Name} has the wrong size");
+            // The page's PNG stays at hand (a slice of the file, no copy): a page let go of with Texture.Evict is
+            // decoded from it again when it is next drawn.
+            return new Texture(p.Name, p.Width, p.Height, png.Rgba) { PixelSource = () => PngCodec.Decode(file.Span, (long)p.Width * p.Height).Rgba };
+        }
+        if (pages.Length == 1) return [Decode(pages[0])];
+        var textures = new Texture[pages.Length];
+        var errors = new Exception?[pages.Length];
+        Parallel.For(0, pages.Length, i =>
+        {
+            try { textures[i] = Decode(pages[i]); }
+            catch (Exception e) { errors[i] = e; }
+        });
+        if (Array.Find(errors, e => e != null) is { } first) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        return textures;
+    }
+
     /// <summary>Takes <paramref name="pixels"/> from what the bundle may still decode, or refuses the page.</summary>
     void Reserve(string pageName, long pixels)
     {
@@ -198,20 +224,23 @@ public sealed class AssetBundle
         }
     }
 
-    void ReadAtlas(AtlasAsset atlas, ReadOnlySpan<byte> bytes)
+    readonly record struct Page(string Name, int Width, int Height, int Offset, int Length);
+
+    void ReadAtlas(AtlasAsset atlas, ReadOnlyMemory<byte> asset)
     {
-        var r = new BundleReader(bytes, Label);
-        int pages = r.Count(r.U16(), 14);
-        for (int i = 0; i < pages; i++)
+        var r = new BundleReader(asset.Span, Label);
+        var pages = new Page[r.Count(r.U16(), 14)];
+        for (int i = 0; i < pages.Length; i++)
         {
             string pageName = r.Name();
             int w = r.I32(), h = r.I32();
             if (w <= 0 || h <= 0) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
             Reserve(pageName, (long)w * h);
-            var png = PngCodec.Decode(r.Bytes(r.U32()), (long)w * h);
-            if (png.Width != w || png.Height != h) throw new BundleException($"bundle {Label}: page {pageName} has the wrong size");
-            atlas.Pages.Add(new Texture(pageName, w, h, png.Rgba));
+            int length = checked((int)r.U32()), offset = r.Position;
+            r.Bytes(length);
+            pages[i] = new Page(pageName, w, h, offset, length);
         }
+        atlas.Pages.AddRange(DecodePages(asset, pages));
         int sprites = r.Count(r.U32(), 46);
         for (int i = 0; i < sprites; i++)
         {

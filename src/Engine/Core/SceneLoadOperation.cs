@@ -15,7 +15,6 @@ public sealed class SceneLoadOperation
     /// <summary>Why the load failed; null when it succeeded or is still running.</summary>
     public string? Error { get; private set; }
     public Task Task => source.Task;
-    internal int Step;
 
     internal void Succeed() { Progress = 1f; IsDone = true; source.TrySetResult(); }
 

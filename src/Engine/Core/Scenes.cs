@@ -55,37 +55,28 @@ public static class Scenes
         using (World.SuspendHooks()) build(scene);
     }
 
-    /// <summary>Advances pending loads by one step; the host calls it once a frame.</summary>
+    /// <summary>Carries out the first pending load; the host calls it once a frame.</summary>
     internal static void Advance()
     {
         if (loads.Count == 0) return;
         var op = loads[0];
-        switch (op.Step++)
+        // One frame: the old scenes go, their memory is collected, and the new scene is built on it (a frame between
+        // the unload and the build did no work and made every change a frame longer).
+        loads.RemoveAt(0);
+        World.UnloadScenesForLoad();
+        // The old scene is garbage now: one full collection gives its memory back, rather than the heap growing by a
+        // scene at every change until the collector catches up (and keeping what it freed).
+        AssetMemory.GiveBack();
+        op.Progress = 0.5f;
+        try
         {
-            case 0:
-                // The old scenes go in the first frame of the load and the new one is built in the next: a frame
-                // between them that only counted progress made every change a frame longer.
-                World.UnloadScenesForLoad();
-                // The old scene is garbage now: one full collection gives its memory to the scene about to be built,
-                // rather than the heap growing by a scene at every change until the collector catches up. Decoded
-                // pages are large objects: the large-object heap is compacted too, or its holes keep the memory.
-                System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-                op.Progress = 0.5f;
-                break;
-            default:
-                loads.RemoveAt(0);
-                try
-                {
-                    Build(op.SceneName, builders[op.SceneName]);
-                    op.Succeed();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"building scene '{op.SceneName}'");
-                    op.Fail($"Scene '{op.SceneName}' failed to build: {e.Message}");
-                }
-                break;
+            Build(op.SceneName, builders[op.SceneName]);
+            op.Succeed();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"building scene '{op.SceneName}'");
+            op.Fail($"Scene '{op.SceneName}' failed to build: {e.Message}");
         }
     }
 }

@@ -42,15 +42,25 @@ public class BundleFailureTests
         await Assert.ThrowsAsync<BundleException>(() => AssetBundle.OpenAsync(temp.File("nope.bundle")));
     }
 
-    [Fact]
-    public void CorruptPictureInsideIsABundleError()
+    [Theory]
+    // The pages decode side by side; the error is the first failing page's, in page order.
+    [InlineData("cut", "", null)]
+    [InlineData("", "cut", null)]
+    [InlineData("", "resized", "page p1 has the wrong size")]
+    [InlineData("resized", "cut", "page p0 has the wrong size")]
+    public void CorruptPictureInsideIsABundleError(string page0, string page1, string? message)
     {
         var atlas = BundleFixture.Atlas("a");
-        var png = atlas.Pages[0].Png;
-        var broken = png[..^20];
-        atlas.Pages[0] = atlas.Pages[0] with { Png = broken };
+        for (int i = 0; i < 2; i++)
+        {
+            var page = atlas.Pages[i];
+            string how = i == 0 ? page0 : page1;
+            if (how == "cut") atlas.Pages[i] = page with { Png = page.Png[..^20] };
+            if (how == "resized") atlas.Pages[i] = page with { Png = PngCodec.Encode(page.Width, page.Height - 1, BundleFixture.Solid(page.Width, page.Height - 1, 1, 2, 3)) };
+        }
         var bundle = AssetBundle.FromBytes(BundleWriter.ToBytes(atlas), "a");
-        Assert.Throws<BundleException>(() => bundle.LoadAsset<AtlasAsset>("a"));
+        var e = Assert.Throws<BundleException>(() => bundle.LoadAsset<AtlasAsset>("a"));
+        if (message != null) Assert.Contains(message, e.Message);
     }
 
     [Theory]

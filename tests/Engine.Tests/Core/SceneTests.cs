@@ -22,8 +22,11 @@ public class SceneTests
 
         var op = Scenes.LoadAsync("second");
         var progress = new List<float>();
-        Assert.True(host.RunUntil(() => { progress.Add(op.Progress); return op.IsDone; }, 10));
+        var seen = new List<string>();
+        Assert.True(host.RunUntil(() => { progress.Add(op.Progress); seen.Add(Scenes.ActiveSceneName); return op.IsDone; }, 10));
         Assert.Null(op.Error);
+        // The old scene goes and the new one is built in the same frame: no frame is drawn with neither.
+        Assert.Equal(["first", "second"], seen);
         Assert.Equal("second", Scenes.ActiveSceneName);
         Assert.True(keeper.IsAlive());
         Assert.False(firstOnly.IsAlive());

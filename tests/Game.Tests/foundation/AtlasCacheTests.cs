@@ -41,6 +41,13 @@ public class AtlasCacheTests : IDisposable
         return task.Result;
     }
 
+    static AutoClearAsset NewClearer()
+    {
+        var clearer = new SceneObject("clear").AddComponent<AutoClearAsset>();
+        clearer._resourceManager = clearer.SceneObject.AddComponent<TessleResourceManager>();
+        return clearer;
+    }
+
     [Fact]
     public void OverlappingLoadsShareOneAtlasAndLaterLoadsAreAnsweredFromTheTable()
     {
@@ -91,8 +98,7 @@ public class AtlasCacheTests : IDisposable
         TessleResourceManager.AddNerverUnloadAtlas("99900");
         TessleResourceManager.AddNerverUnloadAtlas("");
 
-        var clearer = new SceneObject("clear").AddComponent<AutoClearAsset>();
-        clearer._resourceManager = clearer.SceneObject.AddComponent<TessleResourceManager>();
+        var clearer = NewClearer();
         clearer.OnChangeSceneEvent("scene_room", LoadState.Loading);
         Assert.NotNull(TessleResourceManager.GetAtlas("101"));
         clearer.OnChangeSceneEvent("scene_room", LoadState.Unload);
@@ -110,8 +116,7 @@ public class AtlasCacheTests : IDisposable
         var kit = TessleResourceManager.StreamingAssetKit;
         var ui = Await(kit.LoadAtlasAsync("ui"))!;
         var room = Await(kit.LoadAtlasAsync("101"))!;
-        var clearer = new SceneObject("clear").AddComponent<AutoClearAsset>();
-        clearer._resourceManager = clearer.SceneObject.AddComponent<TessleResourceManager>();
+        var clearer = NewClearer();
         int opened = 0;
         void Count(string _) => Interlocked.Increment(ref opened);
         AssetBundle.Opening += Count;
@@ -131,5 +136,37 @@ public class AtlasCacheTests : IDisposable
         Assert.Equal(0, kit.ParkedCount);
         // Asked for after the change has finished, the closed one is read again.
         Assert.Equal("room", Await(kit.LoadAtlasAsync("101"))!.GetText("x"));
+    }
+
+    [Fact]
+    public void APrefetchIsReadOnceForTheLoadThatJoinsItAcrossASceneChangeAndOneNobodyAskedForClosesWhenTheSceneHasFinished()
+    {
+        WriteBundle("room_bg", ("x", "sky"));
+        WriteBundle("extra", ("x", "unused"));
+        var kit = TessleResourceManager.StreamingAssetKit;
+        var clearer = NewClearer();
+        int opened = 0;
+        void Count(string _) => Interlocked.Increment(ref opened);
+        AssetBundle.Opening += Count;
+        try
+        {
+            kit.Prefetch("room_bg");
+            kit.Prefetch("extra");
+            kit.Prefetch("room_bg");
+            Assert.Equal(2, kit.PrefetchedCount);
+            // The change to the scene they were read for starts (and empties the table) before it asks for them.
+            clearer.OnChangeSceneEvent("scene_menu", LoadState.Reset);
+            clearer.OnChangeSceneEvent("scene_menu", LoadState.Unload);
+            Assert.Equal("sky", Await(kit.LoadAtlasAsync("room_bg"))!.GetText("x"));
+            Assert.Equal(1, kit.PrefetchedCount);
+            clearer.OnChangeSceneEvent("scene_menu", LoadState.Finished);
+            Assert.Equal(0, kit.PrefetchedCount);
+            Assert.NotNull(TessleResourceManager.GetAtlas("room_bg"));
+            Assert.Equal(2, opened);
+            // The one nobody asked for was closed: asking now reads it again.
+            Assert.Equal("unused", Await(kit.LoadAtlasAsync("extra"))!.GetText("x"));
+            Assert.Equal(3, opened);
+        }
+        finally { AssetBundle.Opening -= Count; }
     }
 }

@@ -129,10 +129,13 @@ public class ConfigDataTableTests
     }
 
     [Fact]
-    public void A_column_list_that_leaves_out_a_public_field_is_refused()
+    public void The_columns_are_the_public_instance_fields_in_declaration_order()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => new ConfigDataTable<ForgetfulRecord>());
-        Assert.Contains("Name", e.Message);
+        var table = new ConfigDataTable<MixedRecord>();
+        Assert.Equal(["Name", "Id", "Kind"], table.Columns.Select(c => c.Name));
+        table.LoadFromString("h\na\t7\tGem\n");
+        var r = table.Records.Single();
+        Assert.Equal(("a", 7, TestItemKind.Gem, false, 1), (r.Name, r.Id, r.Kind, r.Seen, r.Hidden));
     }
 
     [Fact]

@@ -3,13 +3,11 @@ using Tessle.ConfigSystem;
 namespace Game.Tests.Foundation;
 
 /// <summary>A row class written the way the game's tables write theirs.</summary>
-public sealed class TableRecord : IConfigRecord<TableRecord>
+public sealed partial class TableRecord : IConfigRecord<TableRecord>
 {
     public int Id;
     public string Name = "";
     public TestItemKind Kind;
     public float Price;
     public bool Enabled;
-
-    public static ConfigColumns<TableRecord> Columns { get; } = new(nameof(Id), nameof(Name), nameof(Kind), nameof(Price), nameof(Enabled));
 }

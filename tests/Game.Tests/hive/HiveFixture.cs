@@ -58,5 +58,27 @@ public sealed class HiveFixture : IDisposable
 
     public static Vector3 Relative(Deco d) => d.Position - d.Root!.Position;
 
+    /// <summary>
+    /// Puts these room prices (rows of index, coins, wood) in place of the shipped ones until disposed. The tables are
+    /// loaded once for every test of the run, so the shipped prices must come back.
+    /// </summary>
+    public static IDisposable RoomPrices(string rows)
+    {
+        var prices = ConfigManager.ConfigHiveRoom;
+        var shipped = prices.Records.Select(r => string.Join('\t', r.Index, r.Coin, r.Wood)).ToList();
+        void Load(string body)
+        {
+            prices.Clear();
+            prices.LoadFromString("Index\tCoin\tWood\n" + body);
+        }
+        Load(rows);
+        return new Restore(() => Load(string.Join("\n", shipped) + "\n"));
+    }
+
+    sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     public void Dispose() => Player.Dispose();
 }

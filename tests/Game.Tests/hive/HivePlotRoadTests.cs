@@ -137,9 +137,23 @@ public class HivePlotRoadTests
         Assert.NotEmpty(HiveFixture.Free(room)); // laid out as shipped
         Assert.False(Shown(UIPopupName.Shop));
 
+        // With no price for a further room the signs go, and the offer says every room is built, with nothing to pay.
+        using (HiveFixture.RoomPrices("1\t" + S(price.Coin) + "\t" + S(price.Wood) + "\n"))
+        {
+            props.AddCoin(1, null, true);
+            Assert.All(t.Parts.Hive.ShadowRooms.Values, p => Assert.Null(p.Sign));
+            t.ClickAt(t.Middle(t.FreePlot()));
+            Assert.True(Shown(UIPopupName.HiveUnlockRoom));
+            Assert.True(Unlock._objUnavailable!.ActiveInHierarchy);
+            Assert.False(Unlock._objAvailable!.ActiveInHierarchy);
+            t.F.Click(Button("Close"));
+            Assert.True(t.F.RunUntil(() => Unlock.VisibilityState == VisibilityState.Hidden));
+            Assert.Equal((8, 2), (props.Coin, GameFixture.Db.Hive.RoomCount));
+        }
+
         t.F.Restart();
         t.F.WaitForScene("scene_menu");
-        Assert.Equal((7, 2), (GameFixture.Db.Properties.Coin, GameFixture.Db.Hive.RoomCount));
+        Assert.Equal((8, 2), (GameFixture.Db.Properties.Coin, GameFixture.Db.Hive.RoomCount));
         var parts = HiveSceneBuilder.Last!;
         UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
         Assert.True(t.F.RunUntil(() => parts.Hive.IsInit));

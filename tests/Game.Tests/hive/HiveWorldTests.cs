@@ -157,24 +157,12 @@ public class HiveWorldTests
     {
         using var f = new HiveFixture();
         f.Db.Properties.AddCoin(100000, null, true);
-        var prices = ConfigManager.ConfigHiveRoom;
-        // The tables are loaded once for every test of the run: the shipped prices are put back after.
-        var shipped = prices.Records.Select(r => string.Join('\t', r.Index, r.Coin, r.Wood)).ToList();
-        prices.Clear();
-        prices.LoadFromString("Index\tCoin\tWood\n1\t1000\t5\n");
-        try
-        {
-            Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(0, -36), HiveUnlockCurrency.Coin)));
-            Assert.Null(f.Hive.NextRoomPrice);
-            f.Hive.CheckStatusButtonPlus(0, 0);
-            Assert.Equal(HiveUnlockResult.NoPrice, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(-36, 0), HiveUnlockCurrency.Coin)));
-            Assert.Equal(100000 - 1000, f.Db.Properties.Coin);
-            Assert.All(f.Hive.ShadowRooms.Values, p => Assert.Null(p.Sign));
-        }
-        finally
-        {
-            prices.Clear();
-            prices.LoadFromString("Index\tCoin\tWood\n" + string.Join("\n", shipped) + "\n");
-        }
+        using var prices = HiveFixture.RoomPrices("1\t1000\t5\n");
+        Assert.Equal(HiveUnlockResult.Done, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(0, -36), HiveUnlockCurrency.Coin)));
+        Assert.Null(f.Hive.NextRoomPrice);
+        f.Hive.CheckStatusButtonPlus(0, 0);
+        Assert.Equal(HiveUnlockResult.NoPrice, f.Player.Wait(HiveRoomUnlock.Unlock(f.Hive, new Vector2(-36, 0), HiveUnlockCurrency.Coin)));
+        Assert.Equal(100000 - 1000, f.Db.Properties.Coin);
+        Assert.All(f.Hive.ShadowRooms.Values, p => Assert.Null(p.Sign));
     }
 }

@@ -41,6 +41,18 @@ public static class ConfigCellConverter
 
     public static CellParser<T> GetParser<T>() => (CellParser<T>)GetParser(typeof(T));
 
+    /// <summary>The parser of an enumeration, made without reflection (the table columns' road).</summary>
+    public static CellParser<TEnum> GetEnumParser<TEnum>() where TEnum : struct, Enum
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(typeof(TEnum), out var d)) return (CellParser<TEnum>)d;
+            var parser = MakeEnumParser<TEnum>();
+            cache[typeof(TEnum)] = parser;
+            return parser;
+        }
+    }
+
     static Delegate GetParser(Type type)
     {
         lock (cache)
@@ -90,15 +102,19 @@ public static class ConfigCellConverter
 
     static CellParser<TEnum> MakeEnumParser<TEnum>() where TEnum : struct, Enum
     {
-        var byName = new Dictionary<string, TEnum>(StringComparer.OrdinalIgnoreCase);
-        foreach (var name in Enum.GetNames<TEnum>()) byName.TryAdd(name, Enum.Parse<TEnum>(name));
+        // Names in any case (of two that differ only in case, the first in value order); a few names each: a plain scan.
+        string[] names = Enum.GetNames<TEnum>();
+        TEnum[] values = Enum.GetValues<TEnum>();
         // An empty cell is the value whose number, read as unsigned, is smallest; blanks alone are not empty.
-        TEnum empty = Enum.GetValues<TEnum>().OrderBy(UnsignedKey).FirstOrDefault();
-        var lookup = byName.GetAlternateLookup<ReadOnlySpan<char>>();
+        TEnum empty = values.OrderBy(UnsignedKey).FirstOrDefault();
         return (ReadOnlySpan<char> cell, out TEnum value) =>
         {
             if (cell.IsEmpty) { value = empty; return true; }
-            return lookup.TryGetValue(cell.Trim(), out value);
+            var name = cell.Trim();
+            for (int i = 0; i < names.Length; i++)
+                if (name.Equals(names[i], StringComparison.OrdinalIgnoreCase)) { value = values[i]; return true; }
+            value = default;
+            return false;
         };
     }
 

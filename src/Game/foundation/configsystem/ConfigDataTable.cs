@@ -5,8 +5,8 @@ using Engine.Core;
 namespace Tessle.ConfigSystem;
 
 /// <summary>
-/// A table of records read from tab-separated text: one column per public field of the record class, in the
-/// order the record class lists them (<see cref="IConfigRecord{TSelf}.Columns"/>), and indexes from a field's
+/// A table of records read from tab-separated text: one column per public field of the record class, in its
+/// declaration order (<see cref="IConfigRecord{TSelf}.Columns"/>, written by the build), and indexes from a field's
 /// value to the records that carry it. A table derives from this class and overrides <see cref="RebuildIndex"/>
 /// to index the fields it looks records up by.
 /// <para>Bad lines are logged and left out; nothing a table text holds makes a load throw.</para>

@@ -1,14 +1,13 @@
 namespace Tessle.ConfigSystem;
 
 /// <summary>
-/// A row class of a configuration table. It lists its columns itself, in declaration order, because reflection does
-/// not promise to give fields in that order:
+/// A row class of a configuration table: a partial class whose public fields are its columns, in declaration order.
+/// The build writes its <see cref="Columns"/> (the table column generator):
 /// <code>
-/// public sealed class ConfigRoomRecord : IConfigRecord&lt;ConfigRoomRecord&gt;
+/// public sealed partial class ConfigRoomRecord : IConfigRecord&lt;ConfigRoomRecord&gt;
 /// {
 ///     public int Id;
 ///     public string Name = "";
-///     public static ConfigColumns&lt;ConfigRoomRecord&gt; Columns { get; } = new(nameof(Id), nameof(Name));
 /// }
 /// </code>
 /// </summary>

@@ -13,11 +13,13 @@ public sealed class LoadStreamingAssetKit
     readonly Dictionary<string, Task<AssetBundle?>> _isBundleCreateRequestLoading = new();
     readonly Dictionary<string, Task<IReadOnlyList<TessleAtlas>?>> _isBundleRequestLoading = new();
     readonly Dictionary<string, (TessleAtlas atlas, Task<AssetBundle?> open, Task<IReadOnlyList<TessleAtlas>?> load)> _parked = new();
+    readonly HashSet<string> _prefetched = new();
 
     public LoadStreamingAssetKit(Dictionary<string, TessleAtlas?> allAtlas) { _allAtlas = allAtlas; }
 
     public async Task<TessleAtlas?> LoadAtlasAsync(string bundleName)
     {
+        _prefetched.Remove(bundleName);
         if (_allAtlas.TryGetValue(bundleName, out var cached)) return cached;
         if (TakeParked(bundleName) is { } kept) return kept;
 
@@ -65,6 +67,27 @@ public sealed class LoadStreamingAssetKit
         return result;
     }
 
+    /// <summary>
+    /// Starts reading and decoding the atlas of <paramref name="bundleName"/> on the pool now, the decode straight after
+    /// the read without waiting for a frame, for a load that is sure to come (the start-up reads the menu's atlases
+    /// while the window opens); the <see cref="LoadAtlasAsync"/> that comes joins it. Nothing when the name is loaded,
+    /// parked or on its way. One nobody asked for by the end of the next scene change goes with <see cref="DropPrefetched"/>.
+    /// </summary>
+    public void Prefetch(string bundleName)
+    {
+        if (_allAtlas.ContainsKey(bundleName) || _parked.ContainsKey(bundleName) || _isBundleCreateRequestLoading.ContainsKey(bundleName)) return;
+        var open = OpenBundle(bundleName);
+        _isBundleCreateRequestLoading[bundleName] = open;
+        _isBundleRequestLoading[bundleName] = LoadWhenOpen(open, bundleName);
+        _prefetched.Add(bundleName);
+    }
+
+    static async Task<IReadOnlyList<TessleAtlas>?> LoadWhenOpen(Task<AssetBundle?> open, string name)
+        => await open.ConfigureAwait(false) is { } bundle ? await LoadAtlases(bundle, name).ConfigureAwait(false) : null;
+
+    /// <summary>Prefetched atlases nobody has asked for yet (tests).</summary>
+    public int PrefetchedCount => _prefetched.Count;
+
     static async Task<AssetBundle?> OpenBundle(string name)
     {
         try
@@ -99,6 +122,7 @@ public sealed class LoadStreamingAssetKit
         }
         _isBundleCreateRequestLoading.Remove(atlasName);
         _isBundleRequestLoading.Remove(atlasName);
+        _prefetched.Remove(atlasName);
     }
 
     /// <summary>Closes every bundle that has a request (a parked one too) and forgets every request.</summary>
@@ -106,6 +130,7 @@ public sealed class LoadStreamingAssetKit
     {
         foreach (var name in _isBundleCreateRequestLoading.Keys.ToList()) Clear(name);
         DropParked();
+        _prefetched.Clear();
     }
 
     /// <summary>
@@ -145,9 +170,16 @@ public sealed class LoadStreamingAssetKit
         _parked.Clear();
     }
 
+    /// <summary>Closes the prefetched atlases nobody asked for (read or still reading), with their pages.</summary>
+    public void DropPrefetched()
+    {
+        foreach (var name in _prefetched.ToList()) Clear(name);
+    }
+
     /// <summary>The same load as a per-frame routine; it closes the file afterwards and keeps the atlas.</summary>
     public System.Collections.IEnumerator LoadAtlasConroutine(string bundleName, Action<TessleAtlas?>? done = null)
     {
+        _prefetched.Remove(bundleName);
         if (_allAtlas.TryGetValue(bundleName, out var cached) || (cached = TakeParked(bundleName)) != null)
         {
             done?.Invoke(cached);

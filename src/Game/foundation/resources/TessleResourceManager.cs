@@ -62,6 +62,9 @@ public class TessleResourceManager : Component
     /// <summary>Closes the parked atlases the new scene did not ask for (once it has finished loading).</summary>
     public void DropParked() => _streamingAssetKit?.DropParked();
 
+    /// <summary>Closes the prefetched atlases the scene that has just finished loading did not ask for.</summary>
+    public void DropPrefetched() => _streamingAssetKit?.DropPrefetched();
+
     static void ResetAll()
     {
         _streamingAssetKit?.ClearAll();

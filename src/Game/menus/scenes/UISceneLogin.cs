@@ -68,7 +68,9 @@ public partial class UISceneLogin : Component
             try
             {
                 if (BeforeStep != null) await BeforeStep(name);
+                if (StartupTrace.On) StartupTrace.Mark("step " + name);
                 await run();
+                if (StartupTrace.On) StartupTrace.Mark("step " + name + " done");
                 StepsRun.Add(name);
                 return;
             }

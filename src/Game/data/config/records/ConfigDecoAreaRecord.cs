@@ -3,7 +3,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>One surface a decoration offers to others, such as a table top or a wall.</summary>
-public sealed class ConfigDecoAreaRecord : IConfigRecord<ConfigDecoAreaRecord>
+public sealed partial class ConfigDecoAreaRecord : IConfigRecord<ConfigDecoAreaRecord>
 {
     public int DecoId;
     public bool IsWall;
@@ -19,8 +19,4 @@ public sealed class ConfigDecoAreaRecord : IConfigRecord<ConfigDecoAreaRecord>
     public bool UseRootSorting;
     /// <summary>The surface forms a placement area of its own.</summary>
     public bool Alone;
-
-    public static ConfigColumns<ConfigDecoAreaRecord> Columns { get; } = new(
-        nameof(DecoId), nameof(IsWall), nameof(Face), nameof(SortingLayerName), nameof(FLLocalPosX), nameof(FLLocalPosY),
-        nameof(FLLocalPosZ), nameof(PieceSizeX), nameof(PieceSizeY), nameof(UseRootSorting), nameof(Alone));
 }

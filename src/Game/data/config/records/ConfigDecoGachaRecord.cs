@@ -3,7 +3,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A gacha prize: a decoration with its drawing weight and star rating.</summary>
-public sealed class ConfigDecoGachaRecord : IConfigRecord<ConfigDecoGachaRecord>
+public sealed partial class ConfigDecoGachaRecord : IConfigRecord<ConfigDecoGachaRecord>
 {
     /// <summary>Decoration id.</summary>
     public int Id;
@@ -13,6 +13,4 @@ public sealed class ConfigDecoGachaRecord : IConfigRecord<ConfigDecoGachaRecord>
     public float Rate;
     /// <summary>1 to 3; prizes whose Rate or Star is 0 or less are never drawn.</summary>
     public int Star;
-
-    public static ConfigColumns<ConfigDecoGachaRecord> Columns { get; } = new(nameof(Id), nameof(Name), nameof(ThemeId), nameof(Rate), nameof(Star));
 }

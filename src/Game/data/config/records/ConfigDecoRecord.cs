@@ -10,7 +10,7 @@ namespace QEL.Config;
 /// A decoration. Its front-left sprite is named by the decimal id, its back-right sprite by the id and "_b"; a colour
 /// variant appends "_" and the colour id to both.
 /// </summary>
-public sealed class ConfigDecoRecord : IConfigRecord<ConfigDecoRecord>
+public sealed partial class ConfigDecoRecord : IConfigRecord<ConfigDecoRecord>
 {
     public int Id;
     public string Name = "";
@@ -31,10 +31,6 @@ public sealed class ConfigDecoRecord : IConfigRecord<ConfigDecoRecord>
     public string FLColliderRects = "";
 
     List<IsoRect>? _flColliderRects;
-
-    public static ConfigColumns<ConfigDecoRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(ThemeId), nameof(IsWallHang), nameof(SortingLayerName), nameof(SizeX), nameof(SizeY),
-        nameof(SizeZ), nameof(Symmetric), nameof(BackLikeFront), nameof(CanInAreaFaces), nameof(ColliderLayer), nameof(FLColliderRects));
 
     /// <summary>The rectangles of <see cref="FLColliderRects"/>, parsed once; parts without exactly four whole numbers are skipped.</summary>
     public List<IsoRect> GetListFLLocalColliderRect()

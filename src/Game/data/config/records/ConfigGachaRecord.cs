@@ -3,7 +3,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A gacha machine.</summary>
-public sealed class ConfigGachaRecord : IConfigRecord<ConfigGachaRecord>, IConfigRowCheck
+public sealed partial class ConfigGachaRecord : IConfigRecord<ConfigGachaRecord>, IConfigRowCheck
 {
     public int Id;
     public string Name = "";
@@ -22,11 +22,6 @@ public sealed class ConfigGachaRecord : IConfigRecord<ConfigGachaRecord>, IConfi
     /// <summary>The card shows its type title only when 0.</summary>
     public int Priority;
     public MainColorType bgColor;
-
-    public static ConfigColumns<ConfigGachaRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(Type), nameof(ThemeId), nameof(HasAds), nameof(GemPriceOnce), nameof(GemPriceTen),
-        nameof(TicketPriceOnce), nameof(TicketPriceTen), nameof(CoinPriceOnce), nameof(CoinPriceTen), nameof(ItemType),
-        nameof(Priority), nameof(bgColor));
 
     /// <summary>A price below zero would pay the player for a draw.</summary>
     public string? Fault()

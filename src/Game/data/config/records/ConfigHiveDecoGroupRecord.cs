@@ -5,7 +5,7 @@ using Tessle.IsoTools;
 namespace QEL.Config;
 
 /// <summary>A ready-made group of decorations for the hive, with its decoration tree as layout JSON.</summary>
-public sealed class ConfigHiveDecoGroupRecord : IConfigRecord<ConfigHiveDecoGroupRecord>
+public sealed partial class ConfigHiveDecoGroupRecord : IConfigRecord<ConfigHiveDecoGroupRecord>
 {
     /// <summary>The group id the hive editor asks for.</summary>
     public string Id = "";
@@ -15,8 +15,6 @@ public sealed class ConfigHiveDecoGroupRecord : IConfigRecord<ConfigHiveDecoGrou
     public string Json = "";
 
     OrderedDictionary<string, DecoDataArray[]>? _data;
-
-    public static ConfigColumns<ConfigHiveDecoGroupRecord> Columns { get; } = new(nameof(Id), nameof(DecoId), nameof(ColorId), nameof(Json));
 
     /// <summary>
     /// The tree by level key, parsed once. An empty cell gives an empty tree; JSON that does not read is logged and

@@ -3,12 +3,10 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>Price of unlocking a hive room.</summary>
-public sealed class ConfigHiveRoomRecord : IConfigRecord<ConfigHiveRoomRecord>
+public sealed partial class ConfigHiveRoomRecord : IConfigRecord<ConfigHiveRoomRecord>
 {
     /// <summary>Room index in the hive.</summary>
     public int Index;
     public int Coin;
     public int Wood;
-
-    public static ConfigColumns<ConfigHiveRoomRecord> Columns { get; } = new(nameof(Index), nameof(Coin), nameof(Wood));
 }

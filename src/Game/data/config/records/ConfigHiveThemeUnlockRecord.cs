@@ -4,7 +4,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>Unlock rule of a decoration theme in the hive.</summary>
-public sealed class ConfigHiveThemeUnlockRecord : IConfigRecord<ConfigHiveThemeUnlockRecord>
+public sealed partial class ConfigHiveThemeUnlockRecord : IConfigRecord<ConfigHiveThemeUnlockRecord>
 {
     /// <summary>Decoration theme id.</summary>
     public int Id;
@@ -15,9 +15,6 @@ public sealed class ConfigHiveThemeUnlockRecord : IConfigRecord<ConfigHiveThemeU
     public string UnlockRequire = "";
 
     List<int>? _unlockRequires;
-
-    public static ConfigColumns<ConfigHiveThemeUnlockRecord> Columns { get; } = new(
-        nameof(Id), nameof(DecoPriceFactor), nameof(Enable), nameof(UnlockType), nameof(UnlockRequire));
 
     public List<int> ListRoomThemeUnlockRequires => _unlockRequires ??= XVUtils.ParseStringToListInt(UnlockRequire, ';');
 }

@@ -3,7 +3,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A level of the daily challenge (levels above the last are looked up as the last).</summary>
-public sealed class ConfigLevelChallengeRecord : IConfigRecord<ConfigLevelChallengeRecord>
+public sealed partial class ConfigLevelChallengeRecord : IConfigRecord<ConfigLevelChallengeRecord>
 {
     public int Level;
     /// <summary>Rooms of each difficulty in the day's list.</summary>
@@ -19,8 +19,4 @@ public sealed class ConfigLevelChallengeRecord : IConfigRecord<ConfigLevelChalle
     public string Normal = "";
     /// <summary>"k_id_count[_id_count...];..." milestone gifts.</summary>
     public string Milestones = "";
-
-    public static ConfigColumns<ConfigLevelChallengeRecord> Columns { get; } = new(
-        nameof(Level), nameof(EasyRoom), nameof(MediumRoom), nameof(HardRoom), nameof(EventRoom), nameof(LimitDecorMinMaxDecor),
-        nameof(LimitDecorMinMaxShadow), nameof(LimitShadowMinMaxDecor), nameof(LimitShadowMinMaxShadow), nameof(Normal), nameof(Milestones));
 }

@@ -4,7 +4,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A room of the daily challenge. LostCoinPerSecond is whole here (a room's is a float).</summary>
-public sealed class ConfigRoomChallengeRecord : IConfigRecord<ConfigRoomChallengeRecord>
+public sealed partial class ConfigRoomChallengeRecord : IConfigRecord<ConfigRoomChallengeRecord>
 {
     public int Id;
     public string Name = "";
@@ -19,10 +19,6 @@ public sealed class ConfigRoomChallengeRecord : IConfigRecord<ConfigRoomChalleng
     public int BackgroundID;
 
     List<int>? _allThemes;
-
-    public static ConfigColumns<ConfigRoomChallengeRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(ShadowHexColor), nameof(AllThemes), nameof(DifficultyLevel), nameof(Energy),
-        nameof(TimeoutInSec), nameof(MinCoinReward), nameof(MaxCoinReward), nameof(LostCoinPerSecond), nameof(BackgroundID));
 
     public List<int> GetAllThemeUseInRoom() => _allThemes ??= XVUtils.ParseStringToListInt(AllThemes, ';');
 }

@@ -4,7 +4,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A room of the puzzle; its bundle and layout text are named by its id.</summary>
-public sealed class ConfigRoomRecord : IConfigRecord<ConfigRoomRecord>
+public sealed partial class ConfigRoomRecord : IConfigRecord<ConfigRoomRecord>
 {
     public int Id;
     public string Name = "";
@@ -26,11 +26,6 @@ public sealed class ConfigRoomRecord : IConfigRecord<ConfigRoomRecord>
     public int BackgroundID;
 
     List<int>? _allThemes;
-
-    public static ConfigColumns<ConfigRoomRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(TypeId), nameof(ThemeId), nameof(ShadowHexColor), nameof(AllThemes),
-        nameof(DifficultyLevel), nameof(Energy), nameof(TimeoutInSec), nameof(MinCoinReward), nameof(MaxCoinReward),
-        nameof(LostCoinPerSecond), nameof(PlayMode), nameof(DecoEachTurn), nameof(ShadowEachTurn), nameof(BackgroundID));
 
     /// <summary>The decoration themes of <see cref="AllThemes"/>, parsed once.</summary>
     public List<int> GetAllThemeUseInRoom() => _allThemes ??= XVUtils.ParseStringToListInt(AllThemes, ';');

@@ -4,7 +4,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A room theme: rooms shown together on the theme map.</summary>
-public sealed class ConfigRoomThemeRecord : IConfigRecord<ConfigRoomThemeRecord>
+public sealed partial class ConfigRoomThemeRecord : IConfigRecord<ConfigRoomThemeRecord>
 {
     public int Id;
     public string Name = "";
@@ -16,9 +16,6 @@ public sealed class ConfigRoomThemeRecord : IConfigRecord<ConfigRoomThemeRecord>
     public string AllThemes = "";
 
     List<int>? _allThemes;
-
-    public static ConfigColumns<ConfigRoomThemeRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(CompletedReward), nameof(StickerType), nameof(MainColor), nameof(AllThemes));
 
     public List<int> GetAllDecoThemeUsed() => _allThemes ??= XVUtils.ParseStringToListInt(AllThemes, ';');
 }

@@ -3,7 +3,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A room type: a group of rooms with a completion reward.</summary>
-public sealed class ConfigRoomTypeRecord : IConfigRecord<ConfigRoomTypeRecord>
+public sealed partial class ConfigRoomTypeRecord : IConfigRecord<ConfigRoomTypeRecord>
 {
     public int Id;
     public string Name = "";
@@ -14,7 +14,4 @@ public sealed class ConfigRoomTypeRecord : IConfigRecord<ConfigRoomTypeRecord>
     public string CompletedReward = "";
     public IconType IconType;
     public MainColorType MainColor;
-
-    public static ConfigColumns<ConfigRoomTypeRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(UnlockType), nameof(UnlockRequire), nameof(CompletedReward), nameof(IconType), nameof(MainColor));
 }

@@ -3,7 +3,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A shop offer; its id also names its sprite in the "shop" atlas.</summary>
-public sealed class ConfigShopRecord : IConfigRecord<ConfigShopRecord>, IConfigRowCheck
+public sealed partial class ConfigShopRecord : IConfigRecord<ConfigShopRecord>, IConfigRowCheck
 {
     public int Id;
     public string Name = "";
@@ -24,10 +24,6 @@ public sealed class ConfigShopRecord : IConfigRecord<ConfigShopRecord>, IConfigR
     public PackageType PackType;
 
     List<QELItem>? _rewards;
-
-    public static ConfigColumns<ConfigShopRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(Type), nameof(Amount), nameof(Price), nameof(HasAds), nameof(Rewards),
-        nameof(ProductId), nameof(ProductType), nameof(Discount), nameof(IdIcon), nameof(PackType));
 
     /// <summary>A price or an amount below zero would pay the player for a purchase.</summary>
     public string? Fault() => Price < 0 || Amount < 0 ? $"offer {Id} has a price or an amount below zero" : null;

@@ -4,7 +4,7 @@ using Tessle.ConfigSystem;
 namespace QEL.Config;
 
 /// <summary>A wonder room, played in timed turns.</summary>
-public sealed class ConfigWonderRecord : IConfigRecord<ConfigWonderRecord>
+public sealed partial class ConfigWonderRecord : IConfigRecord<ConfigWonderRecord>
 {
     public int Id;
     public string Name = "";
@@ -24,10 +24,6 @@ public sealed class ConfigWonderRecord : IConfigRecord<ConfigWonderRecord>
     public int BackgroundID;
 
     List<int>? _allThemes;
-
-    public static ConfigColumns<ConfigWonderRecord> Columns { get; } = new(
-        nameof(Id), nameof(Name), nameof(InsprieName), nameof(MainColor), nameof(ShadowHexColor), nameof(AllThemes),
-        nameof(TurnTime), nameof(MinCoin), nameof(MaxCoin), nameof(SubCoinPerSecond), nameof(RewardCompleted), nameof(BackgroundID));
 
     public List<int> GetAllThemes() => _allThemes ??= XVUtils.ParseStringToListInt(AllThemes, ';');
 }
