@@ -47,6 +47,8 @@ public static class Program
         // So do the table classes (every table and its column list): made on the main thread they hold up a frame
         // of the title card; the start-up's "configs" step finds them made, or waits for the worker to finish them.
         _ = Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(QEL.Config.ConfigManager).TypeHandle));
+        // The saved models' JSON contracts are made on a worker too: the player-data step reads the models sooner.
+        _ = Task.Run(() => Engine.Storage.ModelStorage.PrepareContracts(LocalSaveLoader.ModelTypes));
         GameScenes.RegisterAll();
         // The title card's picture and the menu's ui and icon atlases decode on worker threads, side by side, while
         // the window opens; the first frame comes at once and the title's picture is awaited before the second.
