@@ -54,6 +54,10 @@ public static class Program
         // the window opens; the first frame comes at once and the title's picture is awaited before the second.
         string[] early = [AssetNames.Loading.Atlas, AssetNames.Ui.Atlas, AssetNames.Commonicons.Atlas];
         var pictures = early.Select(Tessle.ResourceManager.SkinAtlases.Acquire).ToArray();
+        // The title draws its own at once; the menu's go on the GPU under the title card.
+        foreach (var menus in pictures.Skip(1))
+            menus.ContinueWith(static t => { foreach (var page in t.Result?.Pages ?? []) GameHost.UploadAhead(page); },
+                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         // The tables' bundle and the atlases the first scene after the title asks the atlas cache for (the menu's
         // hive sky and money icons; a new player's first room shares them) are read and decoded meanwhile too.
         foreach (var atlas in new[] { QEL.Config.ConfigManager.BundleName, AssetNames.RoomBg.Atlas, AssetNames.Commonicons.Atlas })
