@@ -60,6 +60,13 @@ public sealed partial class RaylibPlatform
             return p;
         }
 
+        /// <summary>Drops the presses not yet taken and lets go of F12 (a new host takes the window).</summary>
+        public static void Forget()
+        {
+            pressed = 0;
+            F12.Forget();
+        }
+
         public static void Install()
         {
             if (installed) return;

@@ -18,6 +18,7 @@ public sealed partial class RaylibPlatform : IPlatform
     RenderTexture2D target;
     bool hasTarget;
     bool opened;
+    static RaylibPlatform? holder;
 
     public bool IsHeadless => false;
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -26,22 +27,33 @@ public sealed partial class RaylibPlatform : IPlatform
 
     public void Open(HostOptions options)
     {
-        var flags = options.VSync ? ConfigFlags.VSyncHint : 0;
-        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
+        if (keptWindow) TakeKeptWindow(options);
+        else OpenWindow(options);
         opened = true;
-        Raylib.SetExitKey(KeyboardKey.Null);
-        WindowEvents.Install();
-        Raylib.SetWindowMinSize(270, 360);
+        holder = this;
         Raylib.SetTargetFPS(options.TargetFps);
         // Mirrored pictures (negative scale, flips) reverse the winding of their quads: a 2D engine culls nothing.
         Rlgl.DisableBackfaceCulling();
         EnsureTarget();
     }
 
+    static void OpenWindow(HostOptions options)
+    {
+        var flags = options.VSync ? ConfigFlags.VSyncHint : 0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display?)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        WindowEvents.Install();
+        Raylib.SetWindowMinSize(270, 360);
+        if (WindowHost.KeepWindowOpen)
+        {
+            keptWindow = true;
+            keptWindowThread = Environment.CurrentManagedThreadId;
+        }
+    }
     void EnsureTarget()
     {
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
@@ -100,6 +112,7 @@ public sealed partial class RaylibPlatform : IPlatform
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        GiveBackDropped();
         TrimReleased();
     }
 
@@ -133,10 +146,12 @@ public sealed partial class RaylibPlatform : IPlatform
     public void Dispose()
     {
         if (!opened) return;
+        if (keptWindow) EndDrawState();
         ReleaseAll();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
-        Raylib.CloseWindow();
         opened = false;
+        if (holder == this) holder = null;
+        if (!keptWindow) Raylib.CloseWindow();
     }
 }

@@ -19,6 +19,9 @@ sealed class WithheldKey(int windowKey, Key key)
         return false;
     }
 
+    /// <summary>Forgets the key's state: up, and no press pending.</summary>
+    public void Forget() => down = pressed = false;
+
     /// <summary>Adds the key to the frame's input as the window system reported it since the last frame.</summary>
     public void Deliver(InputState into)
     {

@@ -18,7 +18,7 @@ public class RoomWindowTests
     {
         World.Reset();
         MainThreadContext.Instance.Clear();
-        var host = new WindowHost(new HostOptions { Title = "room", Width = 540, Height = 960 });
+        using var host = new WindowHost(new HostOptions { Title = "room", Width = 540, Height = 960 });
         using var f = new RoomFixture(host).Open(101000);
         f.Step(20);
         string start = Shot("room-start");
@@ -64,7 +64,7 @@ public class PlayEffectsWindowTests
     {
         World.Reset();
         MainThreadContext.Instance.Clear();
-        var host = new WindowHost(new HostOptions { Title = "play", Width = 540, Height = 960 });
+        using var host = new WindowHost(new HostOptions { Title = "play", Width = 540, Height = 960 });
         using var f = new RoomFixture(host).WithServices().Open(101000);
         var p = f.Db.Properties;
         p.AddHintPoint(3, true);

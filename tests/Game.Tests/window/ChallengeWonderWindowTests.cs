@@ -49,11 +49,17 @@ public class ChallengeWonderWindowTests
 
         public void Dispose()
         {
+            try
+            {
+                Host.Dispose();
+            }
+            finally
+            {
+                World.Reset();
+                ServiceSettings.Current = _previous;
+                _data.Dispose();
+            }
             foreach (var file in Shots) WindowShots.AssertNotBlank(file);
-            Host.Dispose();
-            World.Reset();
-            ServiceSettings.Current = _previous;
-            _data.Dispose();
         }
     }
 
