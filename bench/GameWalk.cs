@@ -44,11 +44,44 @@ public static class GameWalk
 
     static void SayPoint(string name, IEnumerable<(int W, int H)> textures, double ms = 0)
     {
+        if (Environment.GetEnvironmentVariable("WALK_SMAPS") == "1") SayMaps(name);
+        // WALK_GCDUMP=DIR writes a dump of the managed objects at each point there (dotnet-gcdump on the path);
+        // WALK_DUMP=DIR a heap dump for dotnet-dump analyze (gcroot).
+        foreach (var (variable, tool, kind) in new[] { ("WALK_GCDUMP", "dotnet-gcdump", ".gcdump"), ("WALK_DUMP", "dotnet-dump", ".dump") })
+            if (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } dumps)
+            {
+                string file = Path.Combine(dumps, name.Replace(' ', '_') + kind);
+                string[] args = kind == ".dump" ? ["collect", "--type", "Heap", "-p", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "-o", file]
+                    : ["collect", "-p", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "-o", file];
+                using var dump = Process.Start(tool, args);
+                dump.WaitForExit();
+            }
         var (rss, peak) = Memory();
         var gc = GC.GetGCMemoryInfo();
         long sound = Orvo.Audio.AudioDataManager.Instance?.Database.SelectMany(d => d.database).Sum(a => a.audioClip == null ? 0 : (long)a.audioClip.Frames * a.audioClip.Channels * 2) ?? 0;
         Say(string.Create(CultureInfo.InvariantCulture, $"heap {name.Replace(' ', '_')} committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB, live {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, textures {textures.Sum(t => (long)t.W * t.H * 4) / 1048576.0:0.0} MB, decoded sound {sound / 1048576.0:0.0} MB"));
         Say(string.Create(CultureInfo.InvariantCulture, $"point {name.Replace(' ', '_')} {rss:0.0} {peak:0.0} {ms:0.0} {string.Join(' ', textures.Select(t => $"{t.W}x{t.H}"))}"));
+    }
+
+    /// <summary>WALK_SMAPS=1: resident memory by mapping (a library, the C heap, anonymous maps), largest first.</summary>
+    static void SayMaps(string name)
+    {
+        var rss = new Dictionary<string, long>();
+        string current = "?";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            // A mapping's header line starts with its address range ("7f..-7f.. rw-p ..."); its fields follow.
+            int space = line.IndexOf(' ');
+            if (space > 0 && char.IsAsciiHexDigit(line[0]) && line.AsSpan(0, space).Contains('-'))
+            {
+                var f = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                current = f.Length >= 6 ? Path.GetFileName(f[5].Trim()) : "[anon " + f[1] + "]";
+                if (current.Length == 0) current = f[5].Trim();
+            }
+            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+                rss[current] = rss.GetValueOrDefault(current) + long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+        }
+        Say($"maps {name.Replace(' ', '_')} " + string.Join(", ", rss.OrderByDescending(e => e.Value).Take(14).Select(e => $"{e.Key}={e.Value / 1024.0:0.0}")));
     }
 
     // ---- the game's side ------------------------------------------------------------------------------------
@@ -136,7 +169,14 @@ public static class GameWalk
     {
         var all = platform.UploadedTextures;
         // WALK_NAMES=1 lists the textures on the GPU at each point (what stays from one scene to the next).
-        if (Environment.GetEnvironmentVariable("WALK_NAMES") == "1") Say("names " + string.Join(' ', all.Select(t => t.Name)));
+        if (Environment.GetEnvironmentVariable("WALK_NAMES") == "1")
+        {
+            Say("names " + string.Join(' ', all.Select(t => t.Name)));
+            // Pages holding their pixels (decoded, not uploaded) in the atlas table.
+            var table = (Dictionary<string, Tessle.ResourceManager.TessleAtlas?>)typeof(Tessle.ResourceManager.TessleResourceManager)
+                .GetField("_allAtlas", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+            Say("held " + string.Join(' ', table.Where(e => e.Value != null).SelectMany(e => e.Value!.Pages.Where(p => p.Pixels != null).Select(p => $"{e.Key}:{p.Name}:{p.Width}x{p.Height}"))));
+        }
         return all.Select(t => (t.Width, t.Height)).ToList();
     }
 
@@ -176,7 +216,7 @@ public static class GameWalk
         readonly int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         readonly TimeSpan pause = GC.GetTotalPauseDuration();
         double last, takeOff = double.NaN, landing = double.NaN, longest;
-        int frames;
+        int frames, landingFrame;
 
         /// <summary>Milliseconds from take-off to landing (0 when nothing flew).</summary>
         public double FlightMs => double.IsNaN(takeOff) || double.IsNaN(landing) ? 0 : landing - takeOff;
@@ -186,7 +226,7 @@ public static class GameWalk
             double now = clock.Elapsed.TotalMilliseconds;
             int inAir = UIDoJumpManager.IsInstanceValid() ? UIDoJumpManager.Instance!.FlightsInAir : 0;
             if (inAir > 0 && double.IsNaN(takeOff)) takeOff = now;
-            if (inAir == 0 && !double.IsNaN(takeOff) && double.IsNaN(landing)) landing = now;
+            if (inAir == 0 && !double.IsNaN(takeOff) && double.IsNaN(landing)) (landing, landingFrame) = (now, frames);
             if (frames > 0) longest = Math.Max(longest, now - last);
             if (timeline)
                 Say(string.Create(CultureInfo.InvariantCulture, $"tap frame {frames}: {now - last:0.0} ms at {now:0} ms, {Scenes.ActiveSceneName}, in the air {inAir}, " +
@@ -196,7 +236,7 @@ public static class GameWalk
         }
 
         public void Report()
-            => Say(string.Create(CultureInfo.InvariantCulture, $"tap road: take-off {takeOff:0} ms, landing {landing:0} ms, {frames} frames, longest {longest:0} ms, " +
+            => Say(string.Create(CultureInfo.InvariantCulture, $"tap road: take-off {takeOff:0} ms, landing {landing:0} ms, {frames} frames ({frames - landingFrame} from the landing's), longest {longest:0} ms, " +
                 $"{GC.CollectionCount(0) - gen0} collections ({GC.CollectionCount(2) - gen2} full), {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0} ms paused"));
     }
 
@@ -292,7 +332,10 @@ public static class GameWalk
         {
             for (int i = 0; i < count; i++)
             {
-                var game = ReadPoints(RunChild(ChildArg));
+                var lines = RunChild(ChildArg);
+                // The tap's road in words (take-off, landing, frames, collections): what an outlier round did.
+                foreach (var road in lines.Where(l => l.StartsWith("tap road", StringComparison.Ordinal))) Console.WriteLine($"  round {i + 1} {road}");
+                var game = ReadPoints(lines);
                 File.WriteAllLines(sizes, game.Select(p => p.Name.Replace(' ', '_') + " " + string.Join(' ', p.Textures.Select(t => $"{t.W}x{t.H}"))));
                 var bare = ReadPoints(RunChild(BareArg, sizes));
                 rounds.Add((game, bare));

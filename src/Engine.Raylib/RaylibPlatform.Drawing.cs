@@ -35,6 +35,9 @@ public sealed partial class RaylibPlatform
             Log.Error($"texture '{t.Name}' drawn off the window's thread; not drawn");
             return null;
         }
+        // A page let go of while nobody drew it, drawn again before it was read back: read it here, a stall of this
+        // frame rather than a wrong picture.
+        if (t.IsEvicted && t.TakeRestored(t.ReadRestored())) Log.Warning($"texture '{t.Name}' read again on the window's thread");
         // Read the pixels once: the driver copies Width x Height x 4 bytes from them, so a missing or short array
         // would be read past its end.
         var pixels = t.Pixels;
@@ -75,9 +78,35 @@ public sealed partial class RaylibPlatform
     }
 
     /// <summary>The GPU holds the pixels now: the managed copy goes unless the texture asked to keep it.</summary>
-    static void Uploaded(Texture t)
+    void Uploaded(Texture t)
     {
-        if (!t.KeepPixels) t.Pixels = null;
+        uploadedThisFrame = true;
+        if (t.KeepPixels) return;
+        t.Pixels = null;
+        droppedPixelBytes += (long)t.Width * t.Height * 4;
+    }
+
+    /// <summary>Bytes of pixel arrays let go of after their upload since the heap was last given back.</summary>
+    long droppedPixelBytes;
+    bool uploadedThisFrame;
+    int framesWithoutUpload;
+    /// <summary>A few room cards' pictures; less is left to the collector's own pace.</summary>
+    const long GiveBackAfterBytes = 4L * 1024 * 1024;
+    /// <summary>Frames without an upload that end a burst of them (a view's pictures arrive over several frames).</summary>
+    const int SettledFrames = 30;
+
+    /// <summary>
+    /// Once a burst of uploads has ended (half a second without one), the pixel arrays it let go of are garbage the
+    /// collector would keep committed: the heap is given back then, in one pause while nothing loads, rather than a
+    /// process that stays at the size of the biggest view it showed.
+    /// </summary>
+    void GiveBackDropped()
+    {
+        framesWithoutUpload = uploadedThisFrame ? 0 : framesWithoutUpload + 1;
+        uploadedThisFrame = false;
+        if (framesWithoutUpload < SettledFrames || droppedPixelBytes < GiveBackAfterBytes) return;
+        droppedPixelBytes = 0;
+        AssetMemory.GiveBack();
     }
 
     public void ReleaseTexture(Texture texture)

@@ -112,6 +112,7 @@ public sealed partial class RaylibPlatform : IPlatform
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        GiveBackDropped();
         TrimReleased();
     }
 

@@ -194,9 +194,12 @@ public sealed class AssetBundle
     {
         Texture Decode(Page p)
         {
-            var png = PngCodec.Decode(asset.Span.Slice(p.Offset, p.Length), (long)p.Width * p.Height);
+            var file = asset.Slice(p.Offset, p.Length);
+            var png = PngCodec.Decode(file.Span, (long)p.Width * p.Height);
             if (png.Width != p.Width || png.Height != p.Height) throw new BundleException($"bundle {Label}: page {p.Name} has the wrong size");
-            return new Texture(p.Name, p.Width, p.Height, png.Rgba);
+            // The page's PNG stays at hand (a slice of the file, no copy): a page let go of with Texture.Evict is
+            // decoded from it again when it is next drawn.
+            return new Texture(p.Name, p.Width, p.Height, png.Rgba) { PixelSource = () => PngCodec.Decode(file.Span, (long)p.Width * p.Height).Rgba };
         }
         if (pages.Length == 1) return [Decode(pages[0])];
         var textures = new Texture[pages.Length];

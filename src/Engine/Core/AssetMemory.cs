@@ -14,4 +14,14 @@ public static class AssetMemory
         catch (Exception e) { Log.Exception(e, "unloading unused assets"); }
         return Task.CompletedTask;
     }
+
+    /// <summary>
+    /// Hands the memory of what was just let go of (a scene left, a view's pages released) back to the system: one
+    /// blocking collection that compacts the heap and decommits what it no longer uses. The collector's own
+    /// collections, a forced compacting one too, keep the freed space committed for the allocations they expect
+    /// next, which left the process at the size of its biggest scene so far. A few milliseconds per call on a
+    /// scene's heap; call it where a frame already changes what the player sees.
+    /// </summary>
+    public static void GiveBack()
+        => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 }

@@ -64,11 +64,9 @@ public static class Scenes
         // the unload and the build did no work and made every change a frame longer).
         loads.RemoveAt(0);
         World.UnloadScenesForLoad();
-        // The old scene is garbage now: one full collection gives its memory to the scene about to be built, rather
-        // than the heap growing by a scene at every change until the collector catches up. Decoded pages are large
-        // objects: the large-object heap is compacted too, or its holes keep the memory.
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // The old scene is garbage now: one full collection gives its memory back, rather than the heap growing by a
+        // scene at every change until the collector catches up (and keeping what it freed).
+        AssetMemory.GiveBack();
         op.Progress = 0.5f;
         try
         {

@@ -31,6 +31,7 @@ public sealed class QuadBatch
     public void Flush()
     {
         if (count == 0 || Platform == null) { count = 0; return; }
+        if (texture != null) texture.LastDrawnFrame = Time.FrameCount;
         Platform.DrawQuads(texture, new ReadOnlySpan<SpriteQuad>(buffer, 0, count), material);
         count = 0;
     }

@@ -35,6 +35,17 @@ public sealed class Texture
     /// <summary>Keep <see cref="Pixels"/> after the window uploaded them: for a texture whose pixels are read back
     /// (a screenshot written to a file) or changed and applied again after it was drawn.</summary>
     public bool KeepPixels { get; set; }
+    /// <summary>
+    /// Gives the pixels again after they were let go (a bundle page decodes its PNG once more), on any thread; null
+    /// when they cannot be had again. Only a texture with a source can be <see cref="Evict"/>ed.
+    /// </summary>
+    public Func<byte[]?>? PixelSource { get; set; }
+    /// <summary>The frame (<see cref="Time.FrameCount"/>) the texture was last handed to the backend to draw.</summary>
+    public int LastDrawnFrame { get; set; } = -1;
+    /// <summary>True when the pixels are neither here nor in the backend (let go with <see cref="Evict"/>, or never
+    /// drawn after their upload was refused): the next draw reads them from <see cref="PixelSource"/>.</summary>
+    public bool IsEvicted => Pixels == null && Handle == 0 && PixelSource != null && !IsDestroyed;
+
     /// <summary>Backend handle (the GL texture id in the window); 0 until uploaded.</summary>
     public uint Handle { get; set; }
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
@@ -144,12 +155,51 @@ public sealed class Texture
         }
     }
 
+    /// <summary>
+    /// Lets go of a page that can be read again from its <see cref="PixelSource"/>: its copy in the backend once
+    /// uploaded, its pixels while it waits undrawn. For the pages of a view the player has left, which would otherwise
+    /// hold their memory until the scene ends. Drawing it again reads it back (<see cref="ReadRestored"/>). False, with
+    /// nothing done, for a texture that keeps its pixels, has no source, or was let go of already.
+    /// </summary>
+    public bool Evict()
+    {
+        if (IsDestroyed || PixelSource == null || KeepPixels || IsEvicted) return false;
+        if (Handle != 0) GameHost.Current?.Platform.ReleaseTexture(this);
+        Handle = 0;
+        Pixels = null;
+        return true;
+    }
+
+    /// <summary>Reads the pixels of an evicted page from its source (on any thread); null when it is not evicted or
+    /// the source gives none. Hand the result to <see cref="TakeRestored"/> on the main thread.</summary>
+    public byte[]? ReadRestored()
+    {
+        var source = PixelSource;
+        if (!IsEvicted || source == null) return null;
+        try { return source(); }
+        catch (Exception e) when (e is Bundles.BundleException or InvalidDataException or ArgumentException)
+        {
+            Log.Error($"texture '{Name}' could not be read again: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Takes pixels read with <see cref="ReadRestored"/> when the page is still evicted (it was not drawn,
+    /// and so restored on the spot, in the meantime); false when they were not needed any more.</summary>
+    public bool TakeRestored(byte[]? pixels)
+    {
+        if (pixels == null || !IsEvicted || pixels.Length != Width * Height * 4) return false;
+        Pixels = pixels;
+        return true;
+    }
+
     /// <summary>Frees the pixels and the backend's copy; drawing it afterwards draws nothing.</summary>
     public void Destroy()
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
         Pixels = null;
+        PixelSource = null;
         GameHost.Current?.Platform.ReleaseTexture(this);
         Handle = 0;
     }

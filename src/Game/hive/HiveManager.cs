@@ -28,6 +28,10 @@ public class HiveManager : Component
     bool _isInit;
     Task? _initTask;
     bool _unlocking;
+    readonly HashSet<string> _atlasNames = new(StringComparer.Ordinal);
+
+    /// <summary>The theme atlases the house's decorations came from.</summary>
+    public IReadOnlyCollection<string> AtlasNames => _atlasNames;
 
     public IReadOnlyDictionary<string, HiveRoomShadow> ShadowRooms => _dicShadowRooms;
     public bool IsInit => _initTask?.IsCompleted == true;
@@ -298,6 +302,7 @@ public class HiveManager : Component
             return null;
         }
         string theme = record.ThemeId.ToString(CultureInfo.InvariantCulture);
+        _atlasNames.Add(theme);
         var atlas = TessleResourceManager.GetAtlas(theme) ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(theme);
         if (!this.IsAlive()) return null; // gone with its scene while the atlas was read: its house is gone too
         if (atlas == null)

@@ -19,7 +19,7 @@ public static class HiveSceneBuilder
     /// <summary>The camera size that shows the whole house; the editor closes in from it.</summary>
     public const float WideZoom = 9f;
     const float ClosestZoom = 3f;
-    const string FloorAtlas = "99000", FloorTile = "2200001";
+    internal const string FloorAtlas = "99000", FloorTile = "2200001";
 
     public sealed class Parts
     {
@@ -79,7 +79,6 @@ public static class HiveSceneBuilder
         hive.PlotFactory = Plot;
         var visibility = world.AddComponent<HiveVisibility>();
         (visibility._hive, visibility._pointer, visibility._camera, visibility._background, visibility._sky) = (hive, pointer, cam, menuBackground, sky);
-        _ = LoadSky(sky);
 
         var view = HiveView(viewsRoot, look, hive, pointer);
         var editView = EditView(viewsRoot, look, hive, edit, pointer, panZoom, cam, inset, out var catalogue);
@@ -90,7 +89,7 @@ public static class HiveSceneBuilder
         return Last;
     }
 
-    static async Task LoadSky(SpriteRenderer sky)
+    internal static async Task LoadSky(SpriteRenderer sky)
     {
         var atlas = TessleResourceManager.GetAtlas(AssetNames.RoomBg.Atlas) ?? await TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(AssetNames.RoomBg.Atlas);
         if (sky.IsAlive()) sky.Sprite = atlas?.GetSprite(AssetNames.RoomBg.Sky);
@@ -300,7 +299,11 @@ public static class HiveSceneBuilder
     }
 }
 
-/// <summary>Shows the hive world exactly while the Hive or the HiveEdit view is on screen, in place of the menu's backdrop.</summary>
+/// <summary>
+/// Shows the hive world exactly while the Hive or the HiveEdit view is on screen, in place of the menu's backdrop.
+/// A house left for another tab lets go of its atlas pages in the window (they are the bulk of the menu scene's
+/// memory) once nothing draws them, and reads them back from their bundles before it shows again.
+/// </summary>
 public class HiveVisibility : Component
 {
     public HiveManager? _hive;
@@ -310,17 +313,62 @@ public class HiveVisibility : Component
     public SpriteRenderer? _sky;
     public UIView? _view, _editView;
     bool? _shown;
+    Task? _skyLoad;
+    /// <summary>The frame from which the pages of a house left behind may go; -1 when none is due.</summary>
+    int _evictFrame = -1;
+    List<(Texture page, Task<byte[]?> read)>? _restores;
+    /// <summary>Frames the house waits, hidden, before its pages go: the frame that hid it drew it last.</summary>
+    const int EvictAfterFrames = 2;
 
     protected override void OnUpdate()
     {
         bool show = _view?.IsVisible() == true || _editView?.IsVisible() == true;
         if (_pointer != null) _pointer.Active = show;
+        EvictLeftPages();
         if (_shown == show) return;
+        // Pages let go of while the house was away come back first: until then the menu's backdrop stays.
+        if (show && Restoring()) return;
         _shown = show;
         if (_hive != null && _hive.IsInit) _hive.Visible = show;
         if (_hive != null && show && _editView?.IsVisible() != true) _hive.ShowShadowRooms = true;
         _background?.SetActive(!show);
         _sky?.SceneObject.SetActive(show);
         if (_camera != null) _camera.Enabled = show;
+        // The sky's atlas is read the first time the house shows: read with the menu, its pages would wait in
+        // memory, undrawn, for a tab the player may never open.
+        if (show && _sky != null) _skyLoad ??= HiveSceneBuilder.LoadSky(_sky);
+        _evictFrame = show ? -1 : Time.FrameCount + EvictAfterFrames;
+    }
+
+    /// <summary>The pages of the house's atlases: its decorations' themes, the sky and the floor tiles.</summary>
+    IEnumerable<Texture> Pages()
+        => (_hive?.AtlasNames ?? []).Append(AssetNames.RoomBg.Atlas).Append(HiveSceneBuilder.FloorAtlas).Distinct()
+            .SelectMany(name => TessleResourceManager.GetAtlas(name)?.Pages ?? []);
+
+    void EvictLeftPages()
+    {
+        if (_evictFrame < 0 || Time.FrameCount < _evictFrame || _shown != false) return;
+        _evictFrame = -1;
+        // A page something else drew in the last frame (another tab showing the same atlas) stays.
+        bool any = false;
+        foreach (var page in Pages())
+            if (page.LastDrawnFrame < Time.FrameCount - 1) any |= page.Evict();
+        if (any) AssetMemory.GiveBack();
+    }
+
+    /// <summary>True while evicted pages are being read back off the main thread.</summary>
+    bool Restoring()
+    {
+        if (_restores == null)
+        {
+            // Pages the house never drew (an atlas's other pages) wait for a first draw, which reads them then.
+            var evicted = Pages().Where(p => p.IsEvicted && p.LastDrawnFrame >= 0).ToList();
+            if (evicted.Count == 0) return false;
+            _restores = evicted.Select(p => (p, OffThreadWork.Run("read hive page " + p.Name, p.ReadRestored))).ToList();
+        }
+        if (_restores.Any(r => !r.read.IsCompleted)) return true;
+        foreach (var (page, read) in _restores) page.TakeRestored(read.IsCompletedSuccessfully ? read.Result : null);
+        _restores = null;
+        return false;
     }
 }

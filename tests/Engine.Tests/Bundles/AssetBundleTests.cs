@@ -12,6 +12,40 @@ public class AssetBundleTests
         protected internal override void OnLoaded() => LoadedCalls++;
     }
 
+    /// <summary>A page let go of reads its pixels back from the bundle's PNG, however the bundle was closed; a
+    /// texture without a source, or one that keeps its pixels, is never let go of.</summary>
+    [Fact]
+    public void An_evicted_page_reads_its_pixels_back_from_the_bundle()
+    {
+        using var temp = new TempFolder(asUserData: false);
+        var bundle = AssetBundle.Open(BundleFixture.WriteTo(temp.Path, BundleFixture.Atlas()));
+        var atlas = bundle.LoadAsset<AtlasAsset>("99001")!;
+        bundle.Unload(false);
+        var page = atlas.Pages[1];
+        var pixels = page.Pixels!;
+
+        Assert.False(page.IsEvicted);
+        Assert.True(page.Evict());
+        Assert.True(page.IsEvicted);
+        Assert.Null(page.Pixels);
+        Assert.False(page.Evict(), "let go of already");
+        var read = page.ReadRestored();
+        Assert.Equal(pixels, read);
+        Assert.False(page.TakeRestored(new byte[4]), "not the page's size");
+        Assert.True(page.TakeRestored(read));
+        Assert.False(page.IsEvicted);
+        Assert.Null(page.ReadRestored());
+        Assert.False(page.TakeRestored(read), "no longer evicted");
+
+        var kept = atlas.Pages[0];
+        kept.KeepPixels = true;
+        Assert.False(kept.Evict());
+        Assert.False(Engine.Rendering.Texture.Solid("plain", 2, 2, Engine.Core.Color.White).Evict());
+        page.Destroy();
+        Assert.False(page.IsEvicted);
+        Assert.Null(page.ReadRestored());
+    }
+
     [Fact]
     public async Task RoundTripFindsEverythingByExactNameWithLaterDuplicatesWinning()
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 using Game.Tests.Menus;
 using QEL;
@@ -36,6 +37,44 @@ public class HiveTabTests
         f.Click((RectTransform)parts.View.Transform.Find("Hint")!);
         f.RunSeconds(0.6);
         Assert.False(tip.IsShow);
+    }
+
+    /// <summary>The house's pages go when the player leaves the tab and come back before the house shows again:
+    /// no frame shows a room whose pages are gone. The sky's atlas is read only once the house is first shown.</summary>
+    [Fact]
+    public void A_house_left_lets_go_of_its_pages_and_reads_them_back_before_it_shows_again()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var parts = HiveSceneBuilder.Last!;
+        var sky = World.FindAll<HiveVisibility>().Single()._sky!;
+        f.RunSeconds(0.3);
+        Assert.Null(sky.Sprite);
+        Assert.Null(Tessle.ResourceManager.TessleResourceManager.GetAtlas(AssetNames.RoomBg.Atlas));
+
+        var menu = UISceneMenu.Instance!;
+        menu.OpenTab(UISceneMenu.MenuTab.Hive, false);
+        Assert.True(f.RunUntil(() => parts.Hive.Init().IsCompleted && sky.Sprite != null));
+        f.RunSeconds(0.3);
+        var room = parts.Hive.ShadowRooms.Values.First(p => p.Info?.Room != null).Info!.Room!;
+        var drawn = parts.Hive.AtlasNames.Append(AssetNames.RoomBg.Atlas)
+            .SelectMany(n => Tessle.ResourceManager.TessleResourceManager.GetAtlas(n)!.Pages).Where(p => p.LastDrawnFrame >= 0).ToList();
+        Assert.Contains(sky.Sprite!.Texture, drawn);
+        Assert.True(drawn.Count > 1, "the house draws its decorations' pages");
+
+        menu.OpenTab(UISceneMenu.MenuTab.Room, false);
+        Assert.True(f.RunUntil(() => drawn.All(p => p.IsEvicted), 1), string.Join(", ", drawn.Where(p => !p.IsEvicted)));
+        Assert.False(room.SceneObject.ActiveSelf);
+
+        menu.OpenTab(UISceneMenu.MenuTab.Hive, false);
+        bool shownWithoutPages = false;
+        Assert.True(f.RunUntil(() =>
+        {
+            shownWithoutPages |= room.SceneObject.ActiveSelf && drawn.Any(p => p.IsEvicted);
+            return room.SceneObject.ActiveSelf;
+        }));
+        Assert.False(shownWithoutPages);
+        Assert.All(drawn, p => Assert.NotNull(p.Pixels));
     }
 
     /// <summary>A room bought on a plot at the screen's edge is brought into the middle of the view.</summary>
