@@ -82,6 +82,20 @@ public static class OffThreadWork
         return done.Task;
     }
 
+    /// <summary>The longest a test host's step or a world reset waits for the work under way before it fails naming it.</summary>
+    public static readonly TimeSpan WaitLimit = TimeSpan.FromMinutes(2);
+
+    /// <summary>Waits (blocking) until nothing counts; throws <see cref="NotDone"/> when <paramref name="limit"/> of
+    /// wall-clock time passes first.</summary>
+    public static void WaitEnded(TimeSpan limit)
+    {
+        if (!WaitIdle(limit)) throw NotDone(limit);
+    }
+
+    /// <summary>The failure of a wait for the work under way, naming what still runs.</summary>
+    public static TimeoutException NotDone(TimeSpan waited)
+        => new($"off-thread work not done after {waited.TotalSeconds:0.#} s of wall-clock time: " + string.Join(", ", Running()));
+
     /// <summary>Waits (blocking) until nothing counts or the time is up; true when nothing counts. Held results are
     /// handed on meanwhile; none is halfway through its hand-over when this returns.</summary>
     public static bool WaitIdle(TimeSpan timeout)

@@ -113,9 +113,14 @@ public static class World
         WorldScenes.NotifyQuit();
     }
 
-    /// <summary>Drops every scene, object, routine and pending call without running hooks, and resets time. Tests call it.</summary>
+    /// <summary>
+    /// Drops every scene, object, routine and pending call without running hooks, and resets time. Tests call it.
+    /// Work the last world left running off the main thread (a table parse, a bundle read, a save) ends first: it
+    /// belongs to that world, and however late it lands it would land in the state this reset empties for the next.
+    /// </summary>
     public static void Reset()
     {
+        OffThreadWork.WaitEnded(OffThreadWork.WaitLimit);
         WorldScenes.Reset();
         CreationBatches.Reset();
         Activation.Reset();

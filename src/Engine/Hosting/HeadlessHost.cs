@@ -32,7 +32,7 @@ public sealed class HeadlessHost : GameHost
     /// How long (wall clock) a step waits for the work under way off the main thread before it fails with the names
     /// of what is still running; the work's speed never shows in what the frames see, only in how long a step takes.
     /// </summary>
-    public TimeSpan OffThreadTimeout { get; set; } = TimeSpan.FromMinutes(2);
+    public TimeSpan OffThreadTimeout { get; set; } = OffThreadWork.WaitLimit;
 
     /// <summary>
     /// Advances the clock by <paramref name="dt"/> and runs one frame. The counted off-thread work under way before and
@@ -56,12 +56,11 @@ public sealed class HeadlessHost : GameHost
     {
         var context = MainThreadContext.Instance;
         if (OffThreadWork.InFlight == 0 && context.Held == 0) return;
-        var wall = System.Diagnostics.Stopwatch.StartNew();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (true)
         {
-            if (!OffThreadWork.WaitIdle(TimeSpan.FromMilliseconds(50)) && wall.Elapsed > OffThreadTimeout)
-                throw new TimeoutException($"off-thread work not done after {OffThreadTimeout.TotalSeconds:0.#} s of wall-clock time: "
-                    + string.Join(", ", OffThreadWork.Running()));
+            if (!OffThreadWork.WaitIdle(TimeSpan.FromMilliseconds(50)) && System.Diagnostics.Stopwatch.GetElapsedTime(start) > OffThreadTimeout)
+                throw OffThreadWork.NotDone(OffThreadTimeout);
             context.PumpHeld();
             if (OffThreadWork.InFlight == 0 && context.Held == 0) return;
         }

@@ -70,6 +70,36 @@ public class AsyncTests
     }
 
     [Fact]
+    public void ANewWorldBeginsOnlyAfterTheLastWorldsOffThreadWorkHasEnded()
+    {
+        // A parse the last test left running writes into shared tables; landing after the next world's reset, it would
+        // write into the tables that world starts from.
+        var order = new List<string>();
+        using var release = new ManualResetEventSlim();
+        using (new HeadlessHost())
+            _ = OffThreadWork.Run("the last world's table parse", () => { release.Wait(); lock (order) order.Add("parse"); return 0; });
+        // The parse goes on only once this thread is blocked: in the next world's reset if it waits for the parse, else
+        // in the first step after it. So nothing here depends on how soon the pool runs it.
+        var main = Thread.CurrentThread;
+        var releaser = new Thread(() =>
+        {
+            while ((main.ThreadState & ThreadState.WaitSleepJoin) == 0) Thread.Yield();
+            release.Set();
+        });
+        void Resetting() { lock (order) order.Add("reset"); }
+        World.Resetting += Resetting;
+        try
+        {
+            releaser.Start();
+            using var next = new HeadlessHost();
+            next.Step();
+        }
+        finally { World.Resetting -= Resetting; }
+        releaser.Join();
+        Assert.Equal(new[] { "parse", "reset" }, order);
+    }
+
+    [Fact]
     public void RealDelaysIgnoreTimeScaleAndGameDelaysHold()
     {
         using var host = new HeadlessHost();

@@ -160,4 +160,37 @@ public class RecyclingListTests
         list.MovePanelToItemIndex(29, 0); // the last item ends at the right edge
         Assert.Equal(-(30 * 150 - 600), list.Content!.AnchoredPosition.X, 1);
     }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(26, false)]
+    [InlineData(28, true)] // near the end: the list stops at its real end
+    [InlineData(29, true)]
+    public void Jump_to_an_item_past_the_measured_ones_shows_it_whole(int index, bool atEnd)
+    {
+        // Pieces of 100, 180 and 260 px where the template says 100: the places of the ones not yet seen are estimates.
+        using var host = new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
+        var canvas = UIFactory.CreateCanvas("ui");
+        var template = SceneObject.CreateTemplate("Piece", o => new RectTransform(o));
+        ((RectTransform)template.Transform).SizeDelta = new Vector2(100, 150);
+        template.AddComponent<Image>();
+        var bar = UIFactory.Create("bar", canvas.Transform, new Vector2(600, 200));
+        var list = UIFactory.AddRecyclingList(bar, false, template);
+        list.InitListView(30, (l, i) =>
+        {
+            var item = l.NewListViewItem("Piece")!;
+            item.RectTransform.SizeDelta = new Vector2(100 + i % 3 * 80, 150);
+            return item;
+        });
+        host.Step();
+        list.MovePanelToItemIndex(index, 0);
+        for (int i = 0; i < 30; i++) host.Step();
+        var view = RectTransformUtility.ScreenRect(bar);
+        var item = list.GetShownItemByItemIndex(index);
+        Assert.NotNull(item);
+        var at = RectTransformUtility.ScreenRect(item!.RectTransform);
+        Assert.True(at.X >= view.X - 0.5f && at.XMax <= view.XMax + 0.5f, $"item {index} at {at.X}..{at.XMax}, the bar {view.X}..{view.XMax}");
+        if (atEnd) Assert.Equal(view.XMax, RectTransformUtility.ScreenRect(list.GetShownItemByItemIndex(29)!.RectTransform).XMax, 0.5f);
+        else Assert.Equal(view.X, at.X, 0.5f);
+    }
 }

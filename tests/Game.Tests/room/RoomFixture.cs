@@ -41,6 +41,9 @@ public sealed class RoomFixture : IDisposable
             headless = host as HeadlessHost ?? new HeadlessHost(new HostOptions { Width = 540, Height = 960 });
             Host = headless;
             Input = headless.Input;
+            // The room's draws (the bar's order, which way each bar piece faces) repeat from run to run, so a fault one
+            // draw shows fails every run, not one in eight; a host handed in comes with its caller's seed.
+            if (ownsHost) Orvo.Utils.XVUtils.SeedRandom(7);
         }
         else
         {
@@ -182,7 +185,6 @@ public sealed class RoomFixture : IDisposable
 
     public Vector2 ScreenOf(Vector3 world) => Room.Camera.WorldToScreen(new Vector2(world.X, world.Y));
 
-    /// <summary>The centre of bar item <paramref name="index"/>, scrolled into sight first.</summary>
     /// <summary>The centre of bar item <paramref name="index"/>, scrolled into sight first and left to settle (a bar
     /// scrolled past its end by items narrower than estimated springs back), as a player waits to see it.</summary>
     public Vector2 ItemScreen(int index)

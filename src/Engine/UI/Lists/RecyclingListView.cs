@@ -73,8 +73,16 @@ public class RecyclingListView : RecyclingViewBase
     {
         if (ItemTotalCount == 0) return;
         index = Math.Clamp(index, 0, ItemTotalCount - 1);
-        SetScrolled(Start(index) - offset);
-        UpdateShown();
+        // Items are measured as they come into sight, so the place of an item past the measured ones is an estimate,
+        // and so is the end the jump is clamped to. The jump is made again until the items it brought into sight move
+        // neither: each pass that changes something has measured another item, so this ends.
+        for (int pass = 0; pass <= ItemTotalCount; pass++)
+        {
+            float start = Start(index), total = Total;
+            SetScrolled(start - offset);
+            UpdateShown();
+            if (Start(index) == start && Total == total) break;
+        }
     }
 
     /// <summary>Measures the item showing <paramref name="index"/> again (its rect changed size) and moves the others.</summary>
