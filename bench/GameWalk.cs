@@ -112,6 +112,17 @@ public static class GameWalk
             Settle(host);
             SayPoint("menu after hive", Sizes(platform));
 
+            // The house again: its pages went when it was left and are read back before it shows.
+            var house = HiveSceneBuilder.Last!.Hive;
+            var again = Stopwatch.StartNew();
+            menu.OpenTab(UISceneMenu.MenuTab.Hive, false);
+            if (!RunUntil(host, () => house.ShadowRooms.Values.Any(p => p.Info?.Room is { } r && r.SceneObject.ActiveSelf))) return Fail("hive not shown again");
+            double shown = again.Elapsed.TotalMilliseconds;
+            Settle(host);
+            SayPoint("hive again", Sizes(platform), shown);
+            menu.OpenTab(UISceneMenu.MenuTab.Room, false);
+            Settle(host);
+
             var theme = RoomStart.EnterThemeMap(ConfigManager.ConfigRoomTheme.Records[0].Id);
             if (!RunUntil(host, () => theme.IsCompleted && Scene() == nameof(QELDefine.SceneName.scene_theme) && !TessleSceneManager.Instance!.IsChanging))
                 return Fail("theme map not reached");

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Bench;
 
 /// <summary>
-/// Goal: start-up to the first presented frame at most 2x a bare Raylib-cs window's. Each run is a fresh process
-/// ("dotnet X.dll"), timed from its start to the line it prints once its first frame is shown; the games and the
-/// bare window alternate, several runs each. The game is timed as it ships (published with ReadyToRun code, so the
-/// start-up runs precompiled) and as the plain Release build (every method compiled by the JIT on first call).
-/// Needs a display (xvfb-run).
+/// Goals: start-up to the first presented frame at most 2x a bare Raylib-cs window's; a returning player's menu ready
+/// at most 4x, with the title's pictures on the first or second frame and no frame on the way over 50 ms. Each run is
+/// a fresh process, timed from its start to the lines it prints; the games and the bare window alternate, several
+/// runs each. The game is timed as it ships (published with the Player profile: self-contained, the game and the
+/// runtime precompiled together) and as the plain Release build (every method compiled by the JIT on first call);
+/// one more traced start shows where the published game's time goes. Needs a display (xvfb-run).
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -43,7 +44,7 @@ public sealed class StartupBenchmark : IBenchmark
             double bare = BenchTiming.Median(bareMs);
             Console.WriteLine($"to the first presented frame, {Runs} alternating runs, median (range): bare raylib window {BenchTiming.Summary(bareMs, "0")} ms");
             if (shipped != null)
-                Console.WriteLine($"  game as published (ReadyToRun) {BenchTiming.Summary(shippedMs, "0")} ms, ratio {BenchTiming.Median(shippedMs) / bare:0.00}x (goal <= 2x)");
+                Console.WriteLine($"  game as published (self-contained, composite ReadyToRun) {BenchTiming.Summary(shippedMs, "0")} ms, ratio {BenchTiming.Median(shippedMs) / bare:0.00}x (goal <= 2x)");
             Console.WriteLine($"  game as built (JIT only) {BenchTiming.Summary(gameMs, "0")} ms, ratio {BenchTiming.Median(gameMs) / bare:0.00}x");
 
             // A returning player: the title card, then the menu with its tabs and pictures.
@@ -86,14 +87,14 @@ public sealed class StartupBenchmark : IBenchmark
         while (root != null && !File.Exists(Path.Combine(root, "CozyCorners.slnx"))) root = Path.GetDirectoryName(root);
         if (root == null) { Console.WriteLine("repository not found: the published game is not timed"); return null; }
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "publish", Path.Combine(root, "src", "Game", "Game.csproj"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
-                                  "-p:PublishReadyToRun=true", "-o", folder, "--nologo" })
+        // The README's command for players.
+        foreach (var a in new[] { "publish", Path.Combine(root, "src", "Game", "Game.csproj"), "-p:PublishProfile=Player", "-o", folder, "--nologo" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
         p.WaitForExit();
-        var dll = Path.Combine(folder, "Game.dll");
-        if (p.ExitCode == 0 && File.Exists(dll)) return dll;
+        var game = Path.Combine(folder, "Game");
+        if (p.ExitCode == 0 && File.Exists(game)) return game;
         Console.WriteLine($"publishing the game failed ({p.ExitCode}): the published game is not timed\n{output.Trim()}");
         return null;
     }
@@ -102,8 +103,7 @@ public sealed class StartupBenchmark : IBenchmark
     /// the frame the title pictures came on, the longest frame and the count over 50 ms.</summary>
     static Dictionary<string, double> Road(string dll, string dataHome)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
+        var psi = Program(dll);
         psi.ArgumentList.Add("--until-menu");
         psi.Environment["XDG_DATA_HOME"] = dataHome;
         var sw = Stopwatch.StartNew();
@@ -139,8 +139,7 @@ public sealed class StartupBenchmark : IBenchmark
     /// models), with the methods the JIT compiled by then. Frames and the many small reads are left out.</summary>
     static void Trace(string dll, string dataHome)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
+        var psi = Program(dll);
         psi.ArgumentList.Add("--until-menu");
         psi.Environment["XDG_DATA_HOME"] = dataHome;
         psi.Environment["STARTUP_TRACE"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -159,10 +158,18 @@ public sealed class StartupBenchmark : IBenchmark
         p.WaitForExit();
     }
 
+    /// <summary>A start of <paramref name="program"/>: an assembly runs under "dotnet", a published game on its own.</summary>
+    static ProcessStartInfo Program(string program)
+    {
+        bool assembly = program.EndsWith(".dll", StringComparison.Ordinal);
+        var psi = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (assembly) psi.ArgumentList.Add(program);
+        return psi;
+    }
+
     static double Time(string dll, string arg, string dataHome)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
+        var psi = Program(dll);
         psi.ArgumentList.Add(arg);
         psi.Environment["XDG_DATA_HOME"] = dataHome;
         var sw = Stopwatch.StartNew();

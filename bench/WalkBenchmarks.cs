@@ -28,6 +28,9 @@ public sealed class MemoryBenchmark : IBenchmark
                               $"peak {BenchTiming.Summary(gamePeak, "0")}; bare now {BenchTiming.Summary(bare.Select(p => p.RssMb).ToList(), "0")}, " +
                               $"peak {BenchTiming.Summary(barePeak, "0")}; peak ratio {BenchTiming.Median(gamePeak) / BenchTiming.Median(barePeak):0.00}x (goal <= 1.5x)");
         }
+        var hiveAgain = rounds.Select(r => r.game.First(p => p.Name == "hive again").Ms).ToList();
+        Console.WriteLine($"  the hive opened again shows its house after {BenchTiming.Summary(hiveAgain, "0")} ms (its pages read back); " +
+                          $"the bare process uploads them and presents a frame in {BenchTiming.Summary(rounds.Select(r => r.bare.First(p => p.Name == "hive again").Ms).ToList(), "0")} ms");
         double first = BenchTiming.Median(rounds.Select(r => r.game.First(p => p.Name == "menu").RssMb).ToList());
         foreach (var back in new[] { "menu after hive", "menu after theme map", "menu after room" })
         {

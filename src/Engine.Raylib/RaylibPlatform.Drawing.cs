@@ -109,6 +109,8 @@ public sealed partial class RaylibPlatform
         AssetMemory.GiveBack();
     }
 
+    public void Prepare(Texture texture) => Upload(texture);
+
     public void ReleaseTexture(Texture texture)
     {
         // GL calls belong to the thread that owns the window; a texture dropped elsewhere is freed at the next frame.

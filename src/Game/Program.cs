@@ -47,11 +47,17 @@ public static class Program
         // So do the table classes (every table and its column list): made on the main thread they hold up a frame
         // of the title card; the start-up's "configs" step finds them made, or waits for the worker to finish them.
         _ = Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(QEL.Config.ConfigManager).TypeHandle));
+        // The saved models' JSON contracts are made on a worker too: the player-data step reads the models sooner.
+        _ = Task.Run(() => Engine.Storage.ModelStorage.PrepareContracts(LocalSaveLoader.ModelTypes));
         GameScenes.RegisterAll();
         // The title card's picture and the menu's ui and icon atlases decode on worker threads, side by side, while
         // the window opens; the first frame comes at once and the title's picture is awaited before the second.
         string[] early = [AssetNames.Loading.Atlas, AssetNames.Ui.Atlas, AssetNames.Commonicons.Atlas];
         var pictures = early.Select(Tessle.ResourceManager.SkinAtlases.Acquire).ToArray();
+        // The title draws its own at once; the menu's go on the GPU under the title card.
+        foreach (var menus in pictures.Skip(1))
+            menus.ContinueWith(static t => { foreach (var page in t.Result?.Pages ?? []) GameHost.UploadAhead(page); },
+                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         // The tables' bundle and the atlases the first scene after the title asks the atlas cache for (the menu's
         // hive sky and money icons; a new player's first room shares them) are read and decoded meanwhile too.
         foreach (var atlas in new[] { QEL.Config.ConfigManager.BundleName, AssetNames.RoomBg.Atlas, AssetNames.Commonicons.Atlas })

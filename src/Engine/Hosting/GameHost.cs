@@ -50,8 +50,21 @@ public class GameHost : IDisposable
     /// <summary>When set, input is read from it instead of the device: window tests drive a real window by script.</summary>
     public ScriptedInput? InputOverride { get; set; }
 
+    static readonly System.Collections.Concurrent.ConcurrentQueue<Rendering.Texture> uploadAhead = new();
+    /// <summary>A frame puts textures asked for by <see cref="UploadAhead"/> on the GPU while its own work has taken less than this.</summary>
+    internal static TimeSpan UploadAheadBudget { get; set; } = TimeSpan.FromMilliseconds(15);
+
+    /// <summary>
+    /// Asks for <paramref name="texture"/> to go on the GPU ahead of its first draw, in a frame with time to spare, so
+    /// the frame that first shows it does not pay for the upload: the start-up decodes the menu's atlases
+    /// while the title shows, and their pages go up under the title card instead of in the menu's first frame. Any
+    /// thread; a texture destroyed by then is passed over.
+    /// </summary>
+    public static void UploadAhead(Rendering.Texture texture) => uploadAhead.Enqueue(texture);
+
     public void RunFrame()
     {
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Time.BeginFrame(Clock.Now);
 
         if (InputOverride != null)
@@ -83,6 +96,11 @@ public class GameHost : IDisposable
 
         World.RunEndOfFrame();
         World.RunDestroys();
+        while (!uploadAhead.IsEmpty && System.Diagnostics.Stopwatch.GetElapsedTime(frameStart) < UploadAheadBudget
+               && uploadAhead.TryDequeue(out var texture))
+        {
+            if (!texture.IsDestroyed) Platform.Prepare(texture);
+        }
         Platform.Present();
     }
 

@@ -67,6 +67,11 @@ public sealed class HeadlessPlatform(ScriptedInput input) : IPlatform
 
     public void ReleaseTexture(Texture texture) { }
 
+    /// <summary>The textures asked to go on the GPU ahead of their first draw, in order (there is no GPU here).</summary>
+    public List<Texture> Prepared { get; } = new();
+
+    public void Prepare(Texture texture) => Prepared.Add(texture);
+
     public void DrawGlyphs(ReadOnlySpan<GlyphDraw> glyphs)
     {
         if (glyphs.Length == 0) return;

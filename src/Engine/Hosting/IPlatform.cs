@@ -32,6 +32,8 @@ public interface IPlatform : IDisposable
     void SetClip(Rect? screenRect);
     /// <summary>Frees the backend's copy of a texture.</summary>
     void ReleaseTexture(Texture texture);
+    /// <summary>Puts the texture on the GPU now rather than at its first draw (the window; nothing headless).</summary>
+    void Prepare(Texture texture);
     /// <summary>Draws glyphs; the window bakes each face at each size with the glyphs asked for, growing the set as needed.</summary>
     void DrawGlyphs(ReadOnlySpan<GlyphDraw> glyphs);
     /// <summary>The last drawn frame as RGBA rows top-down, or null (headless).</summary>

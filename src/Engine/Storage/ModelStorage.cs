@@ -134,6 +134,21 @@ public static class ModelStorage
         return removed.Sum();
     }
 
+    /// <summary>
+    /// Makes the JSON contracts of <paramref name="types"/> (what the serializer learns of a type by reflection the
+    /// first time it reads or writes one) without making any value, so the first loads and saves find them made. The
+    /// start-up runs it on a worker while the window opens; it never throws (a type it cannot describe is described by
+    /// its first load, which reports what is wrong).
+    /// </summary>
+    public static void PrepareContracts(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            try { JsonSettings.Compact.GetTypeInfo(type); }
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { }
+        }
+    }
+
     /// <summary>Completes when every call issued so far has finished (failures are the callers' to see).</summary>
     public static Task FlushAsync() => WhenIdle(null);
 

@@ -129,12 +129,15 @@ public class SceneManagerTests
         Assert.True(cover.SceneObject.ActiveSelf); // still fading out over the room
         Assert.InRange(overlay._canvasGroup.Alpha, 0.01f, 0.99f);
         Assert.Equal("room button", Pressed());
-        f.Run(30);
-        Assert.False(cover.SceneObject.ActiveSelf);
 
-        // The next change covers the scene again from its first frame.
+        // A press that starts the next change during the fade-out: the cover takes presses again from that frame, and
+        // the fade it cut short does not close it under the new change.
         f.Manager.ChangeScene("scene_menu", "", null);
         f.Run(1);
+        Assert.Equal("blocker", Pressed());
+        f.Run(30);
+        Assert.True(cover.SceneObject.ActiveSelf);
+        Assert.Equal(1f, overlay._canvasGroup.Alpha);
         Assert.Equal("blocker", Pressed());
     }
 

@@ -22,6 +22,14 @@ public class LocalSaveLoader : Component
 
     public StorageSettings LocalSaveSetting => _saveSettingPreset.CustomSettings;
 
+    /// <summary>Every saved model's type (their JSON contracts are made ahead at start-up).</summary>
+    public static readonly Type[] ModelTypes =
+    [
+        typeof(RoomModel), typeof(RoomTypeModel), typeof(RoomThemeModel), typeof(PropertiesModel), typeof(EnergyModel),
+        typeof(HiveModel), typeof(HiveRoomModel), typeof(InventoryModel), typeof(WonderRoomModel), typeof(SocialModel),
+        typeof(TutorialModel), typeof(NotificationModel), typeof(RoomChallengeModel), typeof(TicketModel), typeof(QEL.Hive.HiveEditJournal),
+    ];
+
     public virtual async Task<T> LoadModel<T>(string identifier) where T : BaseModel, new()
         => await Load<T>(identifier);
 
@@ -36,20 +44,17 @@ public class LocalSaveLoader : Component
             Log.Warning(DisabledWarning);
             return SetupModelDefaultData(model, identifier);
         }
-        var settings = LocalSaveSetting;
-        if (await ModelStorage.ExistsAsync(identifier, settings))
+        // One read in the key's turn: a missing entry comes back as missing.
+        var entry = await ModelStorage.LoadEntryAsync<T>(identifier, LocalSaveSetting);
+        if (entry.Status == StorageEntryStatus.Loaded) model = entry.Value!;
+        else if (entry.Status == StorageEntryStatus.Unreadable)
         {
-            var entry = await ModelStorage.LoadEntryAsync<T>(identifier, settings);
-            if (entry.Status == StorageEntryStatus.Loaded) model = entry.Value!;
-            else if (entry.Status == StorageEntryStatus.Unreadable)
-            {
-                // Still in place: a model with this key would be saved over the player's entry.
-                if (entry.KeptAsidePath == null)
-                    throw new StorageEntryUnreadableException(identifier, null, entry.Error ?? "unreadable");
-                Log.Error("Saved model " + identifier + " could not be read; starting from defaults, the old entry is kept as "
-                          + entry.KeptAsidePath);
-                StoreLoading.NoteKeptAside(identifier);
-            }
+            // Still in place: a model with this key would be saved over the player's entry.
+            if (entry.KeptAsidePath == null)
+                throw new StorageEntryUnreadableException(identifier, null, entry.Error ?? "unreadable");
+            Log.Error("Saved model " + identifier + " could not be read; starting from defaults, the old entry is kept as "
+                      + entry.KeptAsidePath);
+            StoreLoading.NoteKeptAside(identifier);
         }
         return SetupModelDefaultData(model, identifier);
     }

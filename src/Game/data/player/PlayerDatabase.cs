@@ -63,8 +63,14 @@ public class PlayerDatabase : ManualSingletonMono<PlayerDatabase>
             {
                 try
                 {
-                    await QEL.Hive.HiveEditCommit.RecoverFiles(loader.LocalSaveSetting);
-                    await PlayerTransaction.Recover(loader.LocalSaveSetting);
+                    // Files only: the two run one after the other on the pool, with no frame between them.
+                    var settings = loader.LocalSaveSetting;
+                    await OffThreadWork.RunAsync("recover unfinished changes", async () =>
+                    {
+                        await QEL.Hive.HiveEditCommit.RecoverFiles(settings).ConfigureAwait(false);
+                        await PlayerTransaction.Recover(settings).ConfigureAwait(false);
+                        return true;
+                    });
                 }
                 catch (Exception e) { Log.Error("Unfinished change not recovered: " + e.Message); }
             }

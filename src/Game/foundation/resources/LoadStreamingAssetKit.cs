@@ -83,7 +83,12 @@ public sealed class LoadStreamingAssetKit
     }
 
     static async Task<IReadOnlyList<TessleAtlas>?> LoadWhenOpen(Task<AssetBundle?> open, string name)
-        => await open.ConfigureAwait(false) is { } bundle ? await LoadAtlases(bundle, name).ConfigureAwait(false) : null;
+    {
+        var loaded = await open.ConfigureAwait(false) is { } bundle ? await LoadAtlases(bundle, name).ConfigureAwait(false) : null;
+        // Read ahead of the scene that draws them: their pages go on the GPU ahead too.
+        foreach (var page in loaded?.SelectMany(a => a.Pages) ?? []) Engine.Hosting.GameHost.UploadAhead(page);
+        return loaded;
+    }
 
     /// <summary>Prefetched atlases nobody has asked for yet (tests).</summary>
     public int PrefetchedCount => _prefetched.Count;

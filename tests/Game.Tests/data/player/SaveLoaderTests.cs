@@ -176,4 +176,12 @@ public class SaveLoaderTests
         Assert.Equal(["NotificationModel"], Wait(host, ModelStorage.ListKeysAsync()));
         Assert.True(File.Exists(Path.Combine(temp.Path, "profile", "NotificationModel.json")));
     }
+
+    [Fact]
+    public void EverySavedModelHasItsContractMadeAhead()
+    {
+        var models = typeof(BaseModel).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(BaseModel)) && !t.IsAbstract).OrderBy(t => t.Name);
+        Assert.Equal(models, LocalSaveLoader.ModelTypes.OrderBy(t => t.Name));
+        ModelStorage.PrepareContracts(LocalSaveLoader.ModelTypes);
+    }
 }

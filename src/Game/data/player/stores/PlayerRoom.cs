@@ -31,9 +31,13 @@ public class PlayerRoom : PlayerStore
 
     public override async Task Init()
     {
-        _roomModel = await LoadRoom();
-        _roomTypeModel = await LoadRoomType();
-        _roomThemeModel = await LoadRoomTheme();
+        // Three keys, read side by side.
+        var room = LoadRoom();
+        var type = LoadRoomType();
+        var theme = LoadRoomTheme();
+        _roomModel = await room;
+        _roomTypeModel = await type;
+        _roomThemeModel = await theme;
     }
 
     public Task<RoomModel> LoadRoom() => StoreLoading.LoadOrDefault<RoomModel>(_roomModelId, "Error load room: {0}");
