@@ -37,7 +37,7 @@ public sealed class Area
     /// </summary>
     public IReadOnlyList<AreaPiece> PiecesNear(FloorBox box)
     {
-        if (IsWall) return _lstPieces;
+        if (IsWall || _lstPieces.Count <= FootprintIndex<AreaPiece>.ScanUpTo) return _lstPieces;
         _index ??= new FootprintIndex<AreaPiece>(static p => { var at = p.NoZIsoPos; var size = p.PieceSize; return FloorBox.Of(at.X, at.Y, size.X, size.Y); });
         if (_index.Stale) _index.Rebuild(_lstPieces);
         var near = new List<AreaPiece>();

@@ -138,7 +138,7 @@ public class AreaPiece : IsoGroupSorting
     {
         var result = new List<Deco>();
         bool Passes(Deco c) => IsOther(c, deco) && overlaps(c);
-        if (near is { } box)
+        if (near is { } box && _lstChilds.Count + _lstOverlapChilds.Count > FootprintIndex<Deco>.ScanUpTo)
         {
             if (Current(ref _childIndex, _lstChilds).Collect(box, Passes, result)
                 && Current(ref _overlapIndex, _lstOverlapChilds).Collect(box, Passes, result))

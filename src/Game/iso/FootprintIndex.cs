@@ -30,6 +30,8 @@ public readonly record struct FloorBox(float X0, float Y0, float X1, float Y1)
 /// </summary>
 sealed class FootprintIndex<T>(Func<T, FloorBox> boxOf) where T : class
 {
+    /// <summary>Lists up to this long are scanned whole: looking a few members up costs more than testing them.</summary>
+    public const int ScanUpTo = 32;
     const float CellSize = 4f;
     // A footprint over more cells than this a side (or not a number) is kept apart and tested at every question.
     const int MostCells = 32;
