@@ -177,7 +177,10 @@ public static class LocalNotifications
         if (!File.Exists(FilePath)) return new ScheduleFile();
         try
         {
-            return JsonSerializer.Deserialize<ScheduleFile>(File.ReadAllText(FilePath), ServiceSettings.Json) ?? new ScheduleFile();
+            string text = File.ReadAllText(FilePath);
+            var read = JsonSerializer.Deserialize<ScheduleFile>(text, ServiceSettings.Json);
+            onDisk = read == null ? null : text;
+            return read ?? new ScheduleFile();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -192,9 +195,19 @@ public static class LocalNotifications
         }
     }
 
+    /// <summary>The schedule's text as this run last read or wrote it: a write of the same text is left out (every
+    /// start registers the same channel again).</summary>
+    static string? onDisk;
+
     static void Write()
     {
-        try { AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Data, IndentedJson)); }
+        try
+        {
+            string text = JsonSerializer.Serialize(Data, IndentedJson);
+            if (text == onDisk) return;
+            AtomicFile.WriteAllText(FilePath, text);
+            onDisk = text;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             Log.Warning($"notification schedule not saved: {e.Message}");
@@ -215,7 +228,7 @@ public static class LocalNotifications
         World.AddSystem(FrameStage.PreDraw, Tick);
         World.Resetting += () =>
         {
-            data = null; IsInitialized = false; nextCheck = 0; notifierLooked = false; notifierPath = null; failedShows.Clear();
+            data = null; onDisk = null; IsInitialized = false; nextCheck = 0; notifierLooked = false; notifierPath = null; failedShows.Clear();
             Delivered = null; Expired = null;
         };
     }

@@ -56,4 +56,25 @@ public class NotificationDeliveryTests
             Assert.Contains(log.Warnings, w => w.StartsWith("notification schedule not saved", StringComparison.Ordinal));
         }
     }
+
+    [Fact]
+    public void A_start_that_registers_the_same_channel_again_leaves_the_schedule_file_as_it_is()
+    {
+        using var host = new HeadlessHost();
+        using var data = new TempFolder();
+        LocalNotifications.Initialize(new NotificationChannel { Id = "chan", Name = "Channel" });
+        string file = Path.Combine(ServiceSettings.Folder, "notifications.json");
+        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, old);
+
+        World.Reset(); // the next run
+        LocalNotifications.Initialize(new NotificationChannel { Id = "chan", Name = "Channel" });
+        Assert.Equal(old, File.GetLastWriteTimeUtc(file));
+        LocalNotifications.Initialize(new NotificationChannel { Id = "chan", Name = "Renamed" });
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(file));
+
+        World.Reset();
+        LocalNotifications.Initialize();
+        Assert.Equal("Renamed", LocalNotifications.Channels.Single().Name);
+    }
 }

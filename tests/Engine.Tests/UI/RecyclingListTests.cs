@@ -33,6 +33,14 @@ public class RecyclingListTests
 
     static int[] Shown(RecyclingListView list) => list.ShownItems.Select(i => i.ItemIndex).ToArray();
 
+    /// <summary>The shown items in the order they draw: the content's active children, first to last.</summary>
+    static int[] DrawOrder(RecyclingViewBase view)
+    {
+        var content = view.Content!;
+        return Enumerable.Range(0, content.ChildCount).Select(content.GetChild)
+            .Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.GetComponent<ListItem>()!.ItemIndex).ToArray();
+    }
+
     [Fact]
     public void Only_items_in_sight_exist_and_scrolling_reuses_them()
     {
@@ -102,6 +110,21 @@ public class RecyclingListTests
     }
 
     [Fact]
+    public void Shown_items_draw_in_index_order_however_the_pool_handed_them_out()
+    {
+        // A refresh hands the items back from the pool last first, and so does a scroll back: the draw order (which of
+        // two overlapping items is on top) must not follow how often the list was refreshed or scrolled.
+        var (list, _) = Build(50, out var host, rowHeight: 150);
+        using var _h = host;
+        foreach (var move in new Action[] { list.RefreshAllShownItem, list.RefreshAllShownItem, () => list.MovePanelToItemIndex(3, 0), () => list.MovePanelToItemIndex(0, 0) })
+        {
+            move();
+            host.Step();
+            Assert.Equal(Shown(list), DrawOrder(list));
+        }
+    }
+
+    [Fact]
     public void Unknown_template_name_logs_and_gives_no_item()
     {
         var (list, _) = Build(3, out var host);
@@ -131,6 +154,11 @@ public class RecyclingListTests
         Assert.NotNull(grid.GetShownItemByItemIndex(50));
         Assert.Null(grid.GetShownItemByItemIndex(0));
         Assert.Equal(16 * 200, grid.Content!.AnchoredPosition.Y, 1);
+        for (int refresh = 0; refresh < 2; refresh++) // each refresh deals the pooled items out the other way round
+        {
+            grid.RefreshAllShownItem();
+            Assert.Equal(grid.ShownItems.Select(i => i.ItemIndex), DrawOrder(grid));
+        }
     }
 
     [Fact]

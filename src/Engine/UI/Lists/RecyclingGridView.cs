@@ -79,6 +79,7 @@ public class RecyclingGridView : RecyclingViewBase
         it.ItemIndex = index; it.Row = row; it.Column = col; it.ParentView = this;
         if (Content != null && it.Transform.Parent != Content) it.Transform.SetParent(Content, false);
         shown[index] = it;
+        fetchedSinceOrdered = true;
     }
 
     public override void UpdateShown()
@@ -105,5 +106,6 @@ public class RecyclingGridView : RecyclingViewBase
             float y = -(Padding + row * RowPitch) - (1 - rt.Pivot.Y) * cell.Y;
             rt.AnchoredPosition = new Vector2(x, y);
         }
+        KeepShownInIndexOrder(first, last);
     }
 }

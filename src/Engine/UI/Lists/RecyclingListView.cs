@@ -134,6 +134,7 @@ public class RecyclingListView : RecyclingViewBase
         it.ParentView = this;
         if (Content != null && it.Transform.Parent != Content) it.Transform.SetParent(Content, false);
         shown[index] = it;
+        fetchedSinceOrdered = true;
         sizes[index] = Measure(it);
         return it;
     }
@@ -170,6 +171,7 @@ public class RecyclingListView : RecyclingViewBase
                 if (!shown.ContainsKey(i)) Fetch(i);
         if (IsVertical) c.SizeDelta = new Vector2(c.SizeDelta.X, Total); else c.SizeDelta = new Vector2(Total, c.SizeDelta.Y);
         foreach (var (i, it) in shown) Place(it, Start(i));
+        KeepShownInIndexOrder(first, last);
     }
 
     void Place(ListItem it, float start)

@@ -70,6 +70,33 @@ public abstract class RecyclingViewBase : Component
         shown.Clear();
     }
 
+    /// <summary>Set when an item was handed out since the shown items were last put in order.</summary>
+    protected bool fetchedSinceOrdered;
+
+    /// <summary>
+    /// Puts the shown items (all within <paramref name="first"/>..<paramref name="last"/>) among the content's children
+    /// in index order, so they draw first to last whatever order the pool handed them out in (a refresh gives them back
+    /// last first): where items overlap (a badge, a selection frame past the cell), the later one is on top every time,
+    /// not by how often the list was refreshed. Moves nothing when they already stand in order.
+    /// </summary>
+    protected void KeepShownInIndexOrder(int first, int last)
+    {
+        if (!fetchedSinceOrdered) return;
+        fetchedSinceOrdered = false;
+        int before = -1;
+        bool ordered = true;
+        for (int i = first; i <= last && ordered; i++)
+        {
+            if (!shown.TryGetValue(i, out var it)) continue;
+            int at = it.Transform.GetSiblingIndex();
+            ordered = at > before;
+            before = at;
+        }
+        if (ordered) return;
+        for (int i = first; i <= last; i++)
+            if (shown.TryGetValue(i, out var it)) it.Transform.SetAsLastSibling();
+    }
+
     /// <summary>The item showing that index, or null when it is out of sight.</summary>
     public ListItem? GetShownItemByItemIndex(int index) => shown.TryGetValue(index, out var it) && it.IsAlive ? it : null;
 
