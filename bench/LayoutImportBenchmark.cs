@@ -56,12 +56,11 @@ public sealed class LayoutImportBenchmark : IBenchmark
                 }
             Console.WriteLine($"entering room {RoomId} with a long layout, headless (ms, median (min–max) of {Rounds} alternating rounds; " +
                               $"load average {LoadAverage()}):");
-            double perEntry = BenchTiming.Median(runs[("shipped", shippedEntries)].build) / shippedEntries;
             foreach (var ((shape, n), (enter, build)) in runs)
             {
                 string note = n > cap ? $", limit of {cap} lifted" : "";
-                Console.WriteLine($"  {shape,-18} {n,5} entries ({shadows[(shape, n)],4} shadows){note}: enter {BenchTiming.Summary(enter, "0")}, layout build {BenchTiming.Summary(build, "0")} " +
-                                  $"({BenchTiming.Median(build) / n / perEntry:0.00}x the shipped room's build time per entry)");
+                Console.WriteLine($"  {shape,-18} {n,5} entries ({shadows[(shape, n)],4} shadows){note}: enter {BenchTiming.Summary(enter, "0")}, " +
+                                  $"layout build {BenchTiming.Summary(build, "0.0")} ({BenchTiming.Median(build) * 1000 / n:0} µs an entry)");
             }
         }
         finally

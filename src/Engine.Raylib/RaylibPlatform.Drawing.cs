@@ -109,7 +109,11 @@ public sealed partial class RaylibPlatform
         AssetMemory.GiveBack();
     }
 
-    public void Prepare(Texture texture) => Upload(texture);
+    /// <summary>An upload ahead of a draw; a page let go of (evicted) waits for a draw to ask for it again.</summary>
+    public void Prepare(Texture texture)
+    {
+        if (!texture.IsEvicted) Upload(texture);
+    }
 
     public void ReleaseTexture(Texture texture)
     {

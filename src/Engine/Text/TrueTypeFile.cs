@@ -13,30 +13,33 @@ internal sealed class TrueTypeFile
     readonly int cmap4 = -1, cmap12 = -1;
 
     public int UnitsPerEm { get; }
+    /// <summary>Bytes of the file held (its character map and advances).</summary>
+    public int KeptBytes => data.Length;
     public int Ascender { get; }
     public int Descender { get; }
     public int LineGap { get; }
 
+    /// <summary>Reads the file's tables; only the character map and the advance widths are kept (the CJK face's
+    /// file is 4 MB, of which layout reads a few hundred KB).</summary>
     public TrueTypeFile(byte[] bytes)
     {
         data = bytes;
         int numTables = U16(4);
-        int head = -1, hhea = -1, cmap = -1;
-        hmtx = -1;
+        int head = -1, hhea = -1, cmap = -1, hmtxAt = -1, cmapLength = 0, hmtxLength = 0;
         for (int i = 0; i < numTables; i++)
         {
             int rec = 12 + i * 16;
             string tag = System.Text.Encoding.ASCII.GetString(data, rec, 4);
-            int off = (int)U32(rec + 8);
+            int off = (int)U32(rec + 8), length = (int)Math.Min(U32(rec + 12), int.MaxValue);
             switch (tag)
             {
                 case "head": head = off; break;
                 case "hhea": hhea = off; break;
-                case "hmtx": hmtx = off; break;
-                case "cmap": cmap = off; break;
+                case "hmtx": hmtxAt = off; hmtxLength = length; break;
+                case "cmap": cmap = off; cmapLength = length; break;
             }
         }
-        if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) throw new InvalidDataException("font lacks head, hhea, hmtx or cmap");
+        if (head < 0 || hhea < 0 || hmtxAt < 0 || cmap < 0) throw new InvalidDataException("font lacks head, hhea, hmtx or cmap");
         UnitsPerEm = U16(head + 18);
         Ascender = S16(hhea + 4);
         Descender = S16(hhea + 6);
@@ -54,6 +57,23 @@ internal sealed class TrueTypeFile
             else if (format == 12 && cmap12 < 0) cmap12 = off;
         }
         if (cmap4 < 0 && cmap12 < 0) throw new InvalidDataException("font has no Unicode character map");
+
+        // Keep the two tables, the map first: a table's length as the file gives it, at least what its reads need
+        // (the chosen subtables' own lengths, the advances of every metric), never past the file's end.
+        if (cmap > bytes.Length || hmtxAt > bytes.Length) throw new InvalidDataException("font tables lie outside the file");
+        if (cmap4 >= 0) cmapLength = Math.Max(cmapLength, cmap4 - cmap + U16(cmap4 + 2));
+        if (cmap12 >= 0) cmapLength = (int)Math.Max(cmapLength, Math.Min(cmap12 - cmap + (long)U32(cmap12 + 4), int.MaxValue));
+        cmapLength = Math.Clamp(cmapLength, 0, bytes.Length - cmap);
+        if (cmap4 >= cmap + cmapLength || cmap12 >= cmap + cmapLength || (cmap4 >= 0 && cmap4 < cmap) || (cmap12 >= 0 && cmap12 < cmap))
+            throw new InvalidDataException("font's character map lies outside its table");
+        hmtxLength = Math.Clamp(Math.Max(hmtxLength, numberOfHMetrics * 4), 0, bytes.Length - hmtxAt);
+        var kept = new byte[cmapLength + hmtxLength];
+        Array.Copy(bytes, cmap, kept, 0, cmapLength);
+        Array.Copy(bytes, hmtxAt, kept, cmapLength, hmtxLength);
+        if (cmap4 >= 0) cmap4 -= cmap;
+        if (cmap12 >= 0) cmap12 -= cmap;
+        hmtx = cmapLength;
+        data = kept;
     }
 
     int U16(int o) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(o));

@@ -91,8 +91,9 @@ public partial class AreaManager : Component
         AreaPiece? landing = null;
         var overlaps = new List<Deco>();
         var touched = new List<AreaPiece>();
-        foreach (var piece in area.LstPieces)
+        foreach (var piece in area.PiecesNear(FloorBox.Of(n.X, n.Y, s.X, s.Y)))
         {
+            t_surfacesTested++;
             if (piece.IsLock) continue;
             // Its own surfaces, and those of its subtree: landing there would make the deco its own ancestor.
             if (piece.DecoParent != null && deco.IsSelfOrAncestorOf(piece.DecoParent)) continue;
@@ -116,6 +117,10 @@ public partial class AreaManager : Component
         answer.overlapPieces = touched;
         return answer;
     }
+
+    /// <summary>Surfaces a placement looked at on this thread, counted (tests read it).</summary>
+    [ThreadStatic] static long t_surfacesTested;
+    internal static long SurfacesTested => t_surfacesTested;
 
     /// <summary>Floor-plane points the surfaces must cover besides the near corner, which decides the landing surface.</summary>
     static List<Vector2> CheckPoints(bool wallHang, Vector3 n, Vector3 s)

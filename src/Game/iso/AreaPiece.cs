@@ -99,19 +99,54 @@ public class AreaPiece : IsoGroupSorting
 
     public virtual void AddOverlapChild(Deco? child)
     {
-        if (child is not null) _lstOverlapChilds.Add(child);
+        if (child is null) return;
+        _lstOverlapChilds.Add(child);
+        if (_overlapIndex is { Stale: false }) _overlapIndex.Add(child);
     }
 
-    public virtual bool RemoveOverlapChild(Deco? child) => child is not null && _lstOverlapChilds.Remove(child);
+    public virtual bool RemoveOverlapChild(Deco? child)
+    {
+        if (child is null || !_lstOverlapChilds.Remove(child)) return false;
+        if (_overlapIndex != null) _overlapIndex.Stale = true;
+        return true;
+    }
 
     public virtual List<Deco>? GetOverlapChilds(Deco deco) => null;
 
-    /// <summary>The children and overlap children, in that order, that pass the test; dead ones and the deco itself never count.</summary>
-    protected List<Deco> CollectOverlaps(Deco deco, Func<Deco, bool> overlaps)
+    // The children and the overlap children by their footprints, made at the first placement test that gives bounds.
+    FootprintIndex<Deco>? _childIndex, _overlapIndex;
+
+    /// <summary>A child or an overlap child moved, turned or resized.</summary>
+    internal void MemberMoved()
+    {
+        if (_childIndex != null) _childIndex.Stale = true;
+        if (_overlapIndex != null) _overlapIndex.Stale = true;
+    }
+
+    static FootprintIndex<Deco> Current(ref FootprintIndex<Deco>? index, IReadOnlyList<Deco> members)
+    {
+        index ??= new FootprintIndex<Deco>(static d => d.FootprintBounds());
+        if (index.Stale) index.Rebuild(members);
+        return index;
+    }
+
+    /// <summary>
+    /// The children and overlap children, in that order, that pass the test; dead ones and the deco itself never
+    /// count. With <paramref name="near"/> (a box every passing footprint meets) only the members near it are tested.
+    /// </summary>
+    protected List<Deco> CollectOverlaps(Deco deco, Func<Deco, bool> overlaps, FloorBox? near = null)
     {
         var result = new List<Deco>();
-        foreach (var c in _lstChilds) if (IsOther(c, deco) && overlaps(c)) result.Add(c);
-        foreach (var c in _lstOverlapChilds) if (IsOther(c, deco) && overlaps(c)) result.Add(c);
+        bool Passes(Deco c) => IsOther(c, deco) && overlaps(c);
+        if (near is { } box)
+        {
+            if (Current(ref _childIndex, _lstChilds).Collect(box, Passes, result)
+                && Current(ref _overlapIndex, _lstOverlapChilds).Collect(box, Passes, result))
+                return result;
+            result.Clear();
+        }
+        foreach (var c in _lstChilds) if (Passes(c)) result.Add(c);
+        foreach (var c in _lstOverlapChilds) if (Passes(c)) result.Add(c);
         return result;
     }
 
@@ -138,6 +173,7 @@ public class AreaPiece : IsoGroupSorting
         child.Transform.SetParent(Container?.Transform, true);
         _lstChilds.Add(child);
         child.Position = landing;
+        if (_childIndex is { Stale: false }) _childIndex.Add(child);
         if (UseRootSorting)
         {
             var root = Root;
@@ -164,6 +200,7 @@ public class AreaPiece : IsoGroupSorting
     protected bool Detach(Deco? child)
     {
         if (child is null || !_lstChilds.Remove(child)) return false;
+        if (_childIndex != null) _childIndex.Stale = true;
         child.Transform.SetParent(null, true);
         child.Position = IsoUtils.RemoveZOfPosition(child.Position);
         if (UseRootSorting) Root?.RemoveSortingObject(child);
@@ -176,6 +213,7 @@ public class AreaPiece : IsoGroupSorting
     {
         _lstChilds.Remove(child);
         _lstOverlapChilds.Remove(child);
+        MemberMoved();
         if (UseRootSorting) Root?.RemoveSortingObject(child);
         else RemoveObject(child);
     }

@@ -32,7 +32,7 @@ public class AreaPieceFloor : AreaPiece
     public override List<Deco>? GetOverlapChilds(Deco deco)
     {
         var mine = deco.ListColliderRects;
-        return CollectOverlaps(deco, c => c.FootprintMeets(mine));
+        return CollectOverlaps(deco, c => c.FootprintMeets(mine), FloorBox.Around(mine));
     }
 
     public override void Log()

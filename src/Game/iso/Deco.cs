@@ -214,6 +214,7 @@ public class Deco : IsoObject
     /// </summary>
     public bool FootprintMeets(List<IsoRect> rects)
     {
+        t_footprintTests++;
         var n = IsoUtils.RemoveZOfPosition(Position);
         if (_lstFLLocalColliderRects.Count == 0) return Meets(n.X, n.Y, Size.X, Size.Y, rects);
         bool turned = _worldDirect == 1 || _worldDirect == 3;
@@ -221,6 +222,32 @@ public class Deco : IsoObject
             if (turned ? Meets(n.X + r.PosY, n.Y + r.PosX, r.SizeY, r.SizeX, rects) : Meets(n.X + r.PosX, n.Y + r.PosY, r.SizeX, r.SizeY, rects))
                 return true;
         return false;
+    }
+
+    /// <summary>The surfaces that list this deco look it up by its footprint: they look again.</summary>
+    protected override void FootprintChanged()
+    {
+        PieceParent?.MemberMoved();
+        foreach (var p in _lstOverlapPieces) p.MemberMoved();
+    }
+
+    /// <summary>Footprints tested against a placement on this thread, counted (tests read it).</summary>
+    [ThreadStatic] static long t_footprintTests;
+    internal static long FootprintTests => t_footprintTests;
+
+    /// <summary>The floor-plane box around the solid footprint (<see cref="ListColliderRects"/>).</summary>
+    public FloorBox FootprintBounds()
+    {
+        var n = IsoUtils.RemoveZOfPosition(Position);
+        if (_lstFLLocalColliderRects.Count == 0) return FloorBox.Of(n.X, n.Y, Size.X, Size.Y);
+        bool turned = _worldDirect == 1 || _worldDirect == 3;
+        FloorBox? all = null;
+        foreach (var r in _lstFLLocalColliderRects)
+        {
+            var b = turned ? FloorBox.Of(n.X + r.PosY, n.Y + r.PosX, r.SizeY, r.SizeX) : FloorBox.Of(n.X + r.PosX, n.Y + r.PosY, r.SizeX, r.SizeY);
+            all = all?.With(b) ?? b;
+        }
+        return all!.Value;
     }
 
     static bool Meets(float x, float y, float w, float h, List<IsoRect> rects)

@@ -24,11 +24,23 @@ public class IsoObject : Component
             _position = value;
             if (_alignment) _position = TilePosition;
             FixTransform();
+            FootprintChanged();
             OnPositionChange?.Invoke(old, _position);
         }
     }
 
-    public Vector3 Size { get => _size; set => _size = value; }
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            FootprintChanged();
+        }
+    }
+
+    /// <summary>The position or the size changed (the surfaces that list the object hear of it).</summary>
+    protected virtual void FootprintChanged() { }
 
     public bool Alignment
     {
@@ -38,6 +50,7 @@ public class IsoObject : Component
             _alignment = value;
             if (value) _position = TilePosition;
             FixTransform();
+            FootprintChanged();
         }
     }
 
@@ -84,5 +97,6 @@ public class IsoObject : Component
     {
         _position = TilePosition;
         FixTransform();
+        FootprintChanged();
     }
 }

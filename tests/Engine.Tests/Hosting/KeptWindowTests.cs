@@ -32,6 +32,22 @@ public class KeptWindowTests
         Assert.Equal(0, off);
     }
 
+    /// <summary>Hosts opened one straight after another (a window opened and closed per host crashed in the window
+    /// library's GL set-up by the second one) each draw a frame of their own size.</summary>
+    [WindowFact]
+    public void Hosts_opened_back_to_back_each_draw_at_their_own_size()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            World.Reset();
+            var size = i % 2 == 0 ? (540, 960) : (280, 400);
+            using var host = new WindowHost(new HostOptions { Width = size.Item1, Height = size.Item2, Title = "host " + i });
+            host.RunFrame();
+            Assert.NotNull(host.Platform.ReadFrame(out int w, out int h));
+            Assert.Equal(size, (w, h));
+        }
+    }
+
     /// <summary>The window's GL context lives on the window thread: a host opened elsewhere fails with a clear
     /// message, not a crash in the driver.</summary>
     [WindowFact]

@@ -125,6 +125,27 @@ public class RichTextTests
         Assert.True(Fonts.Bold.IsBold);
     }
 
+    /// <summary>A face keeps only the character map and the advances of its file, and reads the same glyphs and
+    /// widths from them as from the whole file (figures read from the whole files).</summary>
+    [Theory]
+    [InlineData(Fonts.RegularFile, 'A', 4, 642)]
+    [InlineData(Fonts.RegularFile, 'W', 222, 953)]
+    [InlineData(Fonts.RegularFile, '€', 605, 645)]
+    [InlineData(Fonts.BoldFile, 'i', 323, 236)]
+    [InlineData(Fonts.BoldFile, '房', 0, 584)]
+    [InlineData(Fonts.CjkFile, ' ', 2, 67)]
+    [InlineData(Fonts.CjkFile, '房', 12247, 256)]
+    [InlineData(Fonts.CjkFile, 'ぁ', 116, 256)]
+    [InlineData(Fonts.CjkFile, '한', 0, 256)]
+    public void A_font_keeps_the_tables_layout_reads_and_reads_them_as_the_whole_file(string file, char c, int glyph, int advance)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(Fonts.Folder, file));
+        var font = new TrueTypeFile(bytes);
+        Assert.Equal(glyph, font.GlyphIndex(c));
+        Assert.Equal(advance, font.Advance(font.GlyphIndex(c)));
+        Assert.True(font.KeptBytes < bytes.Length / 4, $"{font.KeptBytes} of {bytes.Length} bytes kept");
+    }
+
     [Fact]
     public void Label_lays_out_in_its_rect_and_gives_character_positions_with_tags_counted()
     {

@@ -1,4 +1,5 @@
 using Game.Tests.Screens;
+using QEL;
 using TestSupport;
 
 namespace Game.Tests.Performance;
@@ -6,8 +7,9 @@ namespace Game.Tests.Performance;
 /// <summary>
 /// Screens whose layouts animate (cards flying into a row, a reward row growing, a list scrolling its prizes) lay
 /// out again every frame, and screens with a clock running (the free draw's countdown behind the gacha, the
-/// advert's seconds); a steady frame of each allocates nothing. Each test screen runs its frames, then the bytes of
-/// a few hundred more headless frames are counted (after the same frames ran once to warm up).
+/// advert's seconds, the wonder cards, the energy refill); a steady frame of each allocates nothing. Each screen
+/// runs its frames, then the bytes of a few hundred more headless frames are counted (after the same frames ran
+/// once to warm up).
 /// </summary>
 public class ScreenFrameAllocationTests
 {
@@ -15,9 +17,12 @@ public class ScreenFrameAllocationTests
         "gacha-ten-draw-reveal", "gacha-ten-draw-summary", "gacha-item-list", "gacha-free-draw", "gacha-free-countdown",
         "wonder-result", "wonder-reward-review", "wonder-theme-claim", "ui-item-icons");
 
-    static FrameAllocations.Count Measure(TestScreen screen, Action? after = null) => ScreenRecorder.Run(screen, (host, _) =>
+    /// <summary>The screen's counted frames; <paramref name="before"/> runs just before the counting, <paramref name="after"/> just after.</summary>
+    static FrameAllocations.Count Measure(TestScreen screen, Action? before = null, Action? after = null) => ScreenRecorder.Run(screen, (host, hooks) =>
     {
+        hooks?.Check?.Invoke();
         host.Headless.Recording = false; // the recorder is the test's, not a real backend's
+        before?.Invoke();
         var count = FrameAllocations.Measure(300, _ => host.Step());
         after?.Invoke();
         return count;
@@ -31,16 +36,33 @@ public class ScreenFrameAllocationTests
     public void The_advert_allocates_nothing_while_its_seconds_count_down()
     {
         // Long enough to be still counting through the counted frames.
+        var screen = new TestScreen("advert-counting", "An advert of thirty seconds", () => SceneScreens.Advert(30f), Frames: 20);
         string? first = null, last = null;
-        var screen = new TestScreen("advert-counting", "An advert of thirty seconds", () =>
-        {
-            var hooks = SceneScreens.Advert(30f);
-            first = Countdown();
-            return hooks;
-        }, Frames: 20);
-        FrameAllocations.AssertNone(Measure(screen, () => last = Countdown()), "advert");
+        FrameAllocations.AssertNone(Measure(screen, () => first = Countdown(), () => last = Countdown()), "advert");
         Assert.NotEqual(first, last);
     }
 
     static string Countdown() => Engine.Core.World.FindAll<Engine.Services.ScreenAdPresenter.AdPanel>().Single().CountdownLabel!.Text;
+
+    [Theory]
+    [InlineData("wonder tab")]
+    [InlineData("energy refilling")]
+    public void A_menu_with_a_clock_running_allocates_nothing(string what)
+    {
+        // The wonder cards count down to their opening; energy below the cap counts down to its next point.
+        var screen = new TestScreen(what, what, () => MenuScreens.Boot(() =>
+        {
+            if (what == "wonder tab") Engine.Core.World.FindAll<UISceneMenu>().Single().OpenTab(UISceneMenu.MenuTab.Wonder, false);
+            else Assert.True(PlayerDatabase.Instance!.Energy.SubtractEnergy(10, null, false));
+        }), Frames: 400);
+        long refill = 0;
+        var count = Measure(screen, () => refill = Refill(), () =>
+        {
+            if (what == "wonder tab") Assert.True(Engine.Core.World.FindAll<UIMainMenuWonderView>().Single().SceneObject.ActiveInHierarchy);
+            else Assert.NotEqual(refill, Refill());
+        });
+        FrameAllocations.AssertNone(count, what);
+    }
+
+    static long Refill() => PlayerDatabase.Instance!.Energy.EnergyPacingCountDown;
 }

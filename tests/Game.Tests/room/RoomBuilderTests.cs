@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using QEL;
+using Tessle.IsoTools;
 
 namespace Game.Tests.Room;
 
@@ -84,32 +85,62 @@ public class RoomBuilderTests
         return "{\"0\":[{\"Size\":{\"X\":12,\"Y\":12,\"Z\":1}}],\"1\":[" + string.Join(",", Enumerable.Repeat(chair, RoomManager.MaxLayoutEntries)) + "]}";
     }
 
-    /// <summary>A room as wide as a room may be with <paramref name="chairs"/> chairs in rows, each on a cell of its own.</summary>
+    /// <summary>A room as wide as a room may be with <paramref name="chairs"/> chairs in rows, each on a cell of its own
+    /// (from the fourth row on, so that a layout of 256 or 512 fills whole bands of the floor's lookup cells).</summary>
     static string ChairRows(int chairs)
     {
         int side = (int)RoomManager.MaxRoomSide;
         var rows = Enumerable.Range(0, chairs).Select(i =>
-            "{\"Info\":\"{\\\"Id\\\":1031001}\",\"Position\":{\"X\":" + i % side + ",\"Y\":" + i / side + ",\"Z\":1}}");
+            "{\"Info\":\"{\\\"Id\\\":1031001}\",\"Position\":{\"X\":" + i % side + ",\"Y\":" + (3 + i / side) + ",\"Z\":1}}");
         return "{\"0\":[{\"Size\":{\"X\":" + side + ",\"Y\":" + side + ",\"Z\":1}}],\"1\":[" + string.Join(",", rows) + "]}";
     }
 
     [Fact]
-    public void A_layout_twice_as_long_sorts_as_often_and_compares_no_more_than_four_times_the_pairs()
+    public void A_layout_twice_as_long_tests_twice_the_footprints_and_sorts_each_group_once()
     {
         using var f = new RoomFixture();
         var parts = RoomSceneBuilder.Build();
         f.Step();
-        (long Sorts, long Pairs) Build(int chairs)
+        (long Footprints, long Sorts, long Pairs) Build(int chairs)
         {
-            var (sorts, pairs) = (Tessle.IsoTools.IsoGroupSorting.SortsRun, Tessle.IsoTools.IsoGroupSorting.Comparisons);
+            var before = (Deco.FootprintTests, IsoGroupSorting.SortsRun, IsoGroupSorting.Comparisons);
             Assert.Equal(chairs, f.Wait(parts.Rooms.Setup(ChairRows(chairs), Color.White))!.Count);
-            return (Tessle.IsoTools.IsoGroupSorting.SortsRun - sorts, Tessle.IsoTools.IsoGroupSorting.Comparisons - pairs);
+            return (Deco.FootprintTests - before.Item1, IsoGroupSorting.SortsRun - before.Item2, IsoGroupSorting.Comparisons - before.Item3);
         }
-        var (single, twice) = (Build(150), Build(300));
+        var (single, twice) = (Build(256), Build(512));
+        // A chair is tested against the pieces near it, not against every piece already on the floor.
+        Assert.InRange(twice.Footprints, 1, 2.2 * single.Footprints);
         // Each group is sorted once when the build ends, however many pieces joined it: not once per piece, which
-        // made the pairs compared grow with the cube of the length.
+        // made the pairs compared grow with the cube of the length. The depth rule compares every pair of a group once.
         Assert.Equal(single.Sorts, twice.Sorts);
         Assert.InRange(twice.Pairs, 1, 4.1 * single.Pairs);
+    }
+
+    /// <summary><paramref name="rooms"/> rooms in a row a cell apart, each with four chairs.</summary>
+    static string RoomsInARow(int rooms)
+    {
+        var all = Enumerable.Range(0, rooms);
+        var roomEntries = all.Select(i => "{\"Info\":\"{\\\"Id\\\":" + i + "}\",\"Position\":{\"X\":" + 13 * i + "},\"Size\":{\"X\":12,\"Y\":12,\"Z\":1}}");
+        var chairs = all.SelectMany(i => Enumerable.Range(0, 4).Select(j =>
+            "{\"Info\":\"{\\\"Id\\\":1031001}\",\"Position\":{\"X\":" + (13 * i + 2 + 2 * j) + ",\"Y\":2,\"Z\":1}}"));
+        return "{\"0\":[" + string.Join(",", roomEntries) + "],\"1\":[" + string.Join(",", chairs) + "]}";
+    }
+
+    [Fact]
+    public void Twice_as_many_rooms_side_by_side_look_at_twice_the_surfaces()
+    {
+        using var f = new RoomFixture();
+        var parts = RoomSceneBuilder.Build();
+        f.Step();
+        long Build(int rooms)
+        {
+            long before = AreaManager.SurfacesTested;
+            Assert.Equal(4 * rooms, f.Wait(parts.Rooms.Setup(RoomsInARow(rooms), Color.White))!.Count);
+            return AreaManager.SurfacesTested - before;
+        }
+        var (single, twice) = (Build(40), Build(80));
+        // A chair looks at the floors around it, not at every room's floor.
+        Assert.InRange(twice, 1, 2.2 * single);
     }
 
     public static TheoryData<string> NotOurLayouts => new()

@@ -195,7 +195,9 @@ public partial class UIMoney : Component
             return;
         }
         if (_refillElement.IsAlive()) _refillElement!.SetActive(true);
-        if (_txtRefill.IsAlive()) _txtRefill!.Text = RefillText(energy.EnergyPacingCountDown);
+        // The bubble writes its line as it opens; while it is closed no second's text is made.
+        bool closed = _refillBubble.IsAlive() && _refillBubble!.VisibilityState == VisibilityState.Hidden;
+        if (_txtRefill.IsAlive() && !closed) _txtRefill!.Text = RefillText(energy.EnergyPacingCountDown);
     }
 
     /// <summary>"+1 in MM:SS" from the seconds left to the next energy point.</summary>

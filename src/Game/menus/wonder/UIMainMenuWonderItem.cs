@@ -92,16 +92,24 @@ public class UIMainMenuWonderItem : Component
         _percentMeter?.Setup(fill, _percent.ToString(CultureInfo.InvariantCulture) + "%");
     }
 
+    (int Minutes, bool OpenIn, string Language)? _shownTime;
+
     /// <summary>The time label and the open-in or close-in look; run every second by the view.</summary>
     public void Refresh()
     {
         if (_controller == null || _record == null) return;
         Status = _controller.GetStatus(_place);
         bool openIn = Status == UIMainMenuWonderView.Status.OpenIn;
-        // One line, "Opens in 0h 59m" or "Closes in 69h 59m": the languages put the time in different places.
-        if (_txtShowTime.IsAlive())
+        // One line, "Opens in 0h 59m" or "Closes in 69h 59m": the languages put the time in different places. It
+        // shows minutes, so it is written again only when the minute, the status or the language changes.
+        int minutes = Math.Max(0, _controller.GetTimeShown(_place)) / 60;
+        string language = Engine.Localization.LocalizationManager.CurrentLanguage;
+        if (_txtShowTime.IsAlive() && (minutes, openIn, language) != _shownTime)
+        {
+            _shownTime = (minutes, openIn, language);
             _txtShowTime!.Text = string.Format(CultureInfo.InvariantCulture,
-                TextLocalizer.GetString(openIn ? "txtOpenIn" : "txtCloseIn", LocalizationCategory.ConfigWonderName), UIWonderDlg.HandleTimeOpenIn(_controller.GetTimeShown(_place)));
+                TextLocalizer.GetString(openIn ? "txtOpenIn" : "txtCloseIn", LocalizationCategory.ConfigWonderName), UIWonderDlg.HandleTimeOpenIn(minutes * 60));
+        }
         if (_imgStatus.IsAlive())
             _imgStatus!.Color = openIn ? _colorOpenIn : _isCompleted ? _colorCompleted : _percent != 0 ? _colorCloseInDoing : _colorCloseInNotDo;
         Active(_objPercent, !openIn);
