@@ -73,7 +73,8 @@ public sealed class StartupBenchmark : IBenchmark
                 }
                 Console.WriteLine($"  title pictures on frame {BenchTiming.Summary(roads.Select(r => r["pictures frame"]).ToList(), "0")} (goal: 0 or 1); " +
                                   $"longest frame on the way {BenchTiming.Summary(roads.Select(r => r["longest"]).ToList(), "0")} ms, " +
-                                  $"frames over 50 ms {BenchTiming.Summary(roads.Select(r => r["slow"]).ToList(), "0")} (goal 0)");
+                                  $"frames over 50 ms {BenchTiming.Summary(roads.Select(r => r["slow"]).ToList(), "0")} (goal 0); " +
+                                  $"peak resident memory to the menu {BenchTiming.Summary(roads.Select(r => r.GetValueOrDefault("peak")).ToList(), "0")} MB");
             }
             if (shipped != null) Trace(shipped, data);
         }
@@ -120,6 +121,8 @@ public sealed class StartupBenchmark : IBenchmark
                 seen["title pictures presented"] = now;
                 seen["pictures frame"] = double.Parse(line["title pictures presented (frame ".Length..].TrimEnd(')'), inv);
             }
+            else if (line.StartsWith("peak resident memory ", StringComparison.Ordinal))
+                seen["peak"] = double.Parse(line.Split(' ')[3], inv);
             else if (line.StartsWith("longest frame on the way ", StringComparison.Ordinal))
             {
                 var words = line.Split(' ');

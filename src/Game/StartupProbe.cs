@@ -47,6 +47,7 @@ public static class StartupProbe
             {
                 Say("menu ready");
                 Say($"longest frame on the way {longest:0.0} ms, {slow} frames over 50 ms, {frame + 1} frames");
+                Say($"peak resident memory {PeakMb():0} MB");
                 World.NotifyQuit();
                 return 0;
             }
@@ -65,6 +66,19 @@ public static class StartupProbe
     public static bool MenuReady()
         => TessleSceneManager.IsInstanceValid() && TessleSceneManager.Instance!.CurrentScene == nameof(QELDefine.SceneName.scene_menu)
            && !TessleSceneManager.Instance.IsChanging && AllPicturesIn() && AssetBundle.LoadsInFlight == 0;
+
+    /// <summary>The process's peak resident memory so far (Linux; 0 elsewhere).</summary>
+    static double PeakMb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException) { }
+        return 0;
+    }
 
     static void Say(string line)
     {

@@ -10,12 +10,13 @@ namespace TestSupport;
 /// with every await coming back to it. The process keeps one window (<see cref="WindowHost.KeepWindowOpen"/>),
 /// opened by the first window test and reused by the rest: opening and closing a window per test loads and unloads
 /// the GL library each time, which has crashed the test process inside the window library's set-up. The window's GL
-/// context is current on the thread that opened it, hence one thread for all of them; the test assemblies already
-/// run one test at a time, so the window tests take the window in turn.
+/// context is current on the thread that opened it, hence one thread for all of them, and the window tests take
+/// the window in turn (the test assemblies run one test at a time in any case).
 /// </summary>
 public sealed class WindowThread : SynchronizationContext
 {
     static readonly Lazy<WindowThread> instance = new(() => new WindowThread());
+    static readonly SemaphoreSlim turn = new(1, 1);
     readonly BlockingCollection<(SendOrPostCallback callback, object? state)> work = new();
     readonly Thread thread;
 
@@ -55,16 +56,24 @@ public sealed class WindowThread : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Runs the work on the window thread; the task ends when the work (and all it awaits) has.</summary>
-    public static Task<T> Run<T>(Func<Task<T>> body)
+    /// <summary>
+    /// Runs the work on the window thread, after the window test before it has ended (one test holds the window at a
+    /// time, should the assembly ever run tests side by side); the task ends when the work, and all it awaits, has.
+    /// </summary>
+    public static async Task<T> Run<T>(Func<Task<T>> body)
     {
-        var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        instance.Value.Post(async _ =>
+        await turn.WaitAsync();
+        try
         {
-            try { result.SetResult(await body()); }
-            catch (Exception e) { result.SetException(e); }
-        }, null);
-        return result.Task;
+            var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+            instance.Value.Post(async _ =>
+            {
+                try { result.SetResult(await body()); }
+                catch (Exception e) { result.SetException(e); }
+            }, null);
+            return await result.Task;
+        }
+        finally { turn.Release(); }
     }
 }
 

@@ -34,6 +34,13 @@ public class AtlasCacheTests : IDisposable
         BundleWriter.Write(BundleNames.PathOf(assets.Path, name), content);
     }
 
+    void WritePagedBundle(string name)
+    {
+        var content = new AtlasContent(name);
+        content.Pages.Add(new AtlasPageData(name + "-page", 2, 2, PngCodec.Encode(2, 2, new byte[16])));
+        BundleWriter.Write(BundleNames.PathOf(assets.Path, name), content);
+    }
+
     T Await<T>(Task<T> task)
     {
         // Files are read on a pool thread: give it real time between the (instant) headless frames.
@@ -168,5 +175,17 @@ public class AtlasCacheTests : IDisposable
             Assert.Equal(3, opened);
         }
         finally { AssetBundle.Opening -= Count; }
+    }
+
+    [Fact]
+    public void TheAtlasesReadForARoomWhileTheEnergyFliesPutTheirPagesOnTheGpuAheadOfTheRoomsFirstFrame()
+    {
+        var names = new[] { "7001", "7002", RoomManager.ShadowAtlasName, AssetNames.RoomBg.Atlas, AssetNames.Effects.Atlas };
+        foreach (var name in names) WritePagedBundle(name);
+        RoomStart.Prefetch(new QEL.Config.ConfigRoomRecord { Id = 101000, AllThemes = "7001;7002" });
+        Assert.True(host.RunUntil(() => host.Headless.Prepared.Count == names.Length), "pages not put up");
+        Assert.Equal(names.Select(n => n + "-page").Order(), host.Headless.Prepared.Select(t => t.Name).Order());
+        // The room's own asks find them loaded.
+        Assert.All(names, n => Assert.True(TessleResourceManager.StreamingAssetKit.LoadAtlasAsync(n).IsCompleted));
     }
 }

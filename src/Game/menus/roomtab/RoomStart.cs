@@ -42,12 +42,19 @@ public static class RoomStart
     /// <summary>
     /// Starts reading, on worker threads, the atlases the room scene will ask for (its decoration themes, the shadows,
     /// its background and effects) while the energy flies: the scene change keeps what is loaded by then for the room.
+    /// Their pages go on the GPU in the flight's frames too, so the room's first frame does not pay for the uploads.
     /// </summary>
     public static void Prefetch(ConfigRoomRecord record)
     {
         var kit = TessleResourceManager.StreamingAssetKit;
-        foreach (int theme in record.GetAllThemeUseInRoom()) _ = kit.LoadAtlasAsync(theme.ToString(CultureInfo.InvariantCulture));
-        foreach (var name in new[] { RoomManager.ShadowAtlasName, AssetNames.RoomBg.Atlas, AssetNames.Effects.Atlas }) _ = kit.LoadAtlasAsync(name);
+        foreach (int theme in record.GetAllThemeUseInRoom()) _ = UploadAheadWhenRead(kit.LoadAtlasAsync(theme.ToString(CultureInfo.InvariantCulture)));
+        foreach (var name in new[] { RoomManager.ShadowAtlasName, AssetNames.RoomBg.Atlas, AssetNames.Effects.Atlas }) _ = UploadAheadWhenRead(kit.LoadAtlasAsync(name));
+    }
+
+    static async Task UploadAheadWhenRead(Task<TessleAtlas?> load)
+    {
+        if (await load is not { } atlas) return;
+        foreach (var page in atlas.Pages) Engine.Hosting.GameHost.UploadAhead(page);
     }
 
     /// <summary>The paid energy flies from the money bar's counter to the card; ends when it lands (at once when
