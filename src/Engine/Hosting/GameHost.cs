@@ -136,6 +136,8 @@ public class GameHost : IDisposable
 
     public virtual void Dispose()
     {
+        // What was asked for belongs to this host's window; the next host starts with nothing queued.
+        uploadAhead.Clear();
         Platform.Dispose();
         if (Current == this) Current = null;
         GC.SuppressFinalize(this);

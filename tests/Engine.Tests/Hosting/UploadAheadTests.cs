@@ -31,4 +31,18 @@ public class UploadAheadTests : IDisposable
         host.RunFrame();
         Assert.Equal([a, b], host.Headless.Prepared);
     }
+
+    [Fact]
+    public void What_a_closed_host_left_queued_is_not_put_up_by_the_next_one()
+    {
+        using (new HeadlessHost())
+        {
+            GameHost.UploadAheadBudget = TimeSpan.Zero;
+            GameHost.UploadAhead(Page("left"));
+        }
+        GameHost.UploadAheadBudget = TimeSpan.MaxValue;
+        using var next = new HeadlessHost();
+        next.RunFrame();
+        Assert.Empty(next.Headless.Prepared);
+    }
 }
