@@ -56,12 +56,26 @@ public class ScreenFrameAllocationTests
             else Assert.True(PlayerDatabase.Instance!.Energy.SubtractEnergy(10, null, false));
         }), Frames: 400);
         long refill = 0;
-        var count = Measure(screen, () => refill = Refill(), () =>
+        var (qel, dates) = (QELTimeUtil.UtcNowSource, Orvo.Utils.DateUtils.UtcNowSource);
+        if (what == "wonder tab")
         {
-            if (what == "wonder tab") Assert.True(Engine.Core.World.FindAll<UIMainMenuWonderView>().Single().SceneObject.ActiveInHierarchy);
-            else Assert.NotEqual(refill, Refill());
-        });
-        FrameAllocations.AssertNone(count, what);
+            // A card writes its line again when the minute changes, which is not a steady frame: the clock runs on the
+            // host's frames from just past a whole minute, so every counted frame falls inside that one minute.
+            var real = DateTime.UtcNow;
+            var minute = new DateTime(real.Year, real.Month, real.Day, real.Hour, real.Minute, 1, DateTimeKind.Utc);
+            QELTimeUtil.UtcNowSource = Orvo.Utils.DateUtils.UtcNowSource =
+                () => minute.AddSeconds(Engine.Hosting.GameHost.Current?.Clock.Now ?? 0);
+        }
+        try
+        {
+            var count = Measure(screen, () => refill = Refill(), () =>
+            {
+                if (what == "wonder tab") Assert.True(Engine.Core.World.FindAll<UIMainMenuWonderView>().Single().SceneObject.ActiveInHierarchy);
+                else Assert.NotEqual(refill, Refill());
+            });
+            FrameAllocations.AssertNone(count, what);
+        }
+        finally { (QELTimeUtil.UtcNowSource, Orvo.Utils.DateUtils.UtcNowSource) = (qel, dates); }
     }
 
     static long Refill() => PlayerDatabase.Instance!.Energy.EnergyPacingCountDown;
