@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Localization;
 using Orvo.UI;
@@ -24,7 +25,7 @@ public class StartUpTests
 
         Assert.Equal(new[] { "culture", "notifications", "cloud", "configs", "player data", "notices" }, login.StepsRun);
         Assert.True(NoticeManager.Instance!.IsInit);
-        Assert.True(LocalizationManager.CurrentLanguageCode == "zh-CN", string.Join(",", LocalizationManager.Languages.Select(l => l.Name + "/" + l.Code)) + " now " + LocalizationManager.CurrentLanguageCode);
+        Assert.Equal("en", LocalizationManager.CurrentLanguageCode); // the test machine's language is none the tables have
         Assert.Equal(TutorialBigStepType.FirstRoom, ((UISceneRoom.Param)GameFixture.SceneManager.Param!).TutBigStepType);
         Assert.False(BackButtonController.Instance!.CanBack);
         var shown = percents.Distinct().Select(p => int.Parse(p.TrimEnd('%'))).ToList();
@@ -60,6 +61,30 @@ public class StartUpTests
         f.WaitForScene("scene_menu");
         Assert.Equal(TutorialBigStepType.None, GameFixture.Db.Tutorial.GetNotCompletedBigStep());
         Assert.Equal(UISceneMenu.MenuTab.Room, MenuParam.MenuTab);
+    }
+
+    [Theory]
+    [InlineData("", "", "en")]
+    [InlineData("", "zh-CN", "zh-CN")]
+    [InlineData("", "en-GB", "en")]
+    [InlineData(UISceneLogin.ChinaChannelLanguage, "en-US", "zh-CN")]
+    public void A_new_player_reads_the_first_room_in_the_devices_language_unless_the_channel_names_one(string channel, string device, string expected)
+    {
+        var (ui, thread) = (CultureInfo.DefaultThreadCurrentUICulture, CultureInfo.CurrentUICulture);
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(device);
+        try
+        {
+            using var f = new GameFixture(boot: false, newPlayer: true);
+            UISceneLogin.BeforeStep = step =>
+            {
+                if (step == "culture") GameFixture.Find<UISceneLogin>()._firstRoomLanguage = channel;
+                return Task.CompletedTask;
+            };
+            f.Boot();
+            f.WaitForScene("scene_room");
+            Assert.Equal(expected, LocalizationManager.CurrentLanguageCode);
+        }
+        finally { (CultureInfo.DefaultThreadCurrentUICulture, CultureInfo.CurrentUICulture) = (ui, thread); }
     }
 
     [Fact]

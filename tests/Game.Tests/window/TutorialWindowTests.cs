@@ -40,11 +40,8 @@ public class TutorialWindowTests
         MainThreadContext.Instance.Clear();
         Directory.CreateDirectory(WindowShots.Folder);
         using var data = new TempFolder();
-        if (language == "en")
-        {
-            PlayerSettings.SetString(LocalizationManager.LanguageSettingKey, "en");
-            PlayerSettings.Save();
-        }
+        PlayerSettings.SetString(LocalizationManager.LanguageSettingKey, language);
+        PlayerSettings.Save();
         var previous = ServiceSettings.Current;
         ServiceSettings.Current = new ServiceSettings { AdLoadSeconds = 0.1f };
         var shots = new List<string>();

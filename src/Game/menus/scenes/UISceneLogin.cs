@@ -16,9 +16,13 @@ namespace QEL;
 /// </summary>
 public partial class UISceneLogin : Component
 {
-    /// <summary>The language a new player starts in, before the first tutorial room (a setting of the scene data).</summary>
-    public string _firstRoomLanguage = DefaultFirstRoomLanguage;
-    public const string DefaultFirstRoomLanguage = "Chinese (Simplified)";
+    /// <summary>
+    /// The language a new player starts in, before the first tutorial room (a setting of the scene data). Empty keeps
+    /// the language chosen at start: the device's when the tables have it, else English. A channel build that must
+    /// open in one language names it here (<see cref="ChinaChannelLanguage"/> for the China channel).
+    /// </summary>
+    public string _firstRoomLanguage = "";
+    public const string ChinaChannelLanguage = "Chinese (Simplified)";
     /// <summary>Language names the localisation tables know by their codes.</summary>
     static readonly Dictionary<string, string> LanguageCodes = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -148,11 +152,15 @@ public partial class UISceneLogin : Component
         }
     }
 
-    /// <summary>The new player's language. A language the player already chose (a stored choice) is kept.</summary>
+    /// <summary>
+    /// The new player's language: the channel's when <see cref="_firstRoomLanguage"/> names one, else the language
+    /// chosen at start stands (every new player switched to Chinese would leave most players unable to read the
+    /// tutorial). A language the player already chose (a stored choice) is kept.
+    /// </summary>
     public void SetChinaLanguage()
     {
-        if (PlayerSettings.HasKey(LocalizationManager.LanguageSettingKey)) return;
-        string language = string.IsNullOrWhiteSpace(_firstRoomLanguage) ? DefaultFirstRoomLanguage : _firstRoomLanguage;
+        if (PlayerSettings.HasKey(LocalizationManager.LanguageSettingKey) || string.IsNullOrWhiteSpace(_firstRoomLanguage)) return;
+        string language = _firstRoomLanguage;
         if (!LocalizationManager.SetLanguage(language) && LanguageCodes.TryGetValue(language, out var code))
             LocalizationManager.SetLanguage(code);
     }
