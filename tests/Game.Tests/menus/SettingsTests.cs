@@ -215,6 +215,12 @@ public sealed class SettingsTests : IDisposable
         Assert.NotNull(popup);
         int coin = GameFixture.Db.Properties.Coin, gem = GameFixture.Db.Properties.Gem, ticket = GameFixture.Db.Properties.Ticket;
         int energy = GameFixture.Db.Energy.Energy;
+        // A stray tap on the dim beside the panel neither closes the gift nor loses it: only the claim takes it.
+        f.RunSeconds(0.5);
+        var corner = new System.Numerics.Vector2(20, 20);
+        f.Host.Input.Press(corner); f.Host.Step();
+        f.Host.Input.Release(corner); f.RunSeconds(0.5);
+        Assert.Equal(VisibilityState.Shown, popup!.VisibilityState);
         popup!.OnClaimClick();
         popup.OnClaimClick();
         Assert.Equal((coin + coins.Value, gem + 5, ticket + 1, energy + 30),
