@@ -85,7 +85,8 @@ public partial class UIRoomResultDlg
         var price = UIFactory.Create("Price", costRt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(170, 100));
         ui.Icon(UIFactory.Create("Energy", price, new Vector2(64, 64), new Vector2(-40, 0)), SkinnedBuilder.ItemIcon(ItemType.Energy));
         dlg._txtEnergyCost = SkinnedBuilder.Label(UIFactory.Create("Cost", price, new Vector2(90, 90), new Vector2(40, 0)), "0", 54, UITheme.White, TextAnchor.MiddleCenter, true);
-        dlg._btnPlayFree = ui.Button("PlayFree", panel, WideButton, new Vector2(0, -470), AssetNames.Ui.ButtonTeal, UITheme.Teal, "Play");
+        dlg._btnPlayFree = ui.Button("PlayFree", panel, WideButton, new Vector2(0, -470), AssetNames.Ui.ButtonTeal, UITheme.Teal,
+            TextLocalizer.GetString("Play", LocalizationCategory.NONE));
         dlg._btnPlayFree.OnClick.AddListener(dlg.OnReplayClick);
 
         // Counters over the top of the screen.

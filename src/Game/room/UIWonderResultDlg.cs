@@ -121,6 +121,8 @@ public class UIWonderResultDlg : UIPopup
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         dlg._listReward = list.SceneObject.AddComponent<UIListItem>();
         dlg._listReward.TemplateItem = UIRewardDlg.ItemCell(new Vector2(200, 110), showFrame: false);
+        // Every item of the offer is counted, a single ticket too, as the reward popup counts them.
+        dlg._listReward.TemplateItem.ShowQuantityThreshold = 1;
         dlg._listReward.Container = list;
         var button = ui.Button("AdsButton", ads, new Vector2(460, 140), new Vector2(0, -100), AssetNames.Ui.ButtonMustard, UITheme.Mustard,
             TextLocalizer.GetString("txtWatchAd", LocalizationCategory.MessagePopup));

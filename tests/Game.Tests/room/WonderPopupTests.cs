@@ -93,6 +93,8 @@ public class WonderPopupTests
         Assert.Equal("Lighthouse Loft", result._txtTitle!.Text);
         Assert.Equal("01:02:05", result._txtTime!.Text);
         Assert.True(result._objAds!.ActiveSelf && result._txtHint!.SceneObject.ActiveSelf);
+        // The offer counts every item, the single ticket too.
+        Assert.Equal(new[] { "x15", "x15", "x1" }, result._listReward!.AllUIItems.Where(c => c.SceneObject.ActiveSelf).Select(c => c.TxtQuantity!.Text));
         // No video ready: the cover shows and a tap starts nothing.
         Assert.True(result._imgDisable!.ActiveSelf);
         result.OnRewardAdsClick();

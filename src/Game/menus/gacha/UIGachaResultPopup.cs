@@ -66,7 +66,6 @@ public partial class UIGachaResultPopup : UIPopup
     int _numOfDraw = 1;
     int _priceOnce;
     int _priceTen;
-    bool _isUsingTicket;
     Dictionary<int, int> _ownedBefore = new();
     BottomMenuUI? _bottomMenuUI;
 
@@ -100,7 +99,6 @@ public partial class UIGachaResultPopup : UIPopup
         _ownedBefore = p.OwnedBefore;
         ShowGuaranteed();
         SetActive(_objGuaranteed, !p.IsFree);
-        _isUsingTicket = p.IsUsingTicket;
         SetupButton();
         if (p.Amount == 10 && p.LstItemInfos != null)
         {
@@ -150,7 +148,11 @@ public partial class UIGachaResultPopup : UIPopup
             _tmpNumGuaranteed!.Text = db.Properties.GetGachaGuaranteed(_gachaRecord.Id.ToString(CultureInfo.InvariantCulture)).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The draw-again prices, for display; the box cell prices the draws themselves.</summary>
+    /// <summary>
+    /// The draw-again prices. The box cell prices the draws, in tickets while the player holds enough whatever paid
+    /// the last draw, so the buttons name the same currency: a ten-draw paid in gems can leave a single draw that
+    /// takes a ticket.
+    /// </summary>
     public void SetupButton()
     {
         var r = _gachaRecord;
@@ -158,8 +160,8 @@ public partial class UIGachaResultPopup : UIPopup
         if (r.Type == GachaType.AdorableBox)
         {
             var props = Db?.Properties;
-            bool ticketOnce = _isUsingTicket && props != null && props.IsEnoughTicket(r.TicketPriceOnce);
-            bool ticketTen = _isUsingTicket && props != null && props.IsEnoughTicket(r.TicketPriceTen);
+            bool ticketOnce = props != null && props.IsEnoughTicket(r.TicketPriceOnce);
+            bool ticketTen = props != null && props.IsEnoughTicket(r.TicketPriceTen);
             _priceOnce = ticketOnce ? r.TicketPriceOnce : r.GemPriceOnce;
             _priceTen = ticketTen ? r.TicketPriceTen : r.GemPriceTen;
             SetPrice(_imgPriceOnce, _tmpPriceOnce, ticketOnce ? ItemType.Ticket : ItemType.Gem, _priceOnce);
@@ -338,7 +340,6 @@ public partial class UIGachaResultPopup : UIPopup
         if (_boxGacha == null || !_boxGacha.IsAlive() || !_boxGacha.DrawOnce()) return;
         if (Parameter is not Param { ItemInfo: { } prize } p) return;
         _ownedBefore = p.OwnedBefore;
-        _isUsingTicket = p.IsUsingTicket;
         SetupButton();
         ShowItemDrawOnce(Card(prize));
     }
@@ -355,7 +356,6 @@ public partial class UIGachaResultPopup : UIPopup
         StopRoutine(_barsRoutine);
         _isActive = false;
         _isSkip = false;
-        _isUsingTicket = p.IsUsingTicket;
         SetupButton();
         ShowItemEachDraw();
     }

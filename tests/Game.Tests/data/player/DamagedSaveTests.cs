@@ -52,6 +52,44 @@ public class DamagedSaveTests
         Assert.Equal("{\"mine\":1}", f.Db.Hive.GetRoomClone(1)!.DecoJson);
     }
 
+    [Theory]
+    [InlineData("HiveModel", false)]
+    [InlineData("HiveModel", true)]
+    [InlineData("HiveRoomModel0", false)]
+    [InlineData("HiveRoomModel1", true)]
+    public void A_damaged_hive_entry_neither_lays_a_room_over_the_players_nor_hides_one(string key, bool gone)
+    {
+        using var f = new PlayerFixture();
+        f.Start();
+        f.Wait(f.Db.Hive.UnlockARoom(0, -36));
+        f.Db.Hive.UpdateRoom(0, ["2200001_0", "2300001_0"], "{\"mine\":0}");
+        f.Db.Hive.UpdateRoom(1, ["2202001_0", "2302001_0"], "{\"mine\":1}");
+        f.Flush();
+        if (gone) File.Delete(Entry(f, key));
+        else File.WriteAllText(Entry(f, key), "{\"RoomCount\":");
+        using var log = new LogCapture();
+        for (int run = 0; run < 2; run++)
+        {
+            f.Restart();
+            var hive = f.Db.Hive;
+            Assert.Equal(2, hive.RoomCount);
+            var rooms = new[] { hive.GetRoomClone(0)!, hive.GetRoomClone(1)! };
+            for (int i = 0; i < 2; i++)
+            {
+                var r = rooms[i];
+                if (key == "HiveRoomModel" + i)
+                {
+                    // Empty with the default floor and walls, at a free place of the grid, and saved so.
+                    Assert.Equal([QEL.Hive.HiveDefine.DefaultTileId, QEL.Hive.HiveDefine.DefaultWallpaperId], r.GroupIds);
+                    Assert.True(string.IsNullOrEmpty(r.DecoJson));
+                }
+                else Assert.Equal("{\"mine\":" + i + "}", r.DecoJson);
+            }
+            Assert.Equal([(-18, -18), (0, -36)], rooms.Select(r => (r.PosX, r.PosY)));
+        }
+        Assert.Contains(log.Errors, e => e.StartsWith(key == "HiveModel" ? "Hive entry held no rooms; stored rooms counted back: 2" : "Hive room", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_wonder_that_cannot_be_read_plays_on_unsaved()
     {

@@ -136,6 +136,40 @@ public class GachaScreenTests
     }
 
     [Fact]
+    public void After_a_draw_paid_in_gems_the_draw_again_prices_are_the_tickets_the_box_will_take()
+    {
+        // Five tickets: the ten-draw (9) is paid in gems, while a single draw (1) still takes a ticket.
+        using var f = new GachaFixture(new ScriptedRandom(0.99));
+        f.Wallet(gem: 500, ticket: 5);
+        var screen = Open(f);
+        Assert.True(screen.Cell(1).DrawTen());
+        Assert.Equal((320, 5), (f.Db.Properties.Gem, f.Db.Properties.Ticket));
+        f.Player.Host.RunSeconds(1.5);
+        var popup = screen.Result!;
+        popup.OnSkipClick();
+
+        Assert.Equal(("1", ItemType.Ticket), (Text(popup._tmpPriceOnce), popup._imgPriceOnce!.ItemType));
+        Assert.Equal(("180", ItemType.Gem), (Text(popup._tmpPriceTen), popup._imgPriceTen!.ItemType));
+        popup.OnDrawOnceClick();
+        Assert.Equal((320, 4), (f.Db.Properties.Gem, f.Db.Properties.Ticket));
+    }
+
+    [Fact]
+    public void Long_ticket_and_gem_counts_stay_on_one_line_on_the_tab_and_in_the_result()
+    {
+        using var f = new GachaFixture(new ScriptedRandom(0.99));
+        f.Wallet(gem: 2345678, ticket: 1234567);
+        var screen = Open(f);
+        Assert.True(MoneyBarTests.OnOneLineInside(screen.Tab._uiTicket!._txtTicket!));
+
+        Assert.True(screen.Cell(0).DrawOnce());
+        f.Player.Host.RunSeconds(1.5);
+        var balance = screen.Result!._tmpCoinBalance!;
+        Assert.Equal("2345648", balance.Text);
+        Assert.True(MoneyBarTests.OnOneLineInside(balance));
+    }
+
+    [Fact]
     public void Quitting_during_a_reveal_keeps_both_the_payment_and_the_prizes()
     {
         using var f = new GachaFixture(new ScriptedRandom(0.99));

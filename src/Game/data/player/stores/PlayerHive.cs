@@ -66,8 +66,17 @@ public class PlayerHive : PlayerStore
         }
         if (_hiveModel.RoomCount <= 0)
         {
-            await UnlockARoom(-18, -18);
-            return;
+            // No count (the entry was kept aside or is gone) while rooms are stored: the rooms are the player's, so
+            // they are counted back rather than room 0 being laid out anew over the player's own.
+            int stored = await CountStoredRooms();
+            if (stored <= 0)
+            {
+                await UnlockARoom(-18, -18);
+                return;
+            }
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Hive entry held no rooms; stored rooms counted back: {0}", stored));
+            _hiveModel.RoomCount = stored;
+            _ = SaveHive();
         }
         var rooms = await Task.WhenAll(Enumerable.Range(0, _hiveModel.RoomCount).Select(LoadHiveRoom).ToList());
         for (int i = 0; i < rooms.Length; i++)
@@ -80,6 +89,49 @@ public class PlayerHive : PlayerStore
             if (string.IsNullOrEmpty(room.Identifier))
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "Hive room {0} could not be read; it is not saved this run", i));
             _dctRoomModels[i] = room;
+        }
+        StandInForUnreadRooms(rooms);
+    }
+
+    /// <summary>How many room entries are stored one after another from room 0 (at most <see cref="MaxRoomCount"/>).</summary>
+    async Task<int> CountStoredRooms()
+    {
+        var loader = StoreLoading.Loader;
+        if (loader == null) return 0;
+        int count = 0;
+        try
+        {
+            while (count < MaxRoomCount && await Engine.Storage.ModelStorage.ExistsAsync(GetHiveRoomModelId(count), loader.LocalSaveSetting)) count++;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Hive rooms not counted: " + e.Message);
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// A room counted by the hive but read with nothing in it (its entry missing, kept aside or unreadable) would be
+    /// an invisible room at no place of the grid. It stands again, empty with the default floor and walls, at its
+    /// saved place when that is free next to the house, else at the first room's place or the first free one; with a
+    /// key it is saved so.
+    /// </summary>
+    void StandInForUnreadRooms(HiveRoomModel[] rooms)
+    {
+        static bool Unread(HiveRoomModel r) => r.ListGroupId.Count == 0 && string.IsNullOrEmpty(r.DecoJson);
+        var standing = rooms.Where(r => !Unread(r)).Select(r => new System.Numerics.Vector2(r.PosX, r.PosY)).ToList();
+        foreach (var room in rooms.Where(Unread))
+        {
+            var own = new System.Numerics.Vector2(room.PosX, room.PosY);
+            var free = HiveGrid.Plots(standing).Where(p => !p.Built).Select(p => p.Pos).ToList();
+            var place = free.Contains(own) ? own : free.Contains(HiveGrid.RootPosition) ? HiveGrid.RootPosition : free[0];
+            room.PosX = (int)place.X;
+            room.PosY = (int)place.Y;
+            room.ListGroupId.Add(HiveDefine.DefaultTileId);
+            room.ListGroupId.Add(HiveDefine.DefaultWallpaperId);
+            standing.Add(place);
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Hive room {0} held nothing; it stands empty at {1}_{2}", room.Index, room.PosX, room.PosY));
+            if (!string.IsNullOrEmpty(room.Identifier)) _ = SaveHiveRoom(room.Index);
         }
     }
 
