@@ -52,6 +52,14 @@ public sealed class SettingsTests : IDisposable
         // A player past the tutorial never met the first room's language: choose Chinese first, then English.
         ChooseLanguage(f, settings, "zh-CN");
         Assert.Contains(ShownTexts(), t => Chinese.IsMatch(t));
+        // A won room offered again: its free play button speaks the new language too.
+        GameFixture.Db.Room.CompleteRoom(101000, 60, false, true);
+        UIManager.ShowPopup(UIPopupName.RoomResult, new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.ReadyToPlay, RoomId = 101000, CompletedTime = 60 });
+        f.RunSeconds(0.5);
+        var replay = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!._btnPlayFree!;
+        Assert.True(replay.SceneObject.ActiveInHierarchy);
+        Assert.Matches(Chinese, SkinnedBuilder.ButtonLabel(replay).Text);
+        GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!.Hide(true);
         settings = OpenSettings(f);
         settings._tglMusicBg!.IsOn = false;
         settings._tglSoundSfx!.IsOn = false;
