@@ -85,19 +85,18 @@ public partial class UIRoomResultDlg
         var price = UIFactory.Create("Price", costRt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(170, 100));
         ui.Icon(UIFactory.Create("Energy", price, new Vector2(64, 64), new Vector2(-40, 0)), SkinnedBuilder.ItemIcon(ItemType.Energy));
         dlg._txtEnergyCost = SkinnedBuilder.Label(UIFactory.Create("Cost", price, new Vector2(90, 90), new Vector2(40, 0)), "0", 54, UITheme.White, TextAnchor.MiddleCenter, true);
-        dlg._btnPlayFree = ui.Button("PlayFree", panel, WideButton, new Vector2(0, -470), AssetNames.Ui.ButtonTeal, UITheme.Teal, "Play");
+        dlg._btnPlayFree = ui.Button("PlayFree", panel, WideButton, new Vector2(0, -470), AssetNames.Ui.ButtonTeal, UITheme.Teal,
+            TextLocalizer.GetString("Play", LocalizationCategory.NONE));
         dlg._btnPlayFree.OnClick.AddListener(dlg.OnReplayClick);
 
         // Counters over the top of the screen.
         var bar = UIFactory.Create("MoneyBar", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(700, 100), new Vector2(0.5f, 1));
         dlg._moneyBar = bar;
         dlg._rectCoinCounter = UIFactory.Create("Coins", bar, UIMoney.CounterSize, new Vector2(0, -60));
-        dlg._txtCoinCounter = ui.Counter(dlg._rectCoinCounter, SkinnedBuilder.ItemIcon(ItemType.Coin), out _);
-        dlg._rectEnergyCounter = UIFactory.Create("Energy", bar, UIMoney.CounterSize, new Vector2(0, -60));
-        dlg._txtEnergyCounter = ui.Counter(dlg._rectEnergyCounter, SkinnedBuilder.ItemIcon(ItemType.Energy), out _);
         // Over the room's own progress pill: a see-through strip would let its text show through the count.
-        foreach (var counter in new[] { dlg._rectCoinCounter, dlg._rectEnergyCounter })
-            counter.SceneObject.GetComponent<Image>()!.Color = UITheme.Navy;
+        dlg._txtCoinCounter = ui.Counter(dlg._rectCoinCounter, SkinnedBuilder.ItemIcon(ItemType.Coin), out _, solid: true);
+        dlg._rectEnergyCounter = UIFactory.Create("Energy", bar, UIMoney.CounterSize, new Vector2(0, -60));
+        dlg._txtEnergyCounter = ui.Counter(dlg._rectEnergyCounter, SkinnedBuilder.ItemIcon(ItemType.Energy), out _, solid: true);
         dlg._lstOffWhenShare.Add(bar.SceneObject);
     });
 

@@ -31,6 +31,27 @@ public class MoneyBarTests
         Assert.Equal("5", f.Money._txtGem!.Text); // the gem counter did not move
     }
 
+    /// <summary>The label's text stands on one line inside its box.</summary>
+    internal static bool OnOneLineInside(Engine.UI.Label label)
+        => label.Layout.Lines.Count == 1 && label.Layout.Size.X <= label.RectTransform.Rect.Width + 0.5f;
+
+    [Fact]
+    public void Long_counts_shrink_to_stay_on_one_line_in_their_pills_and_short_ones_keep_the_counter_size()
+    {
+        using var f = new ShopFixture(withView: false);
+        f.SetBalances(coin: 123456789, gem: 2345678, energy: 999);
+        f.Money.Setup(true, true, true);
+        f.Host.Step();
+        var (coin, gem, energy) = (f.Money._txtCoin!, f.Money._txtGem!, f.Money._txtEnergy!);
+        Assert.Equal(("123,456,789", "2,345,678", "999/50"), (coin.Text, gem.Text, energy.Text));
+        Assert.All([coin, gem, energy], l => Assert.True(OnOneLineInside(l), l.Text));
+
+        f.SetBalances(coin: 1250, gem: 5, energy: 37);
+        f.Money.Setup(true, true, true);
+        f.Host.Step();
+        Assert.All([coin, gem, energy], l => Assert.Equal(l.FontSize, l.ShownFontSize));
+    }
+
     [Fact]
     public void Energy_at_the_cap_is_full_without_countdown_and_a_tap_opens_the_energy_shop()
     {

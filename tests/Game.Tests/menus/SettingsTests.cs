@@ -52,6 +52,14 @@ public sealed class SettingsTests : IDisposable
         // A player past the tutorial never met the first room's language: choose Chinese first, then English.
         ChooseLanguage(f, settings, "zh-CN");
         Assert.Contains(ShownTexts(), t => Chinese.IsMatch(t));
+        // A won room offered again: its free play button speaks the new language too.
+        GameFixture.Db.Room.CompleteRoom(101000, 60, false, true);
+        UIManager.ShowPopup(UIPopupName.RoomResult, new UIRoomResultDlg.Param { Mode = UIRoomResultDlg.ShowMode.ReadyToPlay, RoomId = 101000, CompletedTime = 60 });
+        f.RunSeconds(0.5);
+        var replay = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!._btnPlayFree!;
+        Assert.True(replay.SceneObject.ActiveInHierarchy);
+        Assert.Matches(Chinese, SkinnedBuilder.ButtonLabel(replay).Text);
+        GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!.Hide(true);
         settings = OpenSettings(f);
         settings._tglMusicBg!.IsOn = false;
         settings._tglSoundSfx!.IsOn = false;
@@ -215,6 +223,12 @@ public sealed class SettingsTests : IDisposable
         Assert.NotNull(popup);
         int coin = GameFixture.Db.Properties.Coin, gem = GameFixture.Db.Properties.Gem, ticket = GameFixture.Db.Properties.Ticket;
         int energy = GameFixture.Db.Energy.Energy;
+        // A stray tap on the dim beside the panel neither closes the gift nor loses it: only the claim takes it.
+        f.RunSeconds(0.5);
+        var corner = new System.Numerics.Vector2(20, 20);
+        f.Host.Input.Press(corner); f.Host.Step();
+        f.Host.Input.Release(corner); f.RunSeconds(0.5);
+        Assert.Equal(VisibilityState.Shown, popup!.VisibilityState);
         popup!.OnClaimClick();
         popup.OnClaimClick();
         Assert.Equal((coin + coins.Value, gem + 5, ticket + 1, energy + 30),

@@ -95,7 +95,7 @@ public partial class UIGachaResultPopup
         var field = UIFactory.Create(name, parent, new Vector2(300, 84), new Vector2(0, 160));
         W.Image(skin, field, AssetNames.Ui.CounterBg, ImageType.Sliced);
         icon = W.Icon(field, "Icon", new Vector2(70, 64), new Vector2(-45, 0));
-        balance = W.Label(field, "Balance", new Vector2(130, 70), new Vector2(55, 0), "", UITheme.Counter, TextAnchor.MiddleLeft);
+        balance = W.Label(field, "Balance", new Vector2(130, 70), new Vector2(55, 0), "", UITheme.Counter, TextAnchor.MiddleLeft).OneLine();
         return field.SceneObject;
     }
 }

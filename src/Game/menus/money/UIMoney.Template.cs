@@ -58,7 +58,7 @@ public partial class UIMoney
         skin.Image(pill, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.35f), ImageType.Sliced);
         underCount?.Invoke(pill);
         var icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", pill, IconSize, IconOffset));
-        var label = SkinnedBuilder.Label(UIFactory.Create("Count", pill, new Vector2(170, 80), new Vector2(8, 0)), "", ThemeTextSizes.Counter, UITheme.White, bold: true);
+        var label = SkinnedBuilder.Label(UIFactory.Create("Count", pill, new Vector2(170, 80), new Vector2(8, 0)), "", ThemeTextSizes.Counter, UITheme.White, bold: true).OneLine();
         var plus = skin.Button("Plus", pill, PlusSize, new Vector2(CounterSize.X / 2 - 34, 0), AssetNames.Ui.ButtonRoundMustard, UITheme.White, "", 10);
         skin.Icon(UIFactory.Create(AssetNames.Ui.IconPlus, plus.Transform, new Vector2(44, 44), Vector2.Zero), AssetNames.Ui.IconPlus);
         plus.OnClick.AddListener(onPlus);

@@ -27,7 +27,7 @@ public partial class UITicket
             var icon = SkinnedBuilder.AddItemIcon(UIFactory.Create("Icon", pill, IconSize, new Vector2(-Size.X / 2 + 44, 2)));
             ticket._ticketIcon = icon;
             ticket._txtTicket = SkinnedBuilder.Label(UIFactory.Create("Count", pill, new Vector2(190, 80), new Vector2(40, 0)), "",
-                ThemeTextSizes.Counter, UITheme.White, bold: true);
+                ThemeTextSizes.Counter, UITheme.White, bold: true).OneLine();
             ticket._ticketPunch = UIMoney.Punch(icon.SceneObject);
         }
         return ticket;

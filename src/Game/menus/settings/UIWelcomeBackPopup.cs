@@ -93,8 +93,10 @@ public class UIWelcomeBackPopup : UIPopup
 
     static readonly Vector2 PanelSize = new(880, 900);
 
-    public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UIWelcomeBackPopup>(UIPopupName.Welcome.ToString(), PanelSize, (popup, _) =>
+    public static SceneObject BuildTemplate() => UIPopupTemplate.Build<UIWelcomeBackPopup>(UIPopupName.Welcome.ToString(), PanelSize, (popup, controller) =>
     {
+        // The gift comes once per absence: a stray tap beside the panel must not close it unclaimed.
+        controller.CloseByClickOutside = false;
         var panel = popup.Container.RectTransform!;
         var skin = W.Skin(popup.SceneObject);
         UITheme.AddPanel(skin, panel);

@@ -155,6 +155,21 @@ public class GachaScreenTests
     }
 
     [Fact]
+    public void Long_ticket_and_gem_counts_stay_on_one_line_on_the_tab_and_in_the_result()
+    {
+        using var f = new GachaFixture(new ScriptedRandom(0.99));
+        f.Wallet(gem: 2345678, ticket: 1234567);
+        var screen = Open(f);
+        Assert.True(MoneyBarTests.OnOneLineInside(screen.Tab._uiTicket!._txtTicket!));
+
+        Assert.True(screen.Cell(0).DrawOnce());
+        f.Player.Host.RunSeconds(1.5);
+        var balance = screen.Result!._tmpCoinBalance!;
+        Assert.Equal("2345648", balance.Text);
+        Assert.True(MoneyBarTests.OnOneLineInside(balance));
+    }
+
+    [Fact]
     public void Quitting_during_a_reveal_keeps_both_the_payment_and_the_prizes()
     {
         using var f = new GachaFixture(new ScriptedRandom(0.99));

@@ -94,6 +94,19 @@ public static class UITheme
         return label;
     }
 
+    /// <summary>
+    /// Keeps a count on one line: a number too long for its box is drawn smaller (down to half its size) rather than
+    /// broken over two lines.
+    /// </summary>
+    public static Label OneLine(this Label label)
+    {
+        label.WordWrap = false;
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMaxSize = label.FontSize;
+        label.ResizeTextMinSize = label.FontSize / 2;
+        return label;
+    }
+
     /// <summary>Gives a label <paramref name="style"/>.</summary>
     public static Label Apply(this Label label, TextStyle style)
     {
