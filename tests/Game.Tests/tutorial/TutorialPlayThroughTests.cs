@@ -205,6 +205,34 @@ public class TutorialPlayThroughTests
         Assert.False(Manager.Overlay!.SceneObject.ActiveSelf);
     }
     [Fact]
+    public void A_game_ended_on_the_way_from_the_first_rooms_reward_to_the_menu_goes_on_to_the_second_phase_and_pays_the_reward_once()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
+        var game = GameFixture.Find<FillShadowGame>();
+        PlayTheFirstRoomUpToTheHint(f, game, game.ListDecoShadows.Count);
+        TapTheHand(f, TutorialStepType.FirstRoomHint);
+        WaitForStep(f, TutorialStepType.FirstRoomWaitComplete, hand: false);
+        while (game.ListDecoShadows.Count > 0) game.FillDecoShadowAt(0);
+        TapTheHand(f, TutorialStepType.FirstRoomTapContinue);
+        int coins = GameFixture.Db.Properties.Coin;
+        int reward = 3 * GameFixture.Db.Room.GetCompletedRoomCoinReward(0, QELTutorialDefine.FirstRoomId);
+        WaitForStep(f, TutorialStepType.FirstRoomTapReward);
+        var p = HandPoint();
+        f.Host.Input.Press(p); f.Host.Step();
+        f.Host.Input.Release(p); f.Host.Step();
+        Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+        Assert.Equal("scene_room", GameFixture.Scene);
+
+        // Killed while the coins fly: the next start does not hand the player the first room, and its reward, again.
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        Assert.Equal(TutorialBigStepType.SecondRoom, ((UISceneMenu.Param)GameFixture.SceneManager.Param!).TutorialBigStep);
+        Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+        Assert.True(GameFixture.Db.Room.IsCompletedRoom(QELTutorialDefine.FirstRoomId));
+    }
+
+    [Fact]
     public void The_tutorials_hint_costs_nothing_however_often_the_first_room_is_replayed()
     {
         using var f = new GameFixture(newPlayer: true);
