@@ -298,9 +298,12 @@ public partial class UIRoomResultDlg : UIPopup
             UIManager.ShowAlertMessage(TextLocalizer.GetString(PlayerAdvertising.AdsNotAvailableKey, LocalizationCategory.NONE), AlertType.Normal);
     }
 
-    public void OnGetRewardInTutorialClick(TutorialBigStepType bigStep)
+    /// <summary>The tutorial's claim; true when it claimed (a second tap claims nothing).</summary>
+    public bool OnGetRewardInTutorialClick(TutorialBigStepType bigStep)
     {
-        if (_canGetReward) GetReward(true, bigStep);
+        if (!_canGetReward) return false;
+        GetReward(true, bigStep);
+        return true;
     }
 
     public Button? GetButtonReward() => _btnNormalReward;
