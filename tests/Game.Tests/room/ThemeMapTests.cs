@@ -126,9 +126,10 @@ public class ThemeMapTests
     }
 
     [Fact]
-    public void A_rooms_play_popup_shows_its_energy_counter_clear_of_the_maps_back_button_and_title()
+    public void A_rooms_play_popup_shows_its_energy_counter_clear_of_the_maps_back_button_and_title_and_follows_the_energy_bought()
     {
         using var f = new RoomFixture();
+        PlayerDatabase.Instance!.Energy.Model!.Energy = 0;
         f.OpenTheme(Theme);
         var item = f.Theme.Strip._scrollRooms!.GetShownItemByItemIndex(0)!.GetComponent<UIThemeRoomScrollItem>()!;
         item.OnClick();
@@ -143,6 +144,11 @@ public class ThemeMapTests
             var part = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)top.Find(name)!);
             Assert.False(counter.Overlaps(part), $"the counter {counter} lies over {name} {part}");
         }
+
+        // Short of energy, the player gets some in the shop over the popup: the popup's counter says so at once.
+        Assert.Equal("0", dlg._txtEnergyCounter!.Text);
+        PlayerDatabase.Instance.Energy.AddEnergy(5, "test", true);
+        Assert.Equal("5", dlg._txtEnergyCounter.Text);
     }
 
     [Theory]
