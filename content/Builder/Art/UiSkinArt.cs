@@ -38,6 +38,8 @@ public static class UiSkinArt
         yield return Pill("progress_fill_mustard", Palette.Mustard, inset: false);
         yield return Pill("progress_fill_coral", Palette.Coral, inset: false);
         yield return Pill("counter_bg", Palette.Navy.WithAlpha(0.35f), inset: false, gloss: false);
+        // The same pill without see-through, for a popup's counter laid over the screen's own.
+        yield return Pill("counter_bg_solid", Palette.Navy, inset: false, gloss: false);
         yield return Knob();
         yield return Badge("badge_dot", Palette.Coral, 44, 44);
         yield return Badge("badge_count", Palette.Coral, 68, 44);

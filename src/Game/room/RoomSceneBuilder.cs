@@ -63,6 +63,15 @@ public static class RoomSceneBuilder
 
     public static Parts? Last { get; private set; }
 
+    static Camera SubCamera(string name, int depth, int layer)
+    {
+        var cam = new SceneObject(name).AddComponent<Camera>();
+        cam.Depth = depth;
+        cam.OrthographicSize = StartZoom;
+        cam.CullingMask = 1 << layer;
+        return cam;
+    }
+
     public static void Register() => Scenes.Register(SceneName, scene => Build(scene));
 
     public static Parts Build(Scene? scene = null)
@@ -78,10 +87,9 @@ public static class RoomSceneBuilder
         cam.OrthographicSize = StartZoom;
         cam.CullingMask = ~((1 << QELDeco.LayerHint) | (1 << QELDeco.LayerDragged));
         camObject.Transform.Position = new Vector3(0, 0, -10);
-        var topCam = new SceneObject("DragCamera").AddComponent<Camera>();
-        topCam.Depth = 1;
-        topCam.OrthographicSize = StartZoom;
-        topCam.CullingMask = (1 << QELDeco.LayerHint) | (1 << QELDeco.LayerDragged);
+        // Hinted pieces over the room, and the piece under the finger over those: each camera sorts only its own.
+        var hintCam = SubCamera("HintCamera", 1, QELDeco.LayerHint);
+        var dragCam = SubCamera("DragCamera", 2, QELDeco.LayerDragged);
 
         var background = logic.AddComponent<BackgroundController>();
         background._imgBackground = BackgroundSprite("Background", cam, -10001);
@@ -100,7 +108,7 @@ public static class RoomSceneBuilder
         var panZoom = camObject.AddComponent<XVPanZoom>();
         panZoom._fingerSystem = hub;
         panZoom._cam = cam;
-        panZoom._lstSubCam = new List<Camera> { topCam };
+        panZoom._lstSubCam = new List<Camera> { hintCam, dragCam };
         panZoom._moveArea = moveArea;
         panZoom._autoFixZoomMax = false;
         panZoom._zoomOutMin = ClosestZoom;

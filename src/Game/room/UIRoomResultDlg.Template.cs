@@ -93,12 +93,10 @@ public partial class UIRoomResultDlg
         var bar = UIFactory.Create("MoneyBar", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(700, 100), new Vector2(0.5f, 1));
         dlg._moneyBar = bar;
         dlg._rectCoinCounter = UIFactory.Create("Coins", bar, UIMoney.CounterSize, new Vector2(0, -60));
-        dlg._txtCoinCounter = ui.Counter(dlg._rectCoinCounter, SkinnedBuilder.ItemIcon(ItemType.Coin), out _);
-        dlg._rectEnergyCounter = UIFactory.Create("Energy", bar, UIMoney.CounterSize, new Vector2(0, -60));
-        dlg._txtEnergyCounter = ui.Counter(dlg._rectEnergyCounter, SkinnedBuilder.ItemIcon(ItemType.Energy), out _);
         // Over the room's own progress pill: a see-through strip would let its text show through the count.
-        foreach (var counter in new[] { dlg._rectCoinCounter, dlg._rectEnergyCounter })
-            counter.SceneObject.GetComponent<Image>()!.Color = UITheme.Navy;
+        dlg._txtCoinCounter = ui.Counter(dlg._rectCoinCounter, SkinnedBuilder.ItemIcon(ItemType.Coin), out _, solid: true);
+        dlg._rectEnergyCounter = UIFactory.Create("Energy", bar, UIMoney.CounterSize, new Vector2(0, -60));
+        dlg._txtEnergyCounter = ui.Counter(dlg._rectEnergyCounter, SkinnedBuilder.ItemIcon(ItemType.Energy), out _, solid: true);
         dlg._lstOffWhenShare.Add(bar.SceneObject);
     });
 

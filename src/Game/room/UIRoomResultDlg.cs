@@ -69,6 +69,27 @@ public partial class UIRoomResultDlg : UIPopup
     ConfigRoomChallengeRecord? ChallengeRecord => _param == null ? null : ConfigManager.ConfigRoomChallenge.GetById(_param.RoomId);
     static PlayerDatabase Db => PlayerDatabase.Instance!;
 
+    PlayerEnergy? _energyHooked;
+
+    // The energy counter follows energy got while the popup is up (the shop opened over it for a room's cost).
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!PlayerDatabase.IsInstanceValid()) return;
+        _energyHooked = Db.Energy;
+        _energyHooked.EventChangeEnergy += OnEnergyChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_energyHooked != null && PlayerDatabase.IsInstanceValid()) _energyHooked.EventChangeEnergy -= OnEnergyChange;
+    }
+
+    void OnEnergyChange(int from, int to) => Text(_txtEnergyCounter, CountText(to));
+
+    static string CountText(int count) => count.ToString(QELDefine.FormatMoney, CultureInfo.GetCultureInfo("en-US"));
+
     public override void OnShowing()
     {
         base.OnShowing();
@@ -277,9 +298,12 @@ public partial class UIRoomResultDlg : UIPopup
             UIManager.ShowAlertMessage(TextLocalizer.GetString(PlayerAdvertising.AdsNotAvailableKey, LocalizationCategory.NONE), AlertType.Normal);
     }
 
-    public void OnGetRewardInTutorialClick(TutorialBigStepType bigStep)
+    /// <summary>The tutorial's claim; true when it claimed (a second tap claims nothing).</summary>
+    public bool OnGetRewardInTutorialClick(TutorialBigStepType bigStep)
     {
-        if (_canGetReward) GetReward(true, bigStep);
+        if (!_canGetReward) return false;
+        GetReward(true, bigStep);
+        return true;
     }
 
     public Button? GetButtonReward() => _btnNormalReward;
@@ -358,9 +382,8 @@ public partial class UIRoomResultDlg : UIPopup
     void RefreshCounters()
     {
         if (!PlayerDatabase.IsInstanceValid()) return;
-        var numbers = CultureInfo.GetCultureInfo("en-US");
-        Text(_txtCoinCounter, Db.Properties.Coin.ToString(QELDefine.FormatMoney, numbers));
-        Text(_txtEnergyCounter, Db.Energy.EnergyOrZero.ToString(QELDefine.FormatMoney, numbers));
+        Text(_txtCoinCounter, CountText(Db.Properties.Coin));
+        Text(_txtEnergyCounter, CountText(Db.Energy.EnergyOrZero));
     }
 
     public void OnReplayClick()

@@ -157,6 +157,40 @@ public class LoseContinueTests
         Assert.Equal(placed > 0 ? "So close! Try again." : "", LostResult()!._txtHint!.Text);
     }
 
+    /// <summary>The opacity a pill shows at its middle: its picture's own alpha there times its tint's.</summary>
+    static float AlphaAtMiddle(Engine.UI.Image image)
+    {
+        var sprite = image.Sprite;
+        Assert.NotNull(sprite);
+        var tex = sprite!.Texture;
+        var pixels = tex.Pixels ?? tex.PixelSource?.Invoke();
+        Assert.NotNull(pixels);
+        int x = (int)sprite.PixelRect.Center.X, y = (int)sprite.PixelRect.Center.Y;
+        return pixels![(y * tex.Width + x) * 4 + 3] / 255f * image.Color.A;
+    }
+
+    [Fact]
+    public void The_counters_the_offer_and_the_lost_result_lay_over_the_rooms_progress_pill_hide_its_count()
+    {
+        using var f = Start(gems: 25);
+        var pill = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)f.Room.PlayView._objProgress!.Transform);
+        void Covers(Engine.UI.RectTransform counter, string what)
+        {
+            var at = Engine.UI.RectTransformUtility.ScreenRect(counter);
+            Assert.True(at.Contains(pill.Center), $"the {what} counter at {at} is not over the progress pill at {pill}");
+            Assert.True(AlphaAtMiddle(counter.SceneObject.GetComponent<Engine.UI.Image>()!) > 0.99f, $"the progress count shows through the {what} counter");
+        }
+        TimeOut(f);
+        f.RunUntil(() => Offer() != null);
+        f.Step(5);
+        Covers((Engine.UI.RectTransform)Offer()!._uiMoneyController!.Transform, "gem");
+        Offer()!.OnCancelClick();
+        f.RunUntil(() => LostResult() != null);
+        f.Step(5);
+        Assert.True(LostResult()!._rectEnergyCounter!.SceneObject.ActiveInHierarchy);
+        Covers(LostResult()!._rectEnergyCounter!, "energy");
+    }
+
     [Fact]
     public void A_held_piece_that_fills_the_last_shadow_at_the_time_out_wins_and_no_lose_sequence_starts()
     {

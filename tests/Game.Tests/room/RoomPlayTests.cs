@@ -123,6 +123,30 @@ public class RoomPlayTests
     }
 
     [Fact]
+    public void The_held_piece_is_drawn_over_a_hinted_piece_it_passes()
+    {
+        using var f = new RoomFixture().Open(101000);
+        var game = f.Room.Game;
+        var bar = f.Room.Bar;
+        // The hinted piece nearest the eye, and a piece of another kind carried over it.
+        var hinted = game.ListDecoShadows.Where(s => s.Deco.Spr!.Enabled && !s.Deco.IsWallHang).OrderByDescending(s => s.Deco.SortingLayerOrder).First();
+        Assert.True(f.Room.Hint.ShowHint(hinted));
+        int index = bar.LstInfos.FindIndex(i => i.Id != hinted.Id);
+        int held = -1, hint = -1;
+        f.DragPath(RoomFixture.UpThen(f.ItemScreen(index), f.FingerFor(hinted)), hold: () =>
+        {
+            Engine.Rendering.DrawTrace.Start();
+            List<Engine.Rendering.DrawnItem> drawn;
+            try { f.Step(); }
+            finally { drawn = Engine.Rendering.DrawTrace.Stop(); }
+            held = drawn.FindIndex(d => d.Path == Engine.Rendering.DrawTrace.PathOf(game.CurrentDeco!.Spr!.SceneObject));
+            hint = drawn.FindIndex(d => d.Path == Engine.Rendering.DrawTrace.PathOf(hinted.Deco.Spr!.SceneObject));
+        });
+        Assert.True(held >= 0 && hint >= 0, $"held piece drawn at {held}, hinted piece at {hint}");
+        Assert.True(held > hint, "the hinted piece is drawn over the piece the player holds");
+    }
+
+    [Fact]
     public void A_drag_that_starts_sideways_never_lifts_a_piece_even_turning_upward_later()
     {
         using var f = new RoomFixture().Open(101000);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using QEL;
+using Orvo.UI;
 using QEL.Config;
 
 namespace Game.Tests.Room;
@@ -122,6 +123,32 @@ public class ThemeMapTests
         Assert.True(view.XMin <= map.XMin && view.XMax >= map.XMax && view.YMin <= map.YMin && view.YMax >= map.YMax, $"map {map} out of view {view}");
         for (int i = 0; i < 40; i++) { f.Input.Scroll(1); f.Step(); }
         Assert.Equal(pz.ZoomMin, pz.Zoom, 3);
+    }
+
+    [Fact]
+    public void A_rooms_play_popup_shows_its_energy_counter_clear_of_the_maps_back_button_and_title_and_follows_the_energy_bought()
+    {
+        using var f = new RoomFixture();
+        PlayerDatabase.Instance!.Energy.Model!.Energy = 0;
+        f.OpenTheme(Theme);
+        var item = f.Theme.Strip._scrollRooms!.GetShownItemByItemIndex(0)!.GetComponent<UIThemeRoomScrollItem>()!;
+        item.OnClick();
+        f.RunUntil(() => UIManager.Instance!.GetPopup(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown });
+        var dlg = (UIRoomResultDlg)UIManager.Instance!.GetPopup(UIPopupName.RoomResult)!;
+        Assert.True(dlg._rectEnergyCounter!.SceneObject.ActiveInHierarchy);
+
+        var counter = Engine.UI.RectTransformUtility.ScreenRect(dlg._rectEnergyCounter);
+        var top = f.Theme.Review.Transform;
+        foreach (var name in new[] { "Back", "Title", "ScreenShot" })
+        {
+            var part = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)top.Find(name)!);
+            Assert.False(counter.Overlaps(part), $"the counter {counter} lies over {name} {part}");
+        }
+
+        // Short of energy, the player gets some in the shop over the popup: the popup's counter says so at once.
+        Assert.Equal("0", dlg._txtEnergyCounter!.Text);
+        PlayerDatabase.Instance.Energy.AddEnergy(5, "test", true);
+        Assert.Equal("5", dlg._txtEnergyCounter.Text);
     }
 
     [Theory]

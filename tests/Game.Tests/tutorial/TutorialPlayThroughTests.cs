@@ -73,6 +73,20 @@ public class TutorialPlayThroughTests
         Assert.True(f.RunUntil(() => Current != step.ToString(), 3), $"the drag along the hand did not fill a shadow in {step}: hits {hits} lock {game.IsLock} playing {game.IsPlaying} fake {drag.FakeItem!.Transform.Position} real {drag.RealItem?.Transform.Position} {((RectTransform)drag.RealItem!.Transform).Pivot} {((RectTransform)drag.FakeItem!.Transform).Pivot} {((RectTransform)drag.FakeItem!.Transform).AnchoredPosition} {drag.FakeItem.SceneObject.ActiveInHierarchy} start {start} end {end} lifted {lifted?.Transform.Position} {lifted?.DecoInfo?.Id}/{lifted?.WorldDirect} shadow {shadow?.Id}/{shadow?.Deco.WorldDirect} all {string.Join(" ", game.ListDecoShadows.Select(x => x.Id + "/" + x.Deco.WorldDirect))} shadow {shadow?.Deco.Transform.Position} screen {Screen.Width}x{Screen.Height} cam {game._mainCamera?.WorldToScreen(new Vector2(shadow!.Deco.Transform.Position.X, shadow.Deco.Transform.Position.Y - 1))}");
     }
 
+    /// <summary>Continue on the won first room, then the reward where the hand points: the coins before, the reward
+    /// the step promises and the point tapped.</summary>
+    static (int Coins, int Reward, Vector2 Tapped) TapTheFirstRoomsReward(GameFixture f)
+    {
+        TapTheHand(f, TutorialStepType.FirstRoomTapContinue);
+        int coins = GameFixture.Db.Properties.Coin;
+        int reward = 3 * GameFixture.Db.Room.GetCompletedRoomCoinReward(0, QELTutorialDefine.FirstRoomId);
+        WaitForStep(f, TutorialStepType.FirstRoomTapReward);
+        var p = HandPoint();
+        f.Host.Input.Press(p); f.Host.Step();
+        f.Host.Input.Release(p); f.Host.Step();
+        return (coins, reward, p);
+    }
+
     /// <summary>The first room's steps from the bed to the closed preview, as the hand shows them.</summary>
     static void PlayTheFirstRoomUpToTheHint(GameFixture f, FillShadowGame game, int shadows)
     {
@@ -147,13 +161,7 @@ public class TutorialPlayThroughTests
         }
         Assert.True(game.IsWinGame);
 
-        TapTheHand(f, TutorialStepType.FirstRoomTapContinue);
-        int coins = GameFixture.Db.Properties.Coin;
-        int reward = 3 * GameFixture.Db.Room.GetCompletedRoomCoinReward(0, QELTutorialDefine.FirstRoomId);
-        WaitForStep(f, TutorialStepType.FirstRoomTapReward);
-        var p = HandPoint();
-        f.Host.Input.Press(p); f.Host.Step();
-        f.Host.Input.Release(p); f.Host.Step();
+        var (coins, reward, p) = TapTheFirstRoomsReward(f);
         var tap = Manager.CurrentStep!.SceneObject.GetComponent<TutStepFirstRoomTapReward>()!;
         var rb = (RectTransform)tap.RewardButton!.Transform;
         Assert.True(f.RunUntil(() => GameFixture.Scene == "scene_menu", 10), $"reward tap at {p}: button {RectTransformUtility.ScreenRect(rb)} active {rb.SceneObject.ActiveInHierarchy} popup {tap.ResultPopup?.VisibilityState} hits {string.Join(",", EventSystem.RaycastAll(p).Select(h => h.SceneObject.Name))}");
@@ -204,6 +212,28 @@ public class TutorialPlayThroughTests
         Assert.False(Hand.SceneObject.ActiveSelf);
         Assert.False(Manager.Overlay!.SceneObject.ActiveSelf);
     }
+    [Fact]
+    public void A_game_ended_on_the_way_from_the_first_rooms_reward_to_the_menu_goes_on_to_the_second_phase_and_pays_the_reward_once()
+    {
+        using var f = new GameFixture(newPlayer: true);
+        f.WaitForScene("scene_room");
+        var game = GameFixture.Find<FillShadowGame>();
+        PlayTheFirstRoomUpToTheHint(f, game, game.ListDecoShadows.Count);
+        TapTheHand(f, TutorialStepType.FirstRoomHint);
+        WaitForStep(f, TutorialStepType.FirstRoomWaitComplete, hand: false);
+        while (game.ListDecoShadows.Count > 0) game.FillDecoShadowAt(0);
+        var (coins, reward, p) = TapTheFirstRoomsReward(f);
+        Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+        Assert.Equal("scene_room", GameFixture.Scene);
+
+        // Killed while the coins fly: the next start does not hand the player the first room, and its reward, again.
+        f.Restart();
+        f.WaitForScene("scene_menu");
+        Assert.Equal(TutorialBigStepType.SecondRoom, ((UISceneMenu.Param)GameFixture.SceneManager.Param!).TutorialBigStep);
+        Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+        Assert.True(GameFixture.Db.Room.IsCompletedRoom(QELTutorialDefine.FirstRoomId));
+    }
+
     [Fact]
     public void The_tutorials_hint_costs_nothing_however_often_the_first_room_is_replayed()
     {

@@ -125,16 +125,19 @@ public partial class UIMoney : Component
 
     /// <summary>
     /// Where a popup's own counter of a kind stands, from the screen's top centre: in the menu just under the money
-    /// bar, below the bar's like counter; in a room right over its progress pill, which it hides whole. Never half
-    /// over another counter.
+    /// bar, below the bar's like counter; in a room right over its progress pill, which it hides whole; on a theme
+    /// map under the row of its back arrow and title. Never half over another counter or a button.
     /// </summary>
     public static Vector2 PopupCounterPlace(ItemType kind)
     {
-        bool room = TessleSceneManager.IsInstanceValid() && TessleSceneManager.Instance!.CurrentScene == nameof(QELDefine.SceneName.scene_room);
-        if (room) return RoomSceneBuilder.ProgressPlace;
+        string? scene = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance!.CurrentScene : null;
+        if (scene == nameof(QELDefine.SceneName.scene_room)) return RoomSceneBuilder.ProgressPlace;
         float x = kind switch { ItemType.Energy => EnergyPlace.X, ItemType.Gem => GemPlace.X, _ => CoinPlace.X };
+        if (scene == ThemeSceneBuilder.SceneName) return new Vector2(x, ThemeSceneBuilder.TopRowBottom - CounterSize.Y / 2 - ThemeCounterGap);
         return new Vector2(x, MenuBarPosition.Y - CounterSize.Y - 1);
     }
+
+    const float ThemeCounterGap = 16;
 
     public void SetPosition(MoneyType type, Vector2 anchoredPosition)
     {

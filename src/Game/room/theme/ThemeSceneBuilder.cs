@@ -22,6 +22,10 @@ public static class ThemeSceneBuilder
     const float ZoomSpeed = 6f;
     const float StripHeight = 420f;
     static readonly Vector2 CellSize = new(300, 300);
+    /// <summary>The top row (back arrow, theme name, screenshot button): its height from the screen's top edge.</summary>
+    const float TopRowY = -130, TopButtonSize = 150;
+    /// <summary>Where the top row ends, from the screen's top edge: a popup's counter stands below it.</summary>
+    public const float TopRowBottom = TopRowY - TopButtonSize / 2;
 
     /// <summary>Popups of the theme scene: a room's ready-to-play popup with its energy shop and reward popup.</summary>
     public static readonly List<(UIPopupName Name, Func<SceneObject> Build)> Popups =
@@ -114,7 +118,7 @@ public static class ThemeSceneBuilder
 
     static Button RoundButton(SkinnedBuilder look, string name, RectTransform parent, Vector2 anchor, Vector2 position, string face, string glyph)
     {
-        var rt = UIFactory.Create(name, parent, anchor, anchor, position, new Vector2(150, 150));
+        var rt = UIFactory.Create(name, parent, anchor, anchor, position, new Vector2(TopButtonSize, TopButtonSize));
         look.Image(rt, face, UITheme.Teal);
         var button = rt.SceneObject.AddComponent<Button>();
         var icon = look.Icon(UIFactory.Stretch("Icon", rt, 34), glyph);
@@ -128,12 +132,12 @@ public static class ThemeSceneBuilder
         var view = c.SceneObject.AddComponent<UIViewThemeReview>();
         var rt = (RectTransform)c.Transform;
 
-        var back = RoundButton(look, "Back", rt, new Vector2(0, 1), new Vector2(120, -130), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconBack);
+        var back = RoundButton(look, "Back", rt, new Vector2(0, 1), new Vector2(120, TopRowY), AssetNames.Ui.ButtonRoundCoral, AssetNames.Ui.IconBack);
         back.OnClick.AddListener(view.OnBackArrowClick);
-        var shot = RoundButton(look, "ScreenShot", rt, new Vector2(1, 1), new Vector2(-120, -130), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconCamera);
+        var shot = RoundButton(look, "ScreenShot", rt, new Vector2(1, 1), new Vector2(-120, TopRowY), AssetNames.Ui.ButtonRoundTeal, AssetNames.Ui.IconCamera);
         shot.OnClick.AddListener(view.OnScreenShotClick);
 
-        var title = UIFactory.Create("Title", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(620, 130));
+        var title = UIFactory.Create("Title", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, TopRowY), new Vector2(620, 130));
         look.Image(title, AssetNames.Ui.PanelHeaderMustard, UITheme.Mustard, ImageType.Sliced);
         view._tmpRoomThemeName = UITheme.AddText(UIFactory.Stretch("Name", title, 14), "", UITheme.Title);
 

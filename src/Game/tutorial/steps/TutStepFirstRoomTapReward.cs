@@ -33,7 +33,14 @@ public class TutStepFirstRoomTapReward : TutStepRoom
     {
         if (!ResultPopup.IsAlive()) return;
         if (RewardButton.IsAlive()) RewardButton!.SetActive(false);
-        ResultPopup!.OnGetRewardInTutorialClick(TutorialBigStepType.SecondRoom);
+        var popup = ResultPopup!;
+        // The reward ends the first phase: both are one change, so a game ended on the way to the menu starts again
+        // at the second phase, not at a first room that would pay its reward a second time.
+        PlayerTransaction.Run("tutorial first room reward", () =>
+        {
+            if (popup.OnGetRewardInTutorialClick(TutorialBigStepType.SecondRoom) && PlayerDatabase.IsInstanceValid())
+                PlayerDatabase.Instance!.Tutorial.FinishBigStep(TutorialBigStepType.FirstRoom);
+        });
     }
 
     public void Hidden()

@@ -74,10 +74,12 @@ public sealed class SkinnedBuilder
 
     public static Label ButtonLabel(Button button) => button.SceneObject.GetComponentInChildren<Label>(true)!;
 
-    /// <summary>A counter pill: the dark rounded strip with an icon on its left and a number in the counter style.</summary>
-    public Label Counter(RectTransform rt, string icon, out RectTransform iconRect)
+    /// <summary>A counter pill: the dark rounded strip with an icon on its left and a number in the counter style;
+    /// <paramref name="solid"/> hides whatever lies under it (a popup's counter over the screen's own).</summary>
+    public Label Counter(RectTransform rt, string icon, out RectTransform iconRect, bool solid = false)
     {
-        Image(rt, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.35f), ImageType.Sliced);
+        if (solid) Image(rt, AssetNames.Ui.CounterBgSolid, UITheme.Navy, ImageType.Sliced);
+        else Image(rt, AssetNames.Ui.CounterBg, UITheme.Navy.WithAlpha(0.35f), ImageType.Sliced);
         float h = rt.SizeDelta.Y;
         iconRect = UIFactory.Create("Icon", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(h * 0.45f, 0), new Vector2(h * 1.05f, h * 1.05f));
         Icon(iconRect, icon);

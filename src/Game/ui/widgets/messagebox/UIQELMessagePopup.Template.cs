@@ -104,7 +104,7 @@ public partial class UIQELMessagePopup
     {
         var bar = UIFactory.Create("MoneyBar", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), UIMoney.PopupCounterPlace(ItemType.Gem), UIMoney.CounterSize);
         // Solid, to hide what the screen shows at the top (a room's progress pill) behind the count.
-        skin.Add(UIFactory.AddImage(bar, null, UITheme.Navy, ImageType.Sliced), AssetNames.Ui.Atlas, AssetNames.Ui.CounterBg);
+        skin.Add(UIFactory.AddImage(bar, null, UITheme.Navy, ImageType.Sliced), AssetNames.Ui.Atlas, AssetNames.Ui.CounterBgSolid);
         var gem = UIFactory.Create("Gem", bar, new Vector2(88, 88), new Vector2(-105, 0));
         box._recTranMoneyGem = gem;
         var image = skin.Add(UIFactory.AddImage(gem, null, UITheme.Plain), AssetNames.Commonicons.Atlas, ((int)ItemType.Gem).ToString(System.Globalization.CultureInfo.InvariantCulture));
