@@ -39,6 +39,26 @@ public class HiveTabTests
         Assert.False(tip.IsShow);
     }
 
+    [Fact]
+    public void A_long_wood_count_stays_whole_on_one_line_clear_of_its_info_button()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        GameFixture.Db.Properties.AddWood(1234567, true);
+        var parts = HiveSceneBuilder.Last!;
+        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
+        f.RunSeconds(0.3);
+        var label = parts.View._tmpAmountWood!;
+        var info = RectTransformUtility.ScreenRect((RectTransform)parts.View.Transform.Find("Wood")!.Find("Info")!);
+        foreach (var text in new[] { "1234567", "1,234,567" })
+        {
+            label.Text = text;
+            f.Host.Step();
+            Assert.True(MoneyBarTests.OnOneLineInside(label), text);
+            Assert.True(RectTransformUtility.ScreenRect(label.RectTransform).XMax <= info.XMin, text);
+        }
+    }
+
     /// <summary>The house's pages go when the player leaves the tab and come back before the house shows again:
     /// no frame shows a room whose pages are gone. The sky's atlas is read only once the house is first shown.</summary>
     [Fact]
