@@ -69,4 +69,42 @@ public class PlayThroughTests
         Assert.Equal(1, GameFixture.Db.Room.GetOrCreateRoom(Room).CompletedCount);
         Assert.True(Cell(Room).IsCompleted);
     }
+
+    static void Back(GameFixture f)
+    {
+        f.Host.Input.KeyDown(Engine.Input.Key.Escape); f.Host.Step();
+        f.Host.Input.KeyUp(Engine.Input.Key.Escape); f.Host.Step();
+    }
+
+    [Fact]
+    public void The_back_key_on_a_won_rooms_claim_takes_the_plain_reward_once_it_shows_and_leaves_for_the_menu()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        int coins = GameFixture.Db.Properties.Coin;
+        f.Click(Cell(Room));
+        f.WaitForScene("scene_room");
+        var game = GameFixture.Find<FillShadowGame>();
+        Assert.True(f.RunUntil(() => game.ListDecoShadows.Count > 0));
+        while (game.ListDecoShadows.Count > 0) game.FillDecoShadowAt(0);
+        var completed = GameFixture.Find<UIViewRoomCompleted>();
+        Assert.True(f.RunUntil(() => completed.VisibilityState == VisibilityState.Shown));
+        f.RunSeconds(1.5);
+        f.Click((RectTransform)ButtonNamed(completed.SceneObject, "Continue").Transform);
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
+        var result = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+
+        // Before the plain claim is up the key does nothing: the popup stays, with its claim.
+        Back(f);
+        f.RunSeconds(0.5);
+        Assert.Equal(VisibilityState.Shown, result.VisibilityState);
+        Assert.True(result.CanGetReward);
+
+        Assert.True(f.RunUntil(() => result._btnNormalReward!.SceneObject.ActiveInHierarchy));
+        int reward = result.Reward;
+        Back(f);
+        Assert.True(GameFixture.Db.Room.IsCompletedRoom(Room));
+        Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+        f.WaitForScene("scene_menu");
+    }
 }
