@@ -83,6 +83,8 @@ public class ChallengeTabTests
             // A closed gift shows a preview and changes nothing.
             gifts[2].OnReceiveClick();
             Assert.True(f.RunUntil(() => GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown }));
+            // Its title names rewards, not the wonders the same preview title serves.
+            Assert.Equal("Rewards", GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!._txtTitle!.Text);
             GameFixture.Popup<UIRewardDlg>(UIPopupName.Reward)!.OnCloseClick();
             f.RunSeconds(0.5);
             Assert.Equal(new[] { 1 }, c.GetListIndexRoomReceived);

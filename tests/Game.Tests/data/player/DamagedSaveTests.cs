@@ -188,4 +188,42 @@ public class DamagedSaveTests
         Assert.Empty(Directory.GetFiles(f.SaveFolder, "HiveRoomModel*"));
         Assert.Contains("HiveModel", StoreLoading.FailedKeys);
     }
+
+    [Fact]
+    public void Balances_below_zero_and_gacha_counters_out_of_range_read_back_as_safe_values_with_a_log_line()
+    {
+        using var f = new PlayerFixture();
+        f.Start();
+        var p = f.Db.Properties.Model!;
+        (p.Coin, p.Gem, p.HintPoint, p.Wood, p.Ticket, p.Help) = (-100, -50, -2, -1, -3, -4);
+        (p.Guaranteed["1"], p.Guaranteed["2"], p.Guaranteed["3"]) = (-4, 0, 25);
+        (p.IsFreeAvailable, p.PacingCountDown) = (false, 900000);
+        p.SaveLocal();
+        var e = f.Db.Energy.Model!;
+        e.Energy = -10;
+        e.SaveLocal();
+        f.Flush();
+
+        using var log = new LogCapture();
+        f.Restart();
+        p = f.Db.Properties.Model!;
+        Assert.Equal((0, 0, 0, 0, 0, 0), (p.Coin, p.Gem, p.HintPoint, p.Wood, p.Ticket, p.Help));
+        Assert.Equal((10, 10, 10), (p.Guaranteed["1"], p.Guaranteed["2"], p.Guaranteed["3"]));
+        Assert.Equal(p.FreePacing, p.PacingCountDown);
+        Assert.Equal(0, f.Db.Energy.Energy);
+        Assert.Contains(log.Errors, l => l.Contains("coins -100", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.Contains("energy -10", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.Contains("box 3", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, l => l.Contains("free draw", StringComparison.Ordinal));
+
+        // A sound save reads back as it was, without a word.
+        (p.Coin, p.Guaranteed["1"]) = (5, 1);
+        p.SaveLocal();
+        f.Db.Energy.AddEnergy(7, "test", true);
+        f.Flush();
+        using var quiet = new LogCapture();
+        f.Restart();
+        Assert.Equal((5, 1, 7), (f.Db.Properties.Coin, f.Db.Properties.GetGachaGuaranteed("1"), f.Db.Energy.Energy));
+        Assert.DoesNotContain(quiet.Errors, l => l.StartsWith("Saved ", StringComparison.Ordinal));
+    }
 }

@@ -107,6 +107,7 @@ public class PlayerEnergy : SingleModelStore<EnergyModel>, IEnergyClock
 
     protected override void OnLoaded(EnergyModel model)
     {
+        model.Energy = NotBelowZero(model.Energy, "energy");
         // A stored pacing or countdown out of range would stall or race the refill.
         if (model.EnergyPacing <= 0) model.EnergyPacing = DefaultPacing;
         if (model.PacingCountDown <= 0 || model.PacingCountDown > model.EnergyPacing) model.PacingCountDown = model.EnergyPacing;

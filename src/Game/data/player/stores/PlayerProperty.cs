@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 
 namespace QEL;
@@ -196,9 +197,35 @@ public class PlayerProperty : SingleModelStore<PropertiesModel>, UIQELMessagePop
     protected override void OnLoaded(PropertiesModel model)
     {
         model.AddMissingGuaranteed();
-        if (model.FreePacing <= 0) model.FreePacing = DefaultFreePacing;
+        Repair(model);
         if (model.LastTime != 0) UpdateMissingTime();
         else InitDefaultData();
+    }
+
+    /// <summary>
+    /// A damaged save read back: a balance below zero reads as none, a box counter outside 1 to its start as the start
+    /// (below 1 its guaranteed prize would never come) and a free-draw countdown past its period as one period.
+    /// </summary>
+    static void Repair(PropertiesModel m)
+    {
+        m.Coin = PlayerStore.NotBelowZero(m.Coin, "coins");
+        m.Gem = PlayerStore.NotBelowZero(m.Gem, "gems");
+        m.HintPoint = PlayerStore.NotBelowZero(m.HintPoint, "hint points");
+        m.Wood = PlayerStore.NotBelowZero(m.Wood, "wood");
+        m.Ticket = PlayerStore.NotBelowZero(m.Ticket, "tickets");
+        m.Help = PlayerStore.NotBelowZero(m.Help, "help boosters");
+        foreach (var (box, counter) in m.Guaranteed.ToList())
+        {
+            if (counter is >= 1 and <= PropertiesModel.GuaranteedStart) continue;
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Saved gacha counter of box {0} is {1}: read as {2}", box, counter, PropertiesModel.GuaranteedStart));
+            m.Guaranteed[box] = PropertiesModel.GuaranteedStart;
+        }
+        if (m.FreePacing <= 0) m.FreePacing = DefaultFreePacing;
+        if (m.PacingCountDown > m.FreePacing)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Saved free draw countdown {0} s is past its period: read as {1} s", m.PacingCountDown, m.FreePacing));
+            m.PacingCountDown = m.FreePacing;
+        }
     }
 
     public void InitDefaultData()
