@@ -38,11 +38,14 @@ public class SpriteRenderer : Component
         }
     }
 
-    /// <summary>The sprite's corners in world space (y up), top left first, clockwise; none without a sprite.</summary>
+    /// <summary>The sprite's corners in world space (y up), top left first, clockwise; none without a sprite. A flip
+    /// mirrors them around the pivot, as the picture is drawn.</summary>
     public bool TryGetWorldCorners(out Vector3 topLeft, out Vector3 topRight, out Vector3 bottomRight, out Vector3 bottomLeft)
     {
         if (Sprite == null) { topLeft = topRight = bottomRight = bottomLeft = default; return false; }
         var b = LocalDrawRect;
+        if (FlipX) b = Rect.FromMinMax(new Vector2(-b.XMax, b.YMin), new Vector2(-b.XMin, b.YMax));
+        if (FlipY) b = Rect.FromMinMax(new Vector2(b.XMin, -b.YMax), new Vector2(b.XMax, -b.YMin));
         var m = Transform.LocalToWorld;
         topLeft = Vector3.Transform(new Vector3(b.XMin, b.YMax, 0), m);
         topRight = Vector3.Transform(new Vector3(b.XMax, b.YMax, 0), m);

@@ -154,7 +154,7 @@ public class SpriteDrawingTests
     [Theory]
     [InlineData(false, 200, 300)] // pivot at the bottom-left corner: the picture spreads right of the point
     [InlineData(true, 100, 200)]  // flipped: mirrored around that corner, it spreads left, like a negative scale
-    public void FlipX_mirrors_around_the_pivot(bool flip, float left, float right)
+    public void FlipX_mirrors_around_the_pivot_and_the_bounds_follow_the_picture(bool flip, float left, float right)
     {
         Assert.Equal((left, right), DrawnSpan(flip));
     }
@@ -169,6 +169,8 @@ public class SpriteDrawingTests
         r.FlipX = flip;
         host.Step();
         var b = host.Headless.DrawList.Single(d => d.Kind == DrawKind.Quads).Bounds;
+        // What is hit-tested and framed is where the picture is drawn.
+        Assert.Equal((b.XMin, b.XMax), (cam.WorldToScreen(new Vector2(r.Bounds.XMin, 0)).X, cam.WorldToScreen(new Vector2(r.Bounds.XMax, 0)).X));
         return (b.XMin, b.XMax);
     }
 

@@ -95,6 +95,31 @@ public class HiveEditorRoadTests
         return parts.Edit._areaManager!.ListRooms.Single(r => ((HiveDecoInfo)r.Info!).Id == 0);
     }
 
+    /// <summary>The middle of a piece's picture as it is drawn: a flipped picture is mirrored around its pivot.</summary>
+    static Vector2 DrawnCentre(Editor e, Deco d)
+    {
+        var b = d.Spr!.LocalDrawRect;
+        var local = new Vector3(b.Center.X * (d.Spr.FlipX ? -1 : 1), b.Center.Y, 0);
+        var world = Vector3.Transform(local, d.Spr.Transform.LocalToWorld);
+        return e.Parts.Camera.WorldToScreen(new Vector2(world.X, world.Y));
+    }
+
+    [Fact]
+    public void A_mirrored_wall_piece_is_selected_by_a_click_on_its_picture_and_ringed_where_it_is_drawn()
+    {
+        using var e = new Editor();
+        // The first room's window and picture on the left wall are drawn mirrored, their pivots at a corner.
+        var mirrored = HiveFixture.Free(e.Room).Where(d => d.IsWallHang && d.Spr!.FlipX).ToList();
+        Assert.NotEmpty(mirrored);
+        foreach (var d in mirrored)
+        {
+            var at = DrawnCentre(e, d);
+            ClickAt(e, at);
+            Assert.Same(d, e.Parts.Edit.Current?.Deco);
+            Assert.True(e.Parts.Edit.EditTool!.RingContains(at));
+        }
+    }
+
     [Fact]
     public void Delete_and_Backspace_take_the_selection_with_what_stands_on_it_back_to_the_inventory_and_apply_keeps_them_there()
     {

@@ -60,6 +60,30 @@ public class ShopPopupTests
     }
 
     [Fact]
+    public void The_missing_amount_counts_down_with_what_the_player_gets_while_the_shop_is_up_and_goes_once_covered()
+    {
+        using var f = new ShopFixture(withView: false);
+        f.SetBalances(energy: 0);
+        f.Show(UIPopupName.Shop, Offer(ItemType.Energy, 8, lacked: true));
+        var dlg = f.Popup<UIShopDlg>(UIPopupName.Shop);
+        Assert.Equal("You need 8 more", dlg._txtMissing!.Text);
+
+        void WatchEnergyVideo()
+        {
+            dlg.Cells().First(c => c.Record!.Id == 21).OnButtonClick();
+            Assert.True(f.Host.RunUntil(() => f.IsShown(UIPopupName.Reward), 600));
+            f.Popup<UIRewardDlg>(UIPopupName.Reward).OnButtonClaimClick();
+            f.WaitHidden(UIPopupName.Reward);
+        }
+        WatchEnergyVideo();
+        Assert.Equal(5, f.Db.Energy.Energy);
+        Assert.True(dlg._txtMissing.SceneObject.ActiveSelf);
+        Assert.Equal("You need 3 more", dlg._txtMissing.Text);
+        WatchEnergyVideo();
+        Assert.False(dlg._txtMissing.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_paid_offer_costs_its_price_cut_to_whole_gems_and_grants_what_the_cell_shows()
     {
         using var f = new ShopFixture(withView: false);

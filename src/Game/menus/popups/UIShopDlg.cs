@@ -53,15 +53,28 @@ public partial class UIShopDlg : UIPopup
             _ => null,
         };
         if (titleKey != null && _txtTitle.IsAlive()) _txtTitle!.Text = TextLocalizer.GetString(titleKey, LocalizationCategory.MessagePopup);
-        if (_txtMissing.IsAlive())
-        {
-            _txtMissing!.SceneObject.SetActive(p.isLacked);
-            if (p.isLacked)
-                _txtMissing.Text = TextLocalizer.GetString("txtYouAreMissing", LocalizationCategory.MessagePopup, p.AmountRequire.ToString(CultureInfo.InvariantCulture));
-        }
+        _balanceAtShow = Balance(p.Type);
+        ShowMissing();
         if (_topBar.IsAlive()) _topBar!.SetActive(p.Type != ItemType.Gem);
         foreach (var cell in Cells()) cell.SceneObject.SetActive(false);
         Setup();
+    }
+
+    int _balanceAtShow;
+
+    static int Balance(ItemType type)
+        => PlayerDatabase.IsInstanceValid() ? ((UIQELMessagePopup.IWallet)PlayerDatabase.Instance!.Properties).GetBalance(type) : 0;
+
+    /// <summary>The missing line of a shortage: what was missing at the opening less what the player has got since
+    /// (a video watched here), gone once it is covered.</summary>
+    void ShowMissing()
+    {
+        if (!_txtMissing.IsAlive()) return;
+        var p = _itemTypeToBuy;
+        int missing = p.AmountRequire - Math.Max(0, Balance(p.Type) - _balanceAtShow);
+        _txtMissing!.SceneObject.SetActive(p.isLacked && missing > 0);
+        if (p.isLacked && missing > 0)
+            _txtMissing.Text = TextLocalizer.GetString("txtYouAreMissing", LocalizationCategory.MessagePopup, missing.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The offer cells: the first six children of the container.</summary>
@@ -75,6 +88,7 @@ public partial class UIShopDlg : UIPopup
     /// <summary>Rebuilds the offer cells for the stored kind (also after an advertised claim).</summary>
     public void Setup()
     {
+        ShowMissing();
         var type = _itemTypeToBuy.Type;
         var power = ShopOffers.PowerTypeOf(type);
         bool gem = power == Config.PowerType.Gem;
