@@ -65,6 +65,8 @@ public static class HiveSceneBuilder
         panZoom.EnableMoveArea = false;
         panZoom.PanFollowsFinger = true;
         panZoom.ZoomTowardFocus = true;
+        // A notch of the desktop wheel zooms by a share of the view, as in the rooms; over the catalogue it scrolls.
+        panZoom.WheelZoomsByShare = true;
 
         var world = new SceneObject("HiveWorld");
         var areas = world.AddComponent<AreaManager>();
