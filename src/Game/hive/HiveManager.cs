@@ -147,8 +147,9 @@ public class HiveManager : Component
     /// <summary>Height of a room's walls in iso units: what a room shows above its floor.</summary>
     public const float WallHeight = 19;
 
-    /// <summary>The world rectangle the house covers: every plot, and every room with the height of its walls.</summary>
-    public Rect HouseBounds()
+    /// <summary>The world rectangle the house covers: every plot, and every room with the height of its walls; none
+    /// before the house has a plot.</summary>
+    public Rect? HouseBounds()
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var plot in _dicShadowRooms.Values)
@@ -162,12 +163,7 @@ public class HiveManager : Component
                         (minX, minY, maxX, maxY) = (MathF.Min(minX, w.X), MathF.Min(minY, w.Y), MathF.Max(maxX, w.X), MathF.Max(maxY, w.Y));
                     }
         }
-        if (minX > maxX)
-        {
-            var root = IsoWorld.IsoToWorld(new Vector3(HiveGrid.RootPosition, 0));
-            return new Rect(root.X, root.Y, 0, 0);
-        }
-        return Rect.FromMinMax(new(minX, minY), new(maxX, maxY));
+        return minX > maxX ? null : Rect.FromMinMax(new(minX, minY), new(maxX, maxY));
     }
 
     public Task<DecoRoot?> UnlockAShadowRoom(Vector2 isoPos) => UnlockAShadowRoom(isoPos, null);

@@ -53,8 +53,9 @@ public class UIHiveView : UIView
     {
         base.OnLateUpdate();
         var cam = _hiveManager?.PanZoom?._cam;
-        if (_hiveManager == null || !cam.IsAlive() || !IsVisible()) return;
-        var house = _hiveManager.HouseBounds();
+        // Only while the tab is up: at the menu's start its object is active for a frame before the house has a plot.
+        if (_hiveManager == null || !cam.IsAlive() || VisibilityState is not (VisibilityState.Shown or VisibilityState.Showing)
+            || _hiveManager.HouseBounds() is not { } house) return;
         var p = cam!.Transform.Position;
         float x = Math.Clamp(p.X, house.XMin, house.XMax), y = Math.Clamp(p.Y, house.YMin, house.YMax);
         if (x != p.X || y != p.Y) cam.Transform.Position = new Vector3(x, y, p.Z);

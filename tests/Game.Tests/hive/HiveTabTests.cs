@@ -46,8 +46,13 @@ public class HiveTabTests
         f.WaitForScene("scene_menu");
         var parts = HiveSceneBuilder.Last!;
         var menu = UISceneMenu.Instance!;
-        menu.OpenTab(UISceneMenu.MenuTab.Hive, false);
+        // The camera starts over the middle of the first room's floor.
+        var start = new System.Numerics.Vector3(Tessle.IsoTools.IsoWorld.IsoToWorld(new System.Numerics.Vector3(-9, -9, 0)), -10);
+        menu._bottomMenu!.OnTabOpenView("Hive");
         Assert.True(f.RunUntil(() => parts.Hive.IsInit));
+        f.RunSeconds(0.3);
+        // Opened, the house stands where it always did: the first room in the middle.
+        Assert.Equal(start, parts.Camera.Transform.Position);
         var input = f.Host.Input;
         var (from, to) = (new System.Numerics.Vector2(270, 300), new System.Numerics.Vector2(500, 700));
         for (int n = 0; n < 6; n++)
@@ -57,7 +62,7 @@ public class HiveTabTests
             input.Release(to); f.Host.Step();
         }
         f.RunSeconds(0.3);
-        var house = parts.Hive.HouseBounds();
+        var house = parts.Hive.HouseBounds()!.Value;
         // The camera's middle over the house (its edges included).
         bool Over(System.Numerics.Vector3 c) => c.X >= house.XMin - 0.01f && c.X <= house.XMax + 0.01f && c.Y >= house.YMin - 0.01f && c.Y <= house.YMax + 0.01f;
         var cam = parts.Camera.Transform.Position;
