@@ -144,6 +144,32 @@ public class HiveManager : Component
         PanZoom.FlyTo(new Vector3(IsoWorld.IsoToWorld(room.CenterBottomIsoPosition), 0), true, 0.5f, 0);
     }
 
+    /// <summary>Height of a room's walls in iso units: what a room shows above its floor.</summary>
+    public const float WallHeight = 19;
+
+    /// <summary>The world rectangle the house covers: every plot, and every room with the height of its walls.</summary>
+    public Rect HouseBounds()
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var plot in _dicShadowRooms.Values)
+        {
+            if (plot.Info is not { } info) continue;
+            foreach (float x in (float[])[0, HiveDefine.RoomSize])
+                foreach (float y in (float[])[0, HiveDefine.RoomSize])
+                    foreach (float z in (float[])[0, info.Room != null ? WallHeight : 0])
+                    {
+                        var w = IsoWorld.IsoToWorld(new Vector3(info.IsoPos.X + x, info.IsoPos.Y + y, z));
+                        (minX, minY, maxX, maxY) = (MathF.Min(minX, w.X), MathF.Min(minY, w.Y), MathF.Max(maxX, w.X), MathF.Max(maxY, w.Y));
+                    }
+        }
+        if (minX > maxX)
+        {
+            var root = IsoWorld.IsoToWorld(new Vector3(HiveGrid.RootPosition, 0));
+            return new Rect(root.X, root.Y, 0, 0);
+        }
+        return Rect.FromMinMax(new(minX, minY), new(maxX, maxY));
+    }
+
     public Task<DecoRoot?> UnlockAShadowRoom(Vector2 isoPos) => UnlockAShadowRoom(isoPos, null);
 
     /// <summary>Adds the room on the plot and builds it; <paramref name="pay"/> takes its price in the same transaction

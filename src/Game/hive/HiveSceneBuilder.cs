@@ -65,6 +65,8 @@ public static class HiveSceneBuilder
         panZoom.EnableMoveArea = false;
         panZoom.PanFollowsFinger = true;
         panZoom.ZoomTowardFocus = true;
+        // A notch of the desktop wheel zooms by a share of the view, as in the rooms; over the catalogue it scrolls.
+        panZoom.WheelZoomsByShare = true;
 
         var world = new SceneObject("HiveWorld");
         var areas = world.AddComponent<AreaManager>();
@@ -165,8 +167,16 @@ public static class HiveSceneBuilder
         var view = c.SceneObject.AddComponent<UIHiveView>();
         (view._hiveManager, view._pointer) = (hive, pointer);
         var wood = UIFactory.Create("Wood", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(190, -70), new Vector2(300, 90));
-        view._tmpAmountWood = look.Counter(wood, SkinnedBuilder.ItemIcon(ItemType.Wood), out _);
+        var count = look.Counter(wood, SkinnedBuilder.ItemIcon(ItemType.Wood), out _).OneLine();
+        view._tmpAmountWood = count;
         var info = look.Button("Info", wood, new Vector2(72, 72), new Vector2(150 - 40, 0), AssetNames.Ui.ButtonRoundTeal, UITheme.Teal, "?", 46);
+        // The count ends where the info button begins, so a long count shrinks beside it rather than under it.
+        var (countRect, infoRect) = (count.RectTransform, (RectTransform)info.Transform);
+        float pill = wood.SizeDelta.X;
+        float left = countRect.AnchoredPosition.X - (pill + countRect.SizeDelta.X) / 2;
+        float right = infoRect.AnchoredPosition.X - infoRect.SizeDelta.X / 2 - 4;
+        countRect.SizeDelta = new Vector2(right - left - pill, countRect.SizeDelta.Y);
+        countRect.AnchoredPosition = new Vector2((left + right) / 2, countRect.AnchoredPosition.Y);
         info.OnClick.AddListener(view.OnInfoWoodClick);
         var shot = UIFactory.Create("Screenshot", root, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-90, -70), new Vector2(110, 110));
         look.Image(shot, AssetNames.Ui.ButtonRoundTeal, UITheme.Plain);

@@ -91,7 +91,7 @@ public class UIHiveEditView : UIView, BackButtonController.IHiveEditView
     }
 
     /// <summary>Height of a room's walls in iso units (on the floor one unit up), and the margin the camera may show past the room.</summary>
-    const float WallHeight = 19, MoveMargin = 1.5f;
+    const float WallHeight = HiveManager.WallHeight, MoveMargin = 1.5f;
 
     public override void OnHiding()
     {

@@ -47,6 +47,19 @@ public class UIHiveView : UIView
         }
     }
 
+    /// <summary>The camera pans the house, never away from it: its middle stays over the rooms and plots, so a
+    /// player who dragged far still has the house at hand.</summary>
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        var cam = _hiveManager?.PanZoom?._cam;
+        if (_hiveManager == null || !cam.IsAlive() || !IsVisible()) return;
+        var house = _hiveManager.HouseBounds();
+        var p = cam!.Transform.Position;
+        float x = Math.Clamp(p.X, house.XMin, house.XMax), y = Math.Clamp(p.Y, house.YMin, house.YMax);
+        if (x != p.X || y != p.Y) cam.Transform.Position = new Vector3(x, y, p.Z);
+    }
+
     public void OnChangeWood(int oldWood, int newWood)
     {
         var label = _tmpAmountWood;

@@ -447,6 +447,19 @@ public partial class UIRoomResultDlg : UIPopup
             _ => UIManager.ShowAlertMessage(TextLocalizer.GetString("Success", LocalizationCategory.NONE), AlertType.Normal));
     }
 
+    /// <summary>
+    /// The back key does what the popup shows as its way out: the close button where there is one; on a won room's
+    /// claim, which has none, the plain claim once its button is up, and nothing before. Hiding the popup instead
+    /// would leave the player on a finished room with nothing to press, and the win unrecorded.
+    /// </summary>
+    public override bool OnBackClick()
+    {
+        if (_param == null || VisibilityState != VisibilityState.Shown) return true;
+        if (_btnClose is { } close && close.SceneObject.ActiveInHierarchy) OnCloseClick();
+        else if (_btnNormalReward is { } normal && normal.SceneObject.ActiveInHierarchy && normal.Transform.LocalScale.X > 0) OnGetRewardClick();
+        return true;
+    }
+
     public override void OnCloseClick()
     {
         var scenes = TessleSceneManager.IsInstanceValid() ? TessleSceneManager.Instance : null;

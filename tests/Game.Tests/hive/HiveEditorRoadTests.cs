@@ -95,6 +95,22 @@ public class HiveEditorRoadTests
         return parts.Edit._areaManager!.ListRooms.Single(r => ((HiveDecoInfo)r.Info!).Id == 0);
     }
 
+    [Fact]
+    public void The_wheel_zooms_the_edited_room_visibly_but_not_from_over_the_catalogue()
+    {
+        using var e = new Editor();
+        var (input, zoom) = (e.F.Host.Input, e.Parts.PanZoom);
+        var bar = RectTransformUtility.ScreenRect((RectTransform)e.Bar._themeList!.Transform);
+        void Wheel(Vector2 at, float notches) { input.MoveTo(at); e.F.Host.Step(); input.Scroll(notches); e.F.Host.Step(); input.Scroll(0); e.F.Host.Step(); }
+
+        float before = zoom.Zoom;
+        Wheel(e.Screen(e.Room.CenterBottomIsoPosition), 2);
+        Assert.True(zoom.Zoom < before * 0.8f, $"{before} -> {zoom.Zoom}");
+        before = zoom.Zoom;
+        Wheel(bar.Center, -2);
+        Assert.Equal(before, zoom.Zoom);
+    }
+
     /// <summary>The middle of a piece's picture as it is drawn: a flipped picture is mirrored around its pivot.</summary>
     static Vector2 DrawnCentre(Editor e, Deco d)
     {

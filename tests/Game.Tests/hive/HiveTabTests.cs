@@ -39,6 +39,57 @@ public class HiveTabTests
         Assert.False(tip.IsShow);
     }
 
+    [Fact]
+    public void Dragging_the_house_far_away_keeps_it_at_hand_also_after_the_tab_is_left()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        var parts = HiveSceneBuilder.Last!;
+        var menu = UISceneMenu.Instance!;
+        menu.OpenTab(UISceneMenu.MenuTab.Hive, false);
+        Assert.True(f.RunUntil(() => parts.Hive.IsInit));
+        var input = f.Host.Input;
+        var (from, to) = (new System.Numerics.Vector2(270, 300), new System.Numerics.Vector2(500, 700));
+        for (int n = 0; n < 6; n++)
+        {
+            input.Press(from); f.Host.Step();
+            for (int i = 1; i <= 8; i++) { input.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 8f)); f.Host.Step(); }
+            input.Release(to); f.Host.Step();
+        }
+        f.RunSeconds(0.3);
+        var house = parts.Hive.HouseBounds();
+        // The camera's middle over the house (its edges included).
+        bool Over(System.Numerics.Vector3 c) => c.X >= house.XMin - 0.01f && c.X <= house.XMax + 0.01f && c.Y >= house.YMin - 0.01f && c.Y <= house.YMax + 0.01f;
+        var cam = parts.Camera.Transform.Position;
+        Assert.True(Over(cam), $"camera at {cam}, house {house}");
+        menu.OpenTab(UISceneMenu.MenuTab.Room, false);
+        f.RunSeconds(0.3);
+        menu.OpenTab(UISceneMenu.MenuTab.Hive, false);
+        f.RunSeconds(0.3);
+        cam = parts.Camera.Transform.Position;
+        Assert.True(Over(cam), $"camera at {cam}, house {house}");
+    }
+
+    [Fact]
+    public void A_long_wood_count_stays_whole_on_one_line_clear_of_its_info_button()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        GameFixture.Db.Properties.AddWood(1234567, true);
+        var parts = HiveSceneBuilder.Last!;
+        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
+        f.RunSeconds(0.3);
+        var label = parts.View._tmpAmountWood!;
+        var info = RectTransformUtility.ScreenRect((RectTransform)parts.View.Transform.Find("Wood")!.Find("Info")!);
+        foreach (var text in new[] { "1234567", "1,234,567" })
+        {
+            label.Text = text;
+            f.Host.Step();
+            Assert.True(MoneyBarTests.OnOneLineInside(label), text);
+            Assert.True(RectTransformUtility.ScreenRect(label.RectTransform).XMax <= info.XMin, text);
+        }
+    }
+
     /// <summary>The house's pages go when the player leaves the tab and come back before the house shows again:
     /// no frame shows a room whose pages are gone. The sky's atlas is read only once the house is first shown.</summary>
     [Fact]

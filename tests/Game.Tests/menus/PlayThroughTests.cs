@@ -20,6 +20,20 @@ public class PlayThroughTests
     static Button ButtonNamed(SceneObject under, string name)
         => under.GetComponentsInChildren<Button>(true).First(b => b.Name == name);
 
+    /// <summary>Every shadow of the open room filled, then the completed view's Continue: the result popup it opens.</summary>
+    static UIRoomResultDlg WinTheRoom(GameFixture f)
+    {
+        var game = GameFixture.Find<FillShadowGame>();
+        Assert.True(f.RunUntil(() => game.ListDecoShadows.Count > 0), "the room has no shadows to fill");
+        for (int i = 0; i < 500 && game.ListDecoShadows.Count > 0; i++) game.FillDecoShadowAt(0);
+        var completed = GameFixture.Find<UIViewRoomCompleted>();
+        Assert.True(f.RunUntil(() => completed.VisibilityState == VisibilityState.Shown));
+        f.RunSeconds(1.5);
+        f.Click((RectTransform)ButtonNamed(completed.SceneObject, "Continue").Transform);
+        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
+        return GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+    }
+
     [Fact]
     public void Login_menu_room_win_result_menu_then_a_new_run_finds_coins_energy_and_progress_as_they_were()
     {
@@ -32,16 +46,7 @@ public class PlayThroughTests
         f.WaitForScene("scene_room");
         Assert.Equal(energy - cost, GameFixture.Db.Energy.Energy);
 
-        var game = GameFixture.Find<FillShadowGame>();
-        Assert.True(f.RunUntil(() => game.ListDecoShadows.Count > 0), "the room has no shadows to fill");
-        for (int i = 0; i < 500 && game.ListDecoShadows.Count > 0; i++) game.FillDecoShadowAt(0);
-        var completed = GameFixture.Find<UIViewRoomCompleted>();
-        Assert.True(f.RunUntil(() => completed.VisibilityState == VisibilityState.Shown));
-        f.RunSeconds(1.5);
-        f.Click((RectTransform)ButtonNamed(completed.SceneObject, "Continue").Transform);
-
-        Assert.True(f.RunUntil(() => GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult) is { VisibilityState: VisibilityState.Shown }));
-        var result = GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!;
+        var result = WinTheRoom(f);
         int reward = result.Reward;
         Assert.True(reward > 0);
         Assert.True(f.RunUntil(() => result._btnNormalReward!.SceneObject.ActiveInHierarchy), "the normal claim never showed");
@@ -68,5 +73,35 @@ public class PlayThroughTests
         Assert.True(GameFixture.Db.Room.IsCompletedRoom(Room));
         Assert.Equal(1, GameFixture.Db.Room.GetOrCreateRoom(Room).CompletedCount);
         Assert.True(Cell(Room).IsCompleted);
+    }
+
+    static void Back(GameFixture f)
+    {
+        f.Host.Input.KeyDown(Engine.Input.Key.Escape); f.Host.Step();
+        f.Host.Input.KeyUp(Engine.Input.Key.Escape); f.Host.Step();
+    }
+
+    [Fact]
+    public void The_back_key_on_a_won_rooms_claim_takes_the_plain_reward_once_it_shows_and_leaves_for_the_menu()
+    {
+        using var f = new GameFixture();
+        f.WaitForScene("scene_menu");
+        int coins = GameFixture.Db.Properties.Coin;
+        f.Click(Cell(Room));
+        f.WaitForScene("scene_room");
+        var result = WinTheRoom(f);
+
+        // Before the plain claim is up the key does nothing: the popup stays, with its claim.
+        Back(f);
+        f.RunSeconds(0.5);
+        Assert.Equal(VisibilityState.Shown, result.VisibilityState);
+        Assert.True(result.CanGetReward);
+
+        Assert.True(f.RunUntil(() => result._btnNormalReward!.SceneObject.ActiveInHierarchy));
+        int reward = result.Reward;
+        Back(f);
+        Assert.True(GameFixture.Db.Room.IsCompletedRoom(Room));
+        Assert.Equal(coins + reward, GameFixture.Db.Properties.Coin);
+        f.WaitForScene("scene_menu");
     }
 }

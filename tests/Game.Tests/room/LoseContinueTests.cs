@@ -192,6 +192,22 @@ public class LoseContinueTests
     }
 
     [Fact]
+    public void The_back_key_on_the_lost_result_leaves_for_the_menu_as_its_close_button_does()
+    {
+        using var f = Start(gems: 0);
+        TimeOut(f);
+        f.RunUntil(() => Offer() != null);
+        Offer()!.OnCancelClick();
+        f.RunUntil(() => LostResult() != null);
+        f.Input.KeyDown(Engine.Input.Key.Escape);
+        f.Step();
+        f.Input.KeyUp(Engine.Input.Key.Escape);
+        f.Step(60);
+        // The menu here is a stand-in that never finishes its change: that the change began is enough.
+        Assert.Equal(nameof(QELDefine.SceneName.scene_menu), f.Scenes.CurrentScene);
+    }
+
+    [Fact]
     public void A_held_piece_that_fills_the_last_shadow_at_the_time_out_wins_and_no_lose_sequence_starts()
     {
         using var f = new RoomFixture().Open(101000, """
