@@ -141,7 +141,8 @@ public class UIWonderDlg : UIPopup
         dlg._tmpComeBackTurn = Line(dlg._containerComeBack, "Turn", "", new Vector2(0, -90), UITheme.Title);
 
         dlg._containerOpenIn = Box("OpenIn", T("txtNotOpen"), AssetNames.Ui.IconLock, UITheme.Mustard);
-        Line(dlg._containerOpenIn, "Caption", string.Format(CultureInfo.InvariantCulture, T("txtOpenIn"), ""), new Vector2(0, -10), UITheme.Subtitle);
+        // Its own caption: the card's "{0}" countdown text reads wrong emptied where the time follows below.
+        Line(dlg._containerOpenIn, "Caption", T("txtOpenInCaption"), new Vector2(0, -10), UITheme.Subtitle);
         dlg._tmpOpenInTime = Line(dlg._containerOpenIn, "Time", "1m", new Vector2(0, -90), UITheme.Display);
 
         var buttons = UIFactory.Stretch("Buttons", panel);

@@ -60,6 +60,15 @@ public sealed class SettingsTests : IDisposable
         Assert.True(replay.SceneObject.ActiveInHierarchy);
         Assert.Matches(Chinese, SkinnedBuilder.ButtonLabel(replay).Text);
         GameFixture.Popup<UIRoomResultDlg>(UIPopupName.RoomResult)!.Hide(true);
+        // A wonder not open yet: the caption above the time left leads into it, as Chinese words must stand before
+        // a time they are read with (no bare postposition left over from the card's "{0}后开放").
+        UIManager.ShowPopup(UIPopupName.WonderMessage, new UIWonderDlg.Param { Mode = UIWonderDlg.Mode.OpenIn, TimeOpenIn = 3725 });
+        f.RunSeconds(0.5);
+        var openIn = GameFixture.Popup<UIWonderDlg>(UIPopupName.WonderMessage)!;
+        string caption = openIn._containerOpenIn!.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Text;
+        Assert.Matches(Chinese, caption);
+        Assert.False(caption.StartsWith('后'), caption);
+        openIn.Hide(true);
         settings = OpenSettings(f);
         settings._tglMusicBg!.IsOn = false;
         settings._tglSoundSfx!.IsOn = false;

@@ -60,6 +60,28 @@ public class ShopPopupTests
     }
 
     [Fact]
+    public void The_popups_counters_stand_on_a_dark_strip_across_the_top_so_no_scene_shows_through_them()
+    {
+        using var f = new ShopFixture(withView: false);
+        f.Show(UIPopupName.Shop, Offer(ItemType.Energy));
+        var dlg = f.Popup<UIShopDlg>(UIPopupName.Shop);
+        f.Host.RunFrames(5);
+        var strip = (Engine.UI.RectTransform)dlg._topBar!.Transform;
+        var image = strip.SceneObject.GetComponent<Engine.UI.Image>();
+        Assert.NotNull(image);
+        Assert.True(image.Color.A >= 0.85f, "the strip is see-through");
+        var screen = Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)dlg.Transform);
+        var rect = Engine.UI.RectTransformUtility.ScreenRect(strip);
+        Assert.Equal((screen.X, screen.Y, screen.Width), (rect.X, rect.Y, rect.Width));
+        var money = strip.SceneObject.GetComponentInChildren<UIMoney>()!;
+        foreach (var counter in new[] { money.RectTranCoin!, money.RectTranGem!, money.RectTranEnergy! })
+        {
+            var c = Engine.UI.RectTransformUtility.ScreenRect(counter);
+            Assert.True(c.YMin >= rect.YMin && c.YMax <= rect.YMax, $"counter {c} off the strip {rect}");
+        }
+    }
+
+    [Fact]
     public void The_missing_amount_counts_down_with_what_the_player_gets_while_the_shop_is_up_and_goes_once_covered()
     {
         using var f = new ShopFixture(withView: false);

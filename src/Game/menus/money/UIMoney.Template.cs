@@ -51,6 +51,26 @@ public partial class UIMoney
         return money;
     }
 
+    /// <summary>The height of the dark strip the bar stands on across the screen's top.</summary>
+    public const float StripHeight = 170;
+
+    /// <summary>
+    /// The bar on the dark strip across the screen's top, as the menu shows it, with its controller placing the three
+    /// counters: whatever a scene has up there (a room's buttons) does not show through a popup's counters.
+    /// </summary>
+    public static (RectTransform Strip, UIMoney Money, UIMoneyController Controller) BuildOnStrip(RectTransform parent, SkinnedBuilder look, string name)
+    {
+        var strip = UIFactory.Create(name, parent, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -StripHeight / 2), new Vector2(0, StripHeight));
+        look.Image(strip, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.88f), ImageType.Sliced);
+        // The money bar stands where popups aim their flights (MenuBarPosition from the screen's top).
+        var money = Build(parent, MenuBarPosition);
+        money.Transform.SetParent(strip, true);
+        var controller = money.SceneObject.AddComponent<UIMoneyController>();
+        controller.UiMoney = money;
+        (controller.EnergyPosition, controller.CoinPosition, controller.GemPosition) = (EnergyPlace, CoinPlace, GemPlace);
+        return (strip, money, controller);
+    }
+
     static (RectTransform, Label, UIAnimationComponent, UIIcon) Counter(SkinnedBuilder skin, RectTransform bar, string name, Vector2 place, Action onPlus,
         Action<RectTransform>? underCount = null)
     {

@@ -87,11 +87,7 @@ public partial class UIShopDlg
         skin.Icon(UIFactory.Create(AssetNames.Ui.IconClose, closeX.Transform, new Vector2(56, 56), Vector2.Zero), AssetNames.Ui.IconClose);
         closeX.OnClick.AddListener(dlg.OnCloseShopClick);
 
-        var bar = UIMoney.Build(root, UIMoney.MenuBarPosition, "TopBar");
-        dlg._topBar = bar.SceneObject;
-        bar.SceneObject.AddComponent<UIMoneyController>().UiMoney = bar;
-        var controller = bar.SceneObject.GetComponent<UIMoneyController>()!;
-        (controller.EnergyPosition, controller.CoinPosition, controller.GemPosition) = (UIMoney.EnergyPlace, UIMoney.CoinPlace, UIMoney.GemPlace);
+        dlg._topBar = UIMoney.BuildOnStrip(root, skin, "TopBar").Strip.SceneObject;
     });
 
     /// <summary>The wide free-gem cell of the popup and of the gem section: the gem pile, its amount, a line that

@@ -12,7 +12,7 @@ namespace QEL;
 /// </summary>
 public static class MenuSceneBuilder
 {
-    const float TopBarHeight = 170, BottomBarHeight = 220, SubTabHeight = 120;
+    const float TopBarHeight = UIMoney.StripHeight, BottomBarHeight = 220, SubTabHeight = 120;
     /// <summary>The shop view's tab buttons under the view's top edge.</summary>
     const float ShopTabsTop = -80;
     static readonly Vector2 CardSize = new(1000, 300);
@@ -92,15 +92,9 @@ public static class MenuSceneBuilder
 
     static UIMainMenuTopBar TopBar(RectTransform parent, SkinnedBuilder look)
     {
-        var bar = UIFactory.Create("TopBar", parent, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -TopBarHeight / 2), new Vector2(0, TopBarHeight));
-        look.Image(bar, AssetNames.Ui.PanelDark, UITheme.Navy.WithAlpha(0.88f), ImageType.Sliced);
+        var (bar, money, controller) = UIMoney.BuildOnStrip(parent, look, "TopBar");
         var top = bar.SceneObject.AddComponent<UIMainMenuTopBar>();
-        // The money bar stands where popups aim their flights (UIMoney.MenuBarPosition from the screen's top).
-        top._money = UIMoney.Build(parent, UIMoney.MenuBarPosition);
-        top._money.Transform.SetParent(bar, true);
-        top._moneyController = top._money.SceneObject.AddComponent<UIMoneyController>();
-        top._moneyController.UiMoney = top._money;
-        (top._moneyController.EnergyPosition, top._moneyController.CoinPosition, top._moneyController.GemPosition) = (UIMoney.EnergyPlace, UIMoney.CoinPlace, UIMoney.GemPlace);
+        (top._money, top._moneyController) = (money, controller);
         return top;
     }
 
