@@ -155,13 +155,14 @@ public class HiveManager : Component
         foreach (var plot in _dicShadowRooms.Values)
         {
             if (plot.Info is not { } info) continue;
-            foreach (float x in (float[])[0, HiveDefine.RoomSize])
-                foreach (float y in (float[])[0, HiveDefine.RoomSize])
-                    foreach (float z in (float[])[0, info.Room != null ? WallHeight : 0])
-                    {
-                        var w = IsoWorld.IsoToWorld(new Vector3(info.IsoPos.X + x, info.IsoPos.Y + y, z));
-                        (minX, minY, maxX, maxY) = (MathF.Min(minX, w.X), MathF.Min(minY, w.Y), MathF.Max(maxX, w.X), MathF.Max(maxY, w.Y));
-                    }
+            float height = info.Room != null ? WallHeight : 0;
+            // The eight corners of the plot's box (it is asked every frame the tab is up: no lists made).
+            for (int corner = 0; corner < 8; corner++)
+            {
+                float x = (corner & 1) * HiveDefine.RoomSize, y = ((corner >> 1) & 1) * HiveDefine.RoomSize, z = (corner >> 2) * height;
+                var w = IsoWorld.IsoToWorld(new Vector3(info.IsoPos.X + x, info.IsoPos.Y + y, z));
+                (minX, minY, maxX, maxY) = (MathF.Min(minX, w.X), MathF.Min(minY, w.Y), MathF.Max(maxX, w.X), MathF.Max(maxY, w.Y));
+            }
         }
         return minX > maxX ? null : Rect.FromMinMax(new(minX, minY), new(maxX, maxY));
     }

@@ -78,5 +78,16 @@ public class ScreenFrameAllocationTests
         finally { (QELTimeUtil.UtcNowSource, Orvo.Utils.DateUtils.UtcNowSource) = (qel, dates); }
     }
 
+    [Fact]
+    public void The_hive_tab_allocates_nothing_while_it_is_up()
+    {
+        // The tab keeps its camera over the house every frame it is up.
+        var screen = new TestScreen("hive tab", "hive tab", () => MenuScreens.Boot(() =>
+            Engine.Core.World.FindAll<UISceneMenu>().Single().OpenTab(UISceneMenu.MenuTab.Hive, false)), Frames: 200);
+        var count = Measure(screen, after: () =>
+            Assert.Equal(Orvo.UI.VisibilityState.Shown, Engine.Core.World.FindAll<QEL.Hive.UIHiveView>().Single().VisibilityState));
+        FrameAllocations.AssertNone(count, "hive tab");
+    }
+
     static long Refill() => PlayerDatabase.Instance!.Energy.EnergyPacingCountDown;
 }
