@@ -83,7 +83,7 @@ public partial class UIRoomResultDlg : UIPopup
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_energyHooked != null && PlayerDatabase.IsInstanceValid()) _energyHooked.EventChangeEnergy -= OnEnergyChange;
+        if (_energyHooked != null) _energyHooked.EventChangeEnergy -= OnEnergyChange;
     }
 
     void OnEnergyChange(int from, int to) => Text(_txtEnergyCounter, CountText(to));

@@ -54,7 +54,6 @@ public partial class UIShopDlg : UIPopup
         };
         if (titleKey != null && _txtTitle.IsAlive()) _txtTitle!.Text = TextLocalizer.GetString(titleKey, LocalizationCategory.MessagePopup);
         _balanceAtShow = Balance(p.Type);
-        ShowMissing();
         if (_topBar.IsAlive()) _topBar!.SetActive(p.Type != ItemType.Gem);
         foreach (var cell in Cells()) cell.SceneObject.SetActive(false);
         Setup();
@@ -85,7 +84,7 @@ public partial class UIShopDlg : UIPopup
             if (_cellContainer.GetChild(i).SceneObject.GetComponent<UIMainMenuShopSubItem>() is { } cell) yield return cell;
     }
 
-    /// <summary>Rebuilds the offer cells for the stored kind (also after an advertised claim).</summary>
+    /// <summary>Rebuilds the offer cells and the missing line for the stored kind (also after an advertised claim).</summary>
     public void Setup()
     {
         ShowMissing();
