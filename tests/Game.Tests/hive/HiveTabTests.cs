@@ -8,15 +8,22 @@ namespace Game.Tests.Hive;
 
 public class HiveTabTests
 {
+    /// <summary>The menu's hive tab opened on a player holding <paramref name="wood"/>.</summary>
+    static HiveSceneBuilder.Parts OpenHiveWithWood(GameFixture f, int wood)
+    {
+        f.WaitForScene("scene_menu");
+        GameFixture.Db.Properties.AddWood(wood, true);
+        var parts = HiveSceneBuilder.Last!;
+        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
+        f.RunSeconds(0.3);
+        return parts;
+    }
+
     [Fact]
     public void The_wood_label_counts_up_over_a_second_and_its_info_button_opens_the_wood_tooltip_until_a_click()
     {
         using var f = new GameFixture();
-        f.WaitForScene("scene_menu");
-        GameFixture.Db.Properties.AddWood(1200, true);
-        var parts = HiveSceneBuilder.Last!;
-        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
-        f.RunSeconds(0.3);
+        var parts = OpenHiveWithWood(f, 1200);
         var label = parts.View._tmpAmountWood!;
         Assert.Equal("1200", label.Text);
 
@@ -79,11 +86,7 @@ public class HiveTabTests
     public void A_long_wood_count_stays_whole_on_one_line_clear_of_its_info_button()
     {
         using var f = new GameFixture();
-        f.WaitForScene("scene_menu");
-        GameFixture.Db.Properties.AddWood(1234567, true);
-        var parts = HiveSceneBuilder.Last!;
-        UISceneMenu.Instance!._bottomMenu!.OnTabOpenView("Hive");
-        f.RunSeconds(0.3);
+        var parts = OpenHiveWithWood(f, 1234567);
         var label = parts.View._tmpAmountWood!;
         var info = RectTransformUtility.ScreenRect((RectTransform)parts.View.Transform.Find("Wood")!.Find("Info")!);
         foreach (var text in new[] { "1234567", "1,234,567" })
